@@ -1,0 +1,45 @@
+namespace Inkstone.Host.Content;
+
+/// <summary>
+/// The scene files of a content folder, one file "NAME.jsonc" per scene. Files are read when a
+/// scene is first asked for and kept.
+/// </summary>
+public sealed class SceneLibrary
+{
+    readonly Dictionary<string, SceneDef> cache = new();
+
+    public SceneLibrary(string directory, ComponentCatalog catalog)
+    {
+        Directory = directory;
+        Catalog = catalog;
+    }
+
+    public string Directory { get; }
+    public ComponentCatalog Catalog { get; }
+
+    public IEnumerable<string> SceneNames =>
+        System.IO.Directory.Exists(Directory)
+            ? System.IO.Directory.GetFiles(Directory, "*.jsonc").Select(f => Path.GetFileNameWithoutExtension(f)!).Order(StringComparer.Ordinal)
+            : Enumerable.Empty<string>();
+
+    public string PathOf(string scene) => Path.Combine(Directory, scene + ".jsonc");
+
+    /// <summary>The parsed scene; throws <see cref="ContentException"/> for a missing or malformed file.</summary>
+    public SceneDef Get(string scene)
+    {
+        if (cache.TryGetValue(scene, out var def)) return def;
+        // Scene names come from content and the command line: keep them to plain file names.
+        if (scene.Length == 0 || scene.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || scene.Contains("..") || scene.Contains('/'))
+            throw new ContentException(new ContentError(scene, 0, "scene", $"\"{scene}\" is not a scene name"));
+        var path = PathOf(scene);
+        if (!File.Exists(path))
+            throw new ContentException(new ContentError(path, 0, "scene", $"there is no scene \"{scene}\" (no file {path})"));
+        def = SceneReader.Read(File.ReadAllText(path), path, scene);
+        if (def.Errors.Count > 0) throw new ContentException(def.Errors);
+        cache[scene] = def;
+        return def;
+    }
+
+    /// <summary>Forgets parsed files, so edited content is read again.</summary>
+    public void Reload() => cache.Clear();
+}

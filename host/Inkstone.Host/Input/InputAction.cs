@@ -1,0 +1,4 @@
+namespace Inkstone.Host;
+
+/// <summary>The named actions the game reads. The window maps keys onto them; scripts name them.</summary>
+public enum InputAction { Right, Left, Up, Down, Space, B, Escape }

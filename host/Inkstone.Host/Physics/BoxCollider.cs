@@ -1,0 +1,21 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+
+namespace Inkstone.Host;
+
+public sealed class BoxCollider : Collider
+{
+    public Vec2 Size { get; set; } = new(1, 1);
+
+    internal override IEnumerable<Shape> BuildShapes(Vec2 scale)
+    {
+        float hx = MathF.Abs(Size.X * scale.X) / 2, hy = MathF.Abs(Size.Y * scale.Y) / 2;
+        var c = Scaled(Offset, scale);
+        var v = new Vertices
+        {
+            AetherConvert.To(new Vec2(c.X - hx, c.Y - hy)), AetherConvert.To(new Vec2(c.X + hx, c.Y - hy)),
+            AetherConvert.To(new Vec2(c.X + hx, c.Y + hy)), AetherConvert.To(new Vec2(c.X - hx, c.Y + hy)),
+        };
+        yield return new PolygonShape(v, Density);
+    }
+}

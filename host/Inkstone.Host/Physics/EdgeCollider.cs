@@ -1,0 +1,26 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+
+namespace Inkstone.Host;
+
+/// <summary>
+/// An open outline of connected edges, one engine chain, so that a rolling body crosses its
+/// vertices without bumping. <see cref="Points"/> are local to the object.
+/// </summary>
+public sealed class EdgeCollider : Collider
+{
+    public List<Vec2> Points { get; set; } = new();
+
+    public int PointCount => Points.Count;
+
+    /// <summary>The outline in world coordinates.</summary>
+    public IReadOnlyList<Vec2> WorldPoints() => Points.Select(p => Transform.TransformPoint(p + Offset)).ToList();
+
+    internal override IEnumerable<Shape> BuildShapes(Vec2 scale)
+    {
+        if (Points.Count < 2) yield break;
+        var v = new Vertices(Points.Select(p => AetherConvert.To(Scaled(p + Offset, scale))));
+        if (v.Count == 2) yield return new EdgeShape(v[0], v[1]);
+        else yield return new ChainShape(v, false);
+    }
+}

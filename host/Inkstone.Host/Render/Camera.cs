@@ -1,0 +1,37 @@
+namespace Inkstone.Host;
+
+/// <summary>
+/// An orthographic camera over a 16:9 view. <see cref="OrthographicSize"/> is half the view's
+/// height in world units. Screen coordinates are virtual pixels of a 1920 x 1080 screen, origin
+/// top left. Components on the camera's object may set a filter material in
+/// <see cref="Component.OnPostProcess"/> through <see cref="Blit"/>; the window then draws the
+/// frame through it.
+/// </summary>
+public sealed class Camera : Component
+{
+    public const float ScreenWidth = 1920, ScreenHeight = 1080;
+
+    public RgbaColor BackgroundColor { get; set; } = new(0.93f, 0.91f, 0.86f, 1);
+    public float OrthographicSize { get; set; } = 5;
+    public float Aspect => ScreenWidth / ScreenHeight;
+
+    /// <summary>The filter chosen for this frame, or null to draw the frame as it is.</summary>
+    public Material? Filter { get; private set; }
+
+    public void Blit(Material material) => Filter = material;
+    internal void ClearFilter() => Filter = null;
+
+    public Vec2 ScreenToWorld(Vec2 screen)
+    {
+        float unitsPerPixel = OrthographicSize * 2 / ScreenHeight;
+        var c = Transform.Position;
+        return new Vec2(c.X + (screen.X - ScreenWidth / 2) * unitsPerPixel, c.Y - (screen.Y - ScreenHeight / 2) * unitsPerPixel);
+    }
+
+    public Vec2 WorldToScreen(Vec2 world)
+    {
+        float pixelsPerUnit = ScreenHeight / (OrthographicSize * 2);
+        var c = Transform.Position;
+        return new Vec2(ScreenWidth / 2 + (world.X - c.X) * pixelsPerUnit, ScreenHeight / 2 - (world.Y - c.Y) * pixelsPerUnit);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Text.Json;
+
+namespace Inkstone.Host;
+
+/// <summary>
+/// Keeps the flag store in a small JSON file. Each save writes a temporary file beside it,
+/// flushes it to disk and renames it over the old one, so a crash leaves either the old or the
+/// new save, never half of one. A file that cannot be read is moved aside (its name gains
+/// ".damaged-" and a time stamp), the reason goes to the log, and the game starts from defaults.
+/// </summary>
+public sealed class FileFlagStorage : IFlagStorage
+{
+    readonly string path;
+    readonly Action<string> log;
+    bool keepOffDamagedFile;
+
+    public FileFlagStorage(string path, Action<string> log)
+    {
+        this.path = path;
+        this.log = log;
+    }
+
+    public string Path => path;
+
+    /// <summary>The save file in the user's data directory: $XDG_DATA_HOME/inkstone, else the platform's.</summary>
+    public static string DefaultPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
+            ? xdg
+            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        if (string.IsNullOrEmpty(root))
+            root = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return System.IO.Path.Combine(root, "inkstone", "flags.json");
+    }
+
+    sealed class SaveFile
+    {
+        public int Version { get; set; } = 1;
+        public Dictionary<string, int> Ints { get; set; } = new();
+        public Dictionary<string, string> Strings { get; set; } = new();
+    }
+
+    public (Dictionary<string, int>, Dictionary<string, string>) Load()
+    {
+        if (!File.Exists(path)) return (new(), new());
+        try
+        {
+            var data = JsonSerializer.Deserialize<SaveFile>(File.ReadAllText(path))
+                ?? throw new InvalidDataException("the file is empty");
+            if (data.Ints == null || data.Strings == null) throw new InvalidDataException("a section is missing");
+            return (data.Ints, data.Strings);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+            try
+            {
+                File.Move(path, aside, overwrite: true);
+                log($"The saved game at {path} could not be read ({e.Message}); it was moved to {aside} and the game starts afresh.");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                log($"The saved game at {path} could not be read ({e.Message}) nor moved aside ({moveError.Message}); the game starts afresh and will not overwrite it.");
+                keepOffDamagedFile = true;
+            }
+            return (new(), new());
+        }
+    }
+
+    public void Save(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings)
+    {
+        if (keepOffDamagedFile) return;
+        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
+        Directory.CreateDirectory(dir);
+        var data = new SaveFile { Ints = new(ints), Strings = new(strings) };
+        var tmp = path + ".tmp";
+        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            JsonSerializer.Serialize(fs, data, new JsonSerializerOptions { WriteIndented = true });
+            fs.Flush(flushToDisk: true);
+        }
+        File.Move(tmp, path, overwrite: true);
+    }
+}
