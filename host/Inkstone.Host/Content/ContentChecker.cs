@@ -1,0 +1,32 @@
+namespace Inkstone.Host.Content;
+
+/// <summary>
+/// Loads every scene file of a folder without running it and lists each problem as
+/// file:line: field: message. The game adds rules of its own (objects a scene must hold,
+/// painter recipes it knows) through <see cref="Rules"/>.
+/// </summary>
+public sealed class ContentChecker
+{
+    public delegate IEnumerable<ContentError> Rule(SceneDef scene, IReadOnlyList<GameObject> objects);
+
+    public List<Rule> Rules { get; } = new();
+
+    public List<ContentError> Check(SceneLibrary library)
+    {
+        var errors = new List<ContentError>();
+        var names = library.SceneNames.ToList();
+        if (names.Count == 0) errors.Add(new ContentError(library.Directory, 0, "content", "no scene files (*.jsonc) in this folder"));
+        foreach (var name in names)
+        {
+            var def = SceneReader.Read(File.ReadAllText(library.PathOf(name)), library.PathOf(name), name);
+            var host = new GameHost(library, FlagStore.InMemory());
+            var builder = new SceneBuilder(host, def);
+            var found = builder.Check();
+            errors.AddRange(found);
+            if (found.Count > 0) continue;
+            var objects = new SceneBuilder(host, def).BuildAll().SelectMany(o => o.SelfAndDescendants()).ToList();
+            foreach (var rule in Rules) errors.AddRange(rule(def, objects));
+        }
+        return errors;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+
+namespace Inkstone.Host.Headless;
+
+/// <summary>A command-line argument that cannot be used; the program prints it and exits with code 2.</summary>
+public sealed class UsageException(string message) : Exception(message);
+
+/// <summary>The game's command line, shared by the window, the headless runner and the content check.</summary>
+public sealed class CommandLine
+{
+    public bool Headless { get; private set; }
+    public bool Check { get; private set; }
+    public bool Help { get; private set; }
+    public string? Scene { get; private set; }
+    public string? StorePath { get; private set; }
+    public List<(string Key, string Value)> Sets { get; } = new();
+    public long? Frames { get; private set; }
+    public float? Fps { get; private set; }
+    public int Seed { get; private set; }
+    public string? ContentDir { get; private set; }
+    public string? InputPath { get; private set; }
+    public string? TracePath { get; private set; }
+    public List<string> Watch { get; } = new();
+    public string? ScreenshotPath { get; private set; }
+    public long? ScreenshotAt { get; private set; }
+    public string? RecordPath { get; private set; }
+
+    public const string Usage = """
+        Inkstone - a round mountain stone, the weather, and two rounds of a story.
+
+          Inkstone                       play in a window, from the title, with the saved game
+          Inkstone --check               check every scene file and report file:line: field: problem
+          Inkstone --headless [options]  play without a window
+
+        Options (window and headless):
+          --scene NAME          start in that scene (default _Scene_0)
+          --set KEY=VALUE       write a flag-store value before the first scene (repeatable)
+          --seed S              seed the random numbers (default 0)
+          --content DIR         load scene files from DIR (default: the content folder beside the game)
+          --input FILE          play an input script
+          --frames N            stop after N frames
+          --fps F               fix dt to 1/F (headless default 60)
+          --store FILE          keep the flag store in FILE (headless default: in memory only)
+        Headless:
+          --trace FILE          write one JSON line per frame
+          --watch A,B,...       add these objects to every trace line
+        Window:
+          --screenshot FILE --at FRAME   save a PNG of that frame and exit
+          --record FILE                  write the input played as an input script
+        """;
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var c = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new UsageException($"{a} needs a value");
+                return args[++i];
+            }
+            long PositiveLong(string v, bool allowZero = false) =>
+                long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && (n > 0 || allowZero && n == 0) ? n : throw new UsageException($"{a}: \"{v}\" is not a {(allowZero ? "non-negative" : "positive")} whole number");
+            switch (a)
+            {
+                case "--headless": c.Headless = true; break;
+                case "--check": c.Check = true; break;
+                case "--help" or "-h": c.Help = true; break;
+                case "--scene": c.Scene = Value(); break;
+                case "--store": c.StorePath = Value(); break;
+                case "--set":
+                {
+                    var v = Value();
+                    int eq = v.IndexOf('=');
+                    if (eq <= 0) throw new UsageException($"--set: \"{v}\" is not KEY=VALUE");
+                    c.Sets.Add((v[..eq], v[(eq + 1)..]));
+                    break;
+                }
+                case "--frames": c.Frames = PositiveLong(Value()); break;
+                case "--fps":
+                {
+                    var v = Value();
+                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !(f >= 1 && f <= 1000))
+                        throw new UsageException($"--fps: \"{v}\" is not a frame rate between 1 and 1000");
+                    c.Fps = f;
+                    break;
+                }
+                case "--seed":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s)) throw new UsageException($"--seed: \"{v}\" is not a whole number");
+                    c.Seed = s;
+                    break;
+                }
+                case "--content": c.ContentDir = Value(); break;
+                case "--input": c.InputPath = Value(); break;
+                case "--trace": c.TracePath = Value(); break;
+                case "--watch": c.Watch.AddRange(Value().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)); break;
+                case "--screenshot": c.ScreenshotPath = Value(); break;
+                case "--at": c.ScreenshotAt = PositiveLong(Value(), allowZero: true); break;
+                case "--record": c.RecordPath = Value(); break;
+                default: throw new UsageException($"unknown argument \"{a}\" (see --help)");
+            }
+        }
+        if (c.ScreenshotPath != null && c.ScreenshotAt == null) throw new UsageException("--screenshot needs --at FRAME");
+        if (c.ScreenshotAt != null && c.ScreenshotPath == null) throw new UsageException("--at needs --screenshot FILE");
+        if (c.Headless && (c.ScreenshotPath != null || c.RecordPath != null)) throw new UsageException("--screenshot and --record need the window; leave out --headless");
+        if (!c.Headless && (c.TracePath != null || c.Watch.Count > 0)) throw new UsageException("--trace and --watch are for --headless runs");
+        if (c.Check && c.Headless) throw new UsageException("--check runs on its own");
+        return c;
+    }
+
+    /// <summary>Writes the --set values: whole numbers as integers, anything else as strings.</summary>
+    public void ApplySets(FlagStore store)
+    {
+        foreach (var (k, v) in Sets)
+        {
+            if (int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) store.setInt(k, n);
+            else store.setString(k, v);
+        }
+    }
+}

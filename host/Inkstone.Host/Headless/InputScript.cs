@@ -1,0 +1,159 @@
+using System.Globalization;
+
+namespace Inkstone.Host.Headless;
+
+/// <summary>
+/// A recorded or hand-written input script, one command per line, '#' starts a comment:
+/// <c>wait N</c>, <c>hold KEY</c>, <c>release KEY</c>, <c>tap KEY</c>, <c>click X Y</c>,
+/// <c>drag X1 Y1 X2 Y2 FRAMES</c>, <c>button NAME down|up</c>, <c>until scene NAME [max N]</c>,
+/// <c>until flag KEY=VALUE [max N]</c>. KEY is right, left, up, down, space or b; pointer
+/// positions are world coordinates. Each frame the script yields the input of that frame.
+/// </summary>
+public sealed class InputScript
+{
+    public abstract record Command(int Line);
+    public sealed record Wait(int Line, long Frames) : Command(Line);
+    public sealed record Hold(int Line, InputAction Key) : Command(Line);
+    public sealed record Release(int Line, InputAction Key) : Command(Line);
+    public sealed record Tap(int Line, InputAction Key) : Command(Line);
+    public sealed record Click(int Line, Vec2 At) : Command(Line);
+    public sealed record Drag(int Line, Vec2 From, Vec2 To, int Frames) : Command(Line);
+    public sealed record Button(int Line, string Name, bool Down) : Command(Line);
+    public sealed record UntilScene(int Line, string Scene, long? Max) : Command(Line);
+    public sealed record UntilFlag(int Line, string Key, string Value, long? Max) : Command(Line);
+
+    readonly List<Command> commands;
+    readonly HashSet<InputAction> held = new();
+    int index;
+    long waited;
+    Vec2? pointer;
+
+    InputScript(List<Command> commands) => this.commands = commands;
+
+    public IReadOnlyList<Command> Commands => commands;
+    public bool Finished => index >= commands.Count;
+    /// <summary>Set when an <c>until</c> ran out of frames; the run goes on, and the caller reports it.</summary>
+    public string? TimedOut { get; private set; }
+
+    public static InputScript Load(string path)
+    {
+        if (!File.Exists(path)) throw new UsageException($"--input: no file {path}");
+        return Parse(File.ReadAllText(path), path);
+    }
+
+    public static InputScript Parse(string text, string file)
+    {
+        var list = new List<Command>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            int hash = lines[i].IndexOf('#');
+            var line = (hash >= 0 ? lines[i][..hash] : lines[i]).Trim();
+            if (line.Length == 0) continue;
+            list.Add(ParseLine(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), file, i + 1));
+        }
+        return new InputScript(list);
+    }
+
+    static Command ParseLine(string[] w, string file, int n)
+    {
+        UsageException Bad(string why) => new($"{file}:{n}: {why}");
+        float F(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : throw Bad($"\"{s}\" is not a number");
+        long L(string s) => long.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw Bad($"\"{s}\" is not a positive whole number");
+        InputAction K(string s) => s switch
+        {
+            "right" => InputAction.Right, "left" => InputAction.Left, "up" => InputAction.Up, "down" => InputAction.Down,
+            "space" => InputAction.Space, "b" => InputAction.B,
+            _ => throw Bad($"\"{s}\" is not a key (right, left, up, down, space, b)"),
+        };
+        void Args(int count, string form) { if (w.Length != count) throw Bad($"expected \"{form}\""); }
+        long? Max(int at, string form)
+        {
+            if (w.Length == at) return null;
+            if (w.Length == at + 2 && w[at] == "max") return L(w[at + 1]);
+            throw Bad($"expected \"{form}\"");
+        }
+        switch (w[0])
+        {
+            case "wait": Args(2, "wait N"); return new Wait(n, L(w[1]));
+            case "hold": Args(2, "hold KEY"); return new Hold(n, K(w[1]));
+            case "release": Args(2, "release KEY"); return new Release(n, K(w[1]));
+            case "tap": Args(2, "tap KEY"); return new Tap(n, K(w[1]));
+            case "click": Args(3, "click X Y"); return new Click(n, new Vec2(F(w[1]), F(w[2])));
+            case "drag": Args(6, "drag X1 Y1 X2 Y2 FRAMES"); return new Drag(n, new Vec2(F(w[1]), F(w[2])), new Vec2(F(w[3]), F(w[4])), (int)Math.Min(L(w[5]), 100000));
+            case "button":
+                Args(3, "button NAME down|up");
+                return w[2] switch { "down" => new Button(n, w[1], true), "up" => new Button(n, w[1], false), _ => throw Bad("expected \"down\" or \"up\"") };
+            case "until" when w.Length >= 3 && w[1] == "scene":
+                return new UntilScene(n, w[2], Max(3, "until scene NAME [max N]"));
+            case "until" when w.Length >= 3 && w[1] == "flag":
+            {
+                int eq = w[2].IndexOf('=');
+                if (eq <= 0) throw Bad("expected \"until flag KEY=VALUE [max N]\"");
+                return new UntilFlag(n, w[2][..eq], w[2][(eq + 1)..], Max(3, "until flag KEY=VALUE [max N]"));
+            }
+            case "until": throw Bad("expected \"until scene NAME\" or \"until flag KEY=VALUE\"");
+            default: throw Bad($"unknown command \"{w[0]}\" (wait, hold, release, tap, click, drag, button, until)");
+        }
+    }
+
+    /// <summary>The input of the next frame. Commands that take no time (hold, release, button) run
+    /// together with the next command that does.</summary>
+    public InputFrame NextFrame(GameHost host)
+    {
+        var frame = new InputFrame();
+        bool mouse = false;
+        bool consumed = false;
+        while (!consumed && index < commands.Count)
+        {
+            switch (commands[index])
+            {
+                case Hold h: held.Add(h.Key); index++; break;
+                case Release r: held.Remove(r.Key); index++; break;
+                case Button b: frame.ButtonEvents.Add((b.Name, b.Down)); index++; break;
+                case Wait wt:
+                    consumed = true;
+                    if (++waited >= wt.Frames) { waited = 0; index++; }
+                    break;
+                case Tap t:
+                    consumed = true;
+                    frame.Held.Add(t.Key);
+                    index++;
+                    break;
+                case Click c:
+                    // Pressed for one frame over the point, released the next.
+                    consumed = true;
+                    pointer = c.At;
+                    if (waited == 0) { mouse = true; waited = 1; }
+                    else { waited = 0; index++; }
+                    break;
+                case Drag d:
+                    consumed = true;
+                    float t01 = Math.Min(1f, waited / (float)d.Frames);
+                    pointer = Vec2.Lerp(d.From, d.To, t01);
+                    if (waited <= d.Frames) { mouse = true; waited++; }
+                    else { waited = 0; index++; }
+                    break;
+                case UntilScene us:
+                    if (host.ActiveSceneName == us.Scene) { waited = 0; index++; break; }
+                    consumed = true;
+                    if (us.Max is { } m && ++waited > m) { TimedOut ??= $"line {us.Line}: scene {us.Scene} did not load within {m} frames"; waited = 0; index++; }
+                    break;
+                case UntilFlag uf:
+                    if (FlagEquals(host.Flags, uf.Key, uf.Value)) { waited = 0; index++; break; }
+                    consumed = true;
+                    if (uf.Max is { } mf && ++waited > mf) { TimedOut ??= $"line {uf.Line}: flag {uf.Key} did not become {uf.Value} within {mf} frames"; waited = 0; index++; }
+                    break;
+            }
+        }
+        frame.Held.UnionWith(held);
+        frame.MouseHeld = mouse;
+        frame.PointerWorld = pointer;
+        return frame;
+    }
+
+    static bool FlagEquals(FlagStore store, string key, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            ? store.getInt(key) == n
+            : store.getString(key) == value;
+}

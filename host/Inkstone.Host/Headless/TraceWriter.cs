@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Inkstone.Host.Headless;
+
+/// <summary>
+/// Writes one JSON object per frame: frame, time, scene, the player "VidozadAver" (position,
+/// velocity, rotation), the label "dialogueText" (text, alpha), the weather word, the flag-store
+/// keys written in the frame and the watched objects.
+/// </summary>
+public sealed class TraceWriter : IDisposable
+{
+    public const string PlayerName = "VidozadAver";
+    public const string DialogueName = "dialogueText";
+
+    readonly TextWriter output;
+    readonly IReadOnlyList<string> watch;
+
+    public TraceWriter(TextWriter output, IReadOnlyList<string> watch)
+    {
+        this.output = output;
+        this.watch = watch;
+    }
+
+    /// <summary>The line of the frame just run; <paramref name="writes"/> are the keys written in it.</summary>
+    public static string Line(GameHost host, IReadOnlyDictionary<string, object> writes, IReadOnlyList<string> watch)
+    {
+        using var ms = new MemoryStream();
+        using (var j = new Utf8JsonWriter(ms, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            j.WriteStartObject();
+            j.WriteNumber("frame", host.FrameCount);
+            j.WriteNumber("time", Math.Round(host.Time, 6));
+            j.WriteString("scene", host.ActiveSceneName);
+            var player = host.FindObject(PlayerName);
+            if (player != null)
+            {
+                j.WriteStartObject("player");
+                WriteVec(j, "pos", player.Transform.Position.XY);
+                WriteVec(j, "vel", player.GetComponent<Body>()?.Velocity ?? Vec2.Zero);
+                j.WriteNumber("rot", R(player.Transform.Rotation));
+                j.WriteEndObject();
+            }
+            var label = host.FindObjectIncludingHidden(DialogueName)?.GetComponent<TextLabel>();
+            if (label != null)
+            {
+                j.WriteStartObject("dialogue");
+                j.WriteString("text", label.Text);
+                j.WriteNumber("alpha", R(label.Color.A));
+                j.WriteEndObject();
+            }
+            var weather = host.Objects.Where(o => o.ActiveInHierarchy).SelectMany(o => o.GetComponents<IWeatherWord>()).FirstOrDefault();
+            if (weather != null) j.WriteString("weather", weather.WeatherWord);
+            if (writes.Count > 0)
+            {
+                j.WriteStartObject("flags");
+                foreach (var (k, v) in writes.OrderBy(w => w.Key, StringComparer.Ordinal))
+                {
+                    if (v is int n) j.WriteNumber(k, n); else j.WriteString(k, v.ToString());
+                }
+                j.WriteEndObject();
+            }
+            if (watch.Count > 0)
+            {
+                j.WriteStartObject("watch");
+                foreach (var name in watch)
+                {
+                    var o = host.FindObjectIncludingHidden(name);
+                    if (o == null) { j.WriteNull(name); continue; }
+                    j.WriteStartObject(name);
+                    WriteVec(j, "pos", o.Transform.Position.XY);
+                    j.WriteNumber("rot", R(o.Transform.Rotation));
+                    j.WriteBoolean("active", o.ActiveInHierarchy);
+                    var sprite = o.GetComponent<SpriteRenderer>();
+                    if (sprite != null) j.WriteNumber("alpha", R(sprite.Color.A));
+                    j.WriteEndObject();
+                }
+                j.WriteEndObject();
+            }
+            j.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(ms.ToArray());
+    }
+
+    public void Write(GameHost host, IReadOnlyDictionary<string, object> writes) => output.WriteLine(Line(host, writes, watch));
+
+    static double R(float v) => Math.Round(v, 4);
+
+    static void WriteVec(Utf8JsonWriter j, string name, Vec2 v)
+    {
+        j.WriteStartArray(name);
+        j.WriteNumberValue(R(v.X));
+        j.WriteNumberValue(R(v.Y));
+        j.WriteEndArray();
+    }
+
+    public void Dispose() => output.Dispose();
+}
