@@ -1,5 +1,8 @@
 namespace Inkstone.Host.Content;
 
+/// <summary>A check of one built scene beyond the file's form.</summary>
+public delegate IEnumerable<ContentError> ContentCheckerRule(SceneDef scene, IReadOnlyList<GameObject> objects);
+
 /// <summary>
 /// Loads every scene file of a folder without running it and lists each problem as
 /// file:line: field: message. The game adds rules of its own (objects a scene must hold,
@@ -7,9 +10,7 @@ namespace Inkstone.Host.Content;
 /// </summary>
 public sealed class ContentChecker
 {
-    public delegate IEnumerable<ContentError> Rule(SceneDef scene, IReadOnlyList<GameObject> objects);
-
-    public List<Rule> Rules { get; } = new();
+    public List<ContentCheckerRule> Rules { get; } = new();
 
     public List<ContentError> Check(SceneLibrary library)
     {

@@ -1,0 +1,20 @@
+namespace Inkstone.Game.State;
+
+/// <summary>The twelve scene names. Every rule compares the active scene's name with these, case-sensitively.</summary>
+public static class SceneNames
+{
+    public const string Title = "_Scene_0";
+    public const string Cliff = "_Scene_9";
+    public const string Final = "_Scene_10";
+    public const string Stinger = "_Scene_Stinger";
+    public const string Prefix = "_Scene_";
+
+    /// <summary>The name of a scene by its digits, as the order tables give them.</summary>
+    public static string Of(int digits) => Prefix + digits.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static readonly IReadOnlyList<string> All = new[]
+    {
+        "_Scene_0", "_Scene_1", "_Scene_2", "_Scene_3", "_Scene_4", "_Scene_5",
+        "_Scene_6", "_Scene_7", "_Scene_8", "_Scene_9", "_Scene_10", "_Scene_Stinger",
+    };
+}

@@ -1,0 +1,50 @@
+using Inkstone.Art;
+using Inkstone.Game;
+using Inkstone.Host.Content;
+using Inkstone.Host.Headless;
+
+namespace Inkstone.Desktop;
+
+/// <summary>Entry point: the window by default, or the headless runner, or the content check.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        try
+        {
+            var cmd = CommandLine.Parse(args);
+            if (cmd.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
+            var catalog = GameCatalog.Create();
+            if (cmd.Check) return Check(cmd, catalog);
+            if (cmd.Headless) return HeadlessRunner.Run(cmd, catalog, Console.Out, Console.Error);
+            return WindowFrontEnd.Run(cmd, catalog);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"Inkstone: {e.Message}");
+            return 2;
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine("Inkstone: the game's content has problems:");
+            foreach (var err in e.Errors) Console.Error.WriteLine("  " + err);
+            return 3;
+        }
+    }
+
+    static int Check(CommandLine cmd, ComponentCatalog catalog)
+    {
+        var dir = cmd.ContentDir ?? Session.DefaultContentDir();
+        if (!Directory.Exists(dir)) throw new UsageException($"--content: no folder {dir}");
+        var library = new SceneLibrary(dir, catalog);
+        var checker = new ContentChecker();
+        checker.Rules.Add(ContentRules.KnownArt);
+        checker.Rules.AddRange(GameContentRules.All);
+        var errors = checker.Check(library);
+        foreach (var e in errors) Console.Error.WriteLine(e);
+        Console.WriteLine(errors.Count == 0
+            ? $"checked {library.SceneNames.Count()} scenes in {dir}: no problems"
+            : $"checked {library.SceneNames.Count()} scenes in {dir}: {errors.Count} problem(s)");
+        return errors.Count == 0 ? 0 : 1;
+    }
+}
