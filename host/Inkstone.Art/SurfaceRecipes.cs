@@ -1,0 +1,107 @@
+using SkiaSharp;
+
+namespace Inkstone.Art;
+
+/// <summary>Whole-picture surfaces: the paper itself, plain fills and the shimmer noise.</summary>
+internal static class SurfaceRecipes
+{
+    private static readonly SKColor AgedPaper = new(0xc2, 0xb5, 0x9b);
+
+    /// <summary>"paper": rice paper filling the picture. Args: tone (0 fresh .. 1 aged and dark, default 0.1), seed.</summary>
+    public static void Paper(Sheet s)
+    {
+        var c = s.Canvas;
+        c.Clear(InkBrush.Mix(InkBrush.Paper, AgedPaper, s.Tone(0.1f)));
+        var seed = s.Rng.Next(10_000);
+
+        // Slow clouding where the pulp lay thicker.
+        var slow = MathF.Min(0.004f, 3f / s.Min);
+        using (var mottle = NoisePaint(SKShader.CreatePerlinNoiseFractalNoise(slow, slow * 1.3f, 3, seed), new SKColor(0x7a, 0x6a, 0x50, 22), 2.2f, -0.95f))
+            c.DrawRect(0, 0, s.W, s.H, mottle);
+        // Fine tooth of the sheet.
+        using (var grain = NoisePaint(SKShader.CreatePerlinNoiseTurbulence(0.7f, 0.7f, 2, seed + 1), new SKColor(0x6a, 0x5e, 0x4a, 26), 2.5f, -0.6f))
+            c.DrawRect(0, 0, s.W, s.H, grain);
+
+        var fibres = (int)MathF.Min(1500f, s.W * s.H / 5000f);
+        using var fibre = InkBrush.Line(SKColors.Black, 1f);
+        for (var i = 0; i < fibres; i++)
+        {
+            var light = s.Rng.NextDouble() < 0.45;
+            fibre.Color = light ? new SKColor(0xff, 0xfc, 0xf4, (byte)s.Rng.Next(70, 130)) : new SKColor(0x8c, 0x7e, 0x66, (byte)s.Rng.Next(22, 55));
+            fibre.StrokeWidth = s.Random(0.5f, 1.3f);
+            var x = s.Random(0, s.W);
+            var y = s.Random(0, s.H);
+            var len = s.Random(6f, 34f);
+            var a = s.Random(0, MathF.Tau);
+            var bend = s.Random(-0.5f, 0.5f) * len;
+            using var path = new SKPath();
+            path.MoveTo(x, y);
+            path.QuadTo(x + MathF.Cos(a) * len / 2 - MathF.Sin(a) * bend, y + MathF.Sin(a) * len / 2 + MathF.Cos(a) * bend, x + MathF.Cos(a) * len, y + MathF.Sin(a) * len);
+            c.DrawPath(path, fibre);
+        }
+
+        // Edges of an old sheet take on a little more colour than its middle.
+        using var vignette = new SKPaint
+        {
+            Shader = SKShader.CreateRadialGradient(new SKPoint(s.W / 2, s.H / 2), MathF.Sqrt(s.W * s.W + s.H * s.H) / 2,
+                [SKColors.Transparent, SKColors.Transparent, new SKColor(0x8a, 0x74, 0x50, 30)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp),
+        };
+        c.DrawRect(0, 0, s.W, s.H, vignette);
+    }
+
+    /// <summary>"white": plain white. No args.</summary>
+    public static void White(Sheet s) => s.Canvas.Clear(SKColors.White);
+
+    /// <summary>"black": plain black. No args.</summary>
+    public static void Black(Sheet s) => s.Canvas.Clear(SKColors.Black);
+
+    /// <summary>"rect": a plain rectangle. Args: color "#rrggbb" (or "#aarrggbb"), default mid grey.</summary>
+    public static void Rect(Sheet s)
+    {
+        var text = s.Text("color", "#808080");
+        if (!SKColor.TryParse(text, out var color)) throw new FormatException($"Recipe \"rect\": argument color=\"{text}\" is not a #rrggbb colour");
+        s.Canvas.Clear(color);
+    }
+
+    /// <summary>"block": a white square block whose edge softens into grey. No args.</summary>
+    public static void Block(Sheet s)
+    {
+        var c = s.Canvas;
+        c.Clear(new SKColor(0xa8, 0xa6, 0xa2));
+        var edge = s.Min * 0.09f;
+        using var white = InkBrush.Fill(SKColors.White, edge * 0.45f);
+        c.DrawRoundRect(new SKRect(edge, edge, s.W - edge, s.H - edge), edge * 0.4f, edge * 0.4f, white);
+    }
+
+    /// <summary>"noise": opaque grey noise that tiles seamlessly, for the heat shimmer. Args: seed.</summary>
+    public static void Noise(Sheet s)
+    {
+        var frequency = 8f / s.Min;
+        using var paint = new SKPaint
+        {
+            Shader = SKShader.CreatePerlinNoiseFractalNoise(frequency, frequency, 3, s.Rng.Next(10_000), new SKSizeI((int)s.W, (int)s.H)),
+            ColorFilter = SKColorFilter.CreateColorMatrix(
+            [
+                1, 0, 0, 0, 0,
+                1, 0, 0, 0, 0,
+                1, 0, 0, 0, 0,
+                0, 0, 0, 0, 1,
+            ]),
+        };
+        s.Canvas.Clear(SKColors.Black);
+        s.Canvas.DrawRect(0, 0, s.W, s.H, paint);
+    }
+
+    // Noise drives only the coverage of one flat colour: alpha = gain * red + offset, then the colour's own alpha.
+    private static SKPaint NoisePaint(SKShader noise, SKColor color, float gain, float offset) => new()
+    {
+        Shader = noise,
+        ColorFilter = SKColorFilter.CreateColorMatrix(
+        [
+            0, 0, 0, 0, color.Red / 255f,
+            0, 0, 0, 0, color.Green / 255f,
+            0, 0, 0, 0, color.Blue / 255f,
+            gain * color.Alpha / 255f, 0, 0, 0, offset * color.Alpha / 255f,
+        ]),
+    };
+}

@@ -1,0 +1,192 @@
+using SkiaSharp;
+
+namespace Inkstone.Art;
+
+/// <summary>What the weather brings: snow, ice, water, drops, the sun and clouds.</summary>
+internal static class WeatherRecipes
+{
+    private static readonly SKColor SnowWhite = new(0xfb, 0xfb, 0xf8);
+    private static readonly SKColor IceBlue = new(0xc4, 0xd2, 0xd8);
+    private static readonly SKColor Crack = new(0x56, 0x66, 0x6e);
+    private static readonly SKColor WaterBlue = new(0x8c, 0xa3, 0xb2);
+    private static readonly SKColor DeepWater = new(0x5a, 0x70, 0x80);
+    private static readonly SKColor SunPale = new(0xf6, 0xea, 0xc8);
+
+    /// <summary>"snow": a white clump of snow with a soft grey ink outline. Args: seed.</summary>
+    public static void Snow(Sheet s)
+    {
+        var c = s.Canvas;
+        var box = new SKRect(s.W * 0.05f, s.H * 0.08f, s.W * 0.95f, s.H * 1.15f);
+        using var clump = InkBrush.Blob(s.Rng, box, 0.18f);
+        c.Save();
+        c.ClipRect(new SKRect(0, 0, s.W, s.H * 0.97f));
+        using (var fill = InkBrush.Fill(SnowWhite, s.Min * 0.015f))
+        {
+            // Snow is white only in the light; the shaded foot takes a cool grey.
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, box.Top), new SKPoint(0, s.H),
+                [SnowWhite, SnowWhite, new SKColor(0xdc, 0xdf, 0xe0)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+            c.DrawPath(clump, fill);
+        }
+        using (var outline = InkBrush.Line(InkBrush.Ink(0.45f, 170), s.Brush(0.03f, 0.04f), s.Brush(0.012f)))
+            c.DrawPath(clump, outline);
+        c.Restore();
+    }
+
+    /// <summary>"snowcover": a thin layer of snow lying along the top of whatever it covers. Args: seed.</summary>
+    public static void SnowCover(Sheet s)
+    {
+        var c = s.Canvas;
+        var points = new List<SKPoint>();
+        var bumps = Math.Max(4, (int)(s.W / s.H * 1.5f));
+        for (var i = 0; i <= bumps; i++) points.Add(new SKPoint(s.W * i / bumps, s.H * s.Random(0.12f, 0.35f)));
+        using var path = InkBrush.Smooth(points, closed: false);
+        path.LineTo(s.W, s.H * 0.75f);
+        for (var i = bumps; i >= 0; i--) path.LineTo(s.W * i / bumps, s.H * s.Random(0.7f, 0.85f));
+        path.Close();
+        using (var fill = InkBrush.Fill(SnowWhite, s.H * 0.06f)) c.DrawPath(path, fill);
+        using (var top = InkBrush.Line(InkBrush.Ink(0.4f, 120), MathF.Max(1f, s.H * 0.05f), s.H * 0.04f))
+        using (var edge = InkBrush.Smooth(points, closed: false))
+            c.DrawPath(edge, top);
+    }
+
+    /// <summary>"ice": a pale blue-grey glassy sheet with a few cracks. Args: seed.</summary>
+    public static void Ice(Sheet s)
+    {
+        var c = s.Canvas;
+        var inset = s.Min * 0.04f;
+        using var sheet = new SKPath();
+        sheet.AddRoundRect(new SKRect(inset, inset, s.W - inset, s.H - inset), s.Min * 0.12f, s.Min * 0.12f);
+        using (var fill = InkBrush.Fill(SKColors.Black, inset * 0.5f))
+        {
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(s.W * 0.4f, s.H),
+                [IceBlue.WithAlpha(235), IceBlue.WithAlpha(200), new SKColor(0xa8, 0xba, 0xc4, 225)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
+            c.DrawPath(sheet, fill);
+        }
+        c.Save();
+        c.ClipPath(sheet, antialias: true);
+        using (var shine = InkBrush.Line(SKColors.White.WithAlpha(110), s.Min * 0.12f, s.Min * 0.04f))
+        {
+            // Two slanting glints read as glass even in grey.
+            var x = s.Random(0.15f, 0.45f) * s.W;
+            c.DrawLine(x, s.H * 1.2f, x + s.H * 0.8f, -s.H * 0.2f, shine);
+            shine.StrokeWidth *= 0.4f;
+            c.DrawLine(x + s.Min * 0.35f, s.H * 1.2f, x + s.Min * 0.35f + s.H * 0.8f, -s.H * 0.2f, shine);
+        }
+        var cracks = s.Rng.Next(2, 5);
+        using var line = InkBrush.Line(Crack.WithAlpha(200), MathF.Max(1f, s.Min * 0.012f));
+        for (var i = 0; i < cracks; i++) CrackFrom(s, line, new SKPoint(s.Random(0.1f, 0.9f) * s.W, s.Random(0.1f, 0.9f) * s.H), s.Random(0, MathF.Tau), s.Min * 0.45f, 2);
+        c.Restore();
+        using var rim = InkBrush.Line(Crack.WithAlpha(140), MathF.Max(1f, s.Min * 0.015f), inset * 0.2f);
+        c.DrawPath(sheet, rim);
+    }
+
+    private static void CrackFrom(Sheet s, SKPaint line, SKPoint from, float angle, float length, int depth)
+    {
+        var p = from;
+        using var path = new SKPath();
+        path.MoveTo(p);
+        for (var i = 0; i < 4; i++)
+        {
+            angle += s.Random(-0.5f, 0.5f);
+            p = new SKPoint(p.X + MathF.Cos(angle) * length / 4, p.Y + MathF.Sin(angle) * length / 4);
+            path.LineTo(p);
+            if (depth > 0 && s.Rng.NextDouble() < 0.35)
+                CrackFrom(s, line, p, angle + (s.Rng.NextDouble() < 0.5 ? -1f : 1f) * s.Random(0.5f, 1.1f), length * 0.5f, depth - 1);
+        }
+        s.Canvas.DrawPath(path, line);
+    }
+
+    /// <summary>"water": a pool of pale ink-blue water with ripple lines. Args: seed.</summary>
+    public static void Water(Sheet s)
+    {
+        var c = s.Canvas;
+        using var pool = InkBrush.Blob(s.Rng, new SKRect(s.W * 0.02f, s.H * 0.05f, s.W * 0.98f, s.H * 0.95f), 0.06f, 64);
+        using (var fill = InkBrush.Fill(SKColors.Black, s.Min * 0.04f))
+        {
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, s.H),
+                [WaterBlue.WithAlpha(140), WaterBlue.WithAlpha(190), DeepWater.WithAlpha(200)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
+            c.DrawPath(pool, fill);
+        }
+        c.Save();
+        c.ClipPath(pool, antialias: true);
+        var rows = Math.Max(3, (int)(s.H / s.Brush(0.12f, 0.5f)));
+        for (var i = 0; i < rows; i++)
+        {
+            // Broken ripple lines, longer and calmer toward the far (upper) side.
+            var y = s.H * (0.15f + 0.75f * (i + s.Random(0.2f, 0.8f)) / rows);
+            var pieces = s.Rng.Next(1, 4);
+            for (var k = 0; k < pieces; k++)
+            {
+                var x = s.Random(-0.1f, 0.8f) * s.W;
+                var len = s.Random(0.15f, 0.45f) * s.W;
+                var spine = InkBrush.Wander(s.Rng, new SKPoint(x, y), new SKPoint(x + len, y), 24, s.Min * 0.02f);
+                var light = s.Rng.NextDouble() < 0.4;
+                InkBrush.DryStroke(c, s.Rng, spine, s.Brush(0.02f, 0.03f), light ? SKColors.White.WithAlpha(150) : DeepWater.WithAlpha(170), 0.3f, 0.7f);
+            }
+        }
+        c.Restore();
+        using var edge = InkBrush.Line(DeepWater.WithAlpha(120), s.Brush(0.02f, 0.03f), s.Min * 0.01f);
+        c.DrawPath(pool, edge);
+    }
+
+    /// <summary>"drop": a single water drop, pointed at the top. No args.</summary>
+    public static void Drop(Sheet s)
+    {
+        var c = s.Canvas;
+        var r = MathF.Min(s.W * 0.4f, s.H * 0.3f);
+        var cx = s.W / 2;
+        var cy = s.H - r * 1.2f;
+        using var path = new SKPath();
+        path.MoveTo(cx, s.H * 0.05f);
+        path.CubicTo(cx + r * 0.3f, cy - r * 1.1f, cx + r * 1.05f, cy - r * 0.4f, cx + r, cy);
+        path.ArcTo(new SKRect(cx - r, cy - r, cx + r, cy + r), 0, 180, false);
+        path.CubicTo(cx - r * 1.05f, cy - r * 0.4f, cx - r * 0.3f, cy - r * 1.1f, cx, s.H * 0.05f);
+        path.Close();
+        using (var fill = InkBrush.Fill(SKColors.Black, r * 0.03f))
+        {
+            fill.Shader = SKShader.CreateRadialGradient(new SKPoint(cx - r * 0.3f, cy - r * 0.3f), r * 1.6f,
+                [new SKColor(0xd4, 0xe0, 0xe6, 220), WaterBlue.WithAlpha(220), DeepWater.WithAlpha(230)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
+            c.DrawPath(path, fill);
+        }
+        using (var outline = InkBrush.Line(InkBrush.Ink(0.8f, 200), MathF.Max(1f, r * 0.08f), r * 0.02f)) c.DrawPath(path, outline);
+        using var shine = InkBrush.Fill(SKColors.White.WithAlpha(220), r * 0.04f);
+        c.DrawOval(cx - r * 0.4f, cy - r * 0.15f, r * 0.12f, r * 0.25f, shine);
+    }
+
+    /// <summary>"sun": a pale sun disc with a soft halo. No args.</summary>
+    public static void Sun(Sheet s)
+    {
+        var c = s.Canvas;
+        var r = s.Min * 0.3f;
+        using (var halo = InkBrush.Fill(SunPale.WithAlpha(110), r * 0.3f)) c.DrawCircle(s.W / 2, s.H / 2, r * 1.35f, halo);
+        using var disc = InkBrush.Fill(SunPale, r * 0.05f);
+        c.DrawCircle(s.W / 2, s.H / 2, r, disc);
+    }
+
+    /// <summary>"cloud": a soft ink cloud, pale on top and heavier underneath. Args: tone (default 0.35), seed.</summary>
+    public static void Cloud(Sheet s)
+    {
+        var c = s.Canvas;
+        var tone = s.Tone(0.35f);
+        var puffs = Math.Max(3, (int)(s.W / s.H * 2.5f));
+        var blur = s.Min * 0.08f;
+        for (var i = 0; i < puffs; i++)
+        {
+            var t = (i + 0.5f) / puffs;
+            var rise = MathF.Sin(t * MathF.PI);                         // taller in the middle
+            var rx = s.W / puffs * s.Random(0.7f, 1f);
+            var ry = s.H * (0.18f + 0.2f * rise) * s.Random(0.85f, 1.1f);
+            var centre = new SKPoint(s.W * (0.1f + 0.8f * t), s.H * 0.62f - ry * 0.5f);
+            using var puff = InkBrush.Blob(s.Rng, new SKRect(centre.X - rx, centre.Y - ry, centre.X + rx, centre.Y + ry), 0.1f);
+            using var fill = InkBrush.Fill(SKColors.Black, blur);
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, centre.Y - ry), new SKPoint(0, centre.Y + ry),
+                [InkBrush.Ink(tone * 0.4f, 90), InkBrush.Ink(tone, 170)], [0f, 1f], SKShaderTileMode.Clamp);
+            c.DrawPath(puff, fill);
+        }
+        // A soft belly line, the way a painter closes a cloud from below.
+        var belly = InkBrush.Wander(s.Rng, new SKPoint(s.W * 0.12f, s.H * 0.72f), new SKPoint(s.W * 0.88f, s.H * 0.72f), 30, s.H * 0.03f);
+        using var line = InkBrush.Line(InkBrush.Ink(tone + 0.2f, 120), MathF.Max(1f, s.H * 0.04f), s.H * 0.03f);
+        using var path = InkBrush.Smooth(belly, closed: false);
+        c.DrawPath(path, line);
+    }
+}

@@ -1,0 +1,32 @@
+using Inkstone.Host.Headless;
+
+namespace Inkstone.Tests.Host;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames x", "--frames: \"x\" is not a positive whole number")]
+    [InlineData("--fps 0", "--fps: \"0\" is not a frame rate")]
+    [InlineData("--set round", "--set: \"round\" is not KEY=VALUE")]
+    [InlineData("--bogus", "unknown argument \"--bogus\"")]
+    [InlineData("--screenshot a.png", "--screenshot needs --at FRAME")]
+    [InlineData("--headless --screenshot a.png --at 3", "--screenshot and --record need the window")]
+    [InlineData("--trace t.jsonl", "--trace and --watch are for --headless runs")]
+    public void Bad_arguments_are_named(string args, string message)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));
+        Assert.StartsWith(message, e.Message);
+    }
+
+    [Fact]
+    public void Set_writes_integers_and_strings()
+    {
+        var c = CommandLine.Parse(new[] { "--headless", "--set", "_round=2", "--set", "_nowstate=rain", "--watch", "A, B" });
+        var store = Inkstone.Host.FlagStore.InMemory();
+        c.ApplySets(store);
+        Assert.Equal(2, store.getInt("_round"));
+        Assert.Equal("rain", store.getString("_nowstate"));
+        Assert.Equal(new[] { "A", "B" }, c.Watch);
+    }
+}

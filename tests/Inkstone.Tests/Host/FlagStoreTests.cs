@@ -1,0 +1,85 @@
+using Inkstone.Host;
+
+namespace Inkstone.Tests.Host;
+
+public class FlagStoreTests
+{
+    static string TempFile() => Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N"), "flags.json");
+
+    [Fact]
+    public void Unwritten_keys_read_as_zero_and_empty_and_keys_are_exact()
+    {
+        var s = FlagStore.InMemory();
+        Assert.Equal(0, s.getInt("_round"));
+        Assert.Equal("", s.getString("_nowstate"));
+        s.setInt("_attachedOutsideShiStopping!", 1);
+        Assert.Equal(0, s.getInt("_attachedOutsideShiStopping"));
+        Assert.Equal(0, s.getInt("_ROUND"));
+        Assert.Equal(1, s.getInt("_attachedOutsideShiStopping!"));
+    }
+
+    [Fact]
+    public void Values_survive_a_restart_of_the_game()
+    {
+        var path = TempFile();
+        var first = new FlagStore(new FileFlagStorage(path, _ => { }));
+        first.setInt("_round", 2);
+        first.setInt("_cutNum", -3);
+        first.setString("_nowstate", "snow");
+        first.Save();
+        var second = new FlagStore(new FileFlagStorage(path, _ => { }));
+        Assert.Equal(2, second.getInt("_round"));
+        Assert.Equal(-3, second.getInt("_cutNum"));
+        Assert.Equal("snow", second.getString("_nowstate"));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("{ \"Ints\": { \"_round\": 2 ")]          // cut off mid-write by some other program
+    [InlineData("not json at all")]
+    [InlineData("{ \"Ints\": { \"_round\": \"two\" }, \"Strings\": {} }")]
+    [InlineData("null")]
+    public void A_damaged_save_is_set_aside_reported_and_the_game_starts_afresh(string damaged)
+    {
+        var path = TempFile();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, damaged);
+        var messages = new List<string>();
+        var store = new FlagStore(new FileFlagStorage(path, messages.Add));
+        Assert.Equal(0, store.getInt("_round"));
+        var aside = Directory.GetFiles(Path.GetDirectoryName(path)!, "flags.json.damaged-*");
+        Assert.Single(aside);
+        Assert.Equal(damaged, File.ReadAllText(aside[0]));   // nothing of the old save is lost
+        Assert.Contains(messages, m => m.Contains(path) && m.Contains(aside[0]));
+        store.setInt("_round", 1);
+        store.Save();
+        Assert.Equal(1, new FlagStore(new FileFlagStorage(path, _ => { })).getInt("_round"));
+    }
+
+    [Fact]
+    public void The_host_saves_at_the_end_of_a_frame_that_wrote_a_key()
+    {
+        var path = TempFile();
+        var store = new FlagStore(new FileFlagStorage(path, _ => { }));
+        var host = TestKit.Fixture(store, ("A", """{ "name": "a" }"""));
+        host.Frames(1);
+        Assert.False(File.Exists(path));
+        store.setInt("_round", 2);
+        host.Frames(1);
+        Assert.Contains("\"_round\": 2", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void The_default_save_lives_under_XDG_DATA_HOME()
+    {
+        var old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/tmp/xdg-test");
+            Assert.Equal("/tmp/xdg-test/inkstone/flags.json", FileFlagStorage.DefaultPath());
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/path");   // not absolute: ignored
+            Assert.NotEqual("relative/path/inkstone/flags.json", FileFlagStorage.DefaultPath());
+        }
+        finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", old); }
+    }
+}

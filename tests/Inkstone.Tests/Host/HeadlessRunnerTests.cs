@@ -1,0 +1,57 @@
+using System.Text.Json;
+using Inkstone.Host.Headless;
+
+namespace Inkstone.Tests.Host;
+
+public class HeadlessRunnerTests
+{
+    static (int Code, string[] Trace, string Err) Run(params string[] args)
+    {
+        var trace = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N") + ".jsonl");
+        Directory.CreateDirectory(Path.GetDirectoryName(trace)!);
+        var all = args.Concat(new[] { "--headless", "--content", TestKit.ContentDir, "--trace", trace }).ToArray();
+        var err = new StringWriter();
+        int code = HeadlessRunner.Run(CommandLine.Parse(all), Inkstone.Game.GameCatalog.Create(), new StringWriter(), err);
+        return (code, File.Exists(trace) ? File.ReadAllLines(trace) : Array.Empty<string>(), err.ToString());
+    }
+
+    [Fact]
+    public void A_run_writes_one_line_per_frame_with_the_scene_and_player()
+    {
+        var (code, trace, _) = Run("--scene", "_Scene_1", "--frames", "120", "--watch", "Ground,Nobody");
+        Assert.Equal(0, code);
+        Assert.Equal(120, trace.Length);
+        using var first = JsonDocument.Parse(trace[0]);
+        var r = first.RootElement;
+        Assert.Equal(1, r.GetProperty("frame").GetInt32());
+        Assert.Equal("_Scene_1", r.GetProperty("scene").GetString());
+        Assert.Equal(1 / 60.0, r.GetProperty("time").GetDouble(), 5);
+        var ground = r.GetProperty("watch").GetProperty("Ground");
+        Assert.True(ground.GetProperty("active").GetBoolean());
+        Assert.Equal(JsonValueKind.Null, r.GetProperty("watch").GetProperty("Nobody").ValueKind);
+    }
+
+    [Fact]
+    public void Set_values_show_as_written_in_the_first_frame()
+    {
+        var (_, trace, _) = Run("--scene", "_Scene_1", "--frames", "2", "--set", "_cutNum=5");
+        using var first = JsonDocument.Parse(trace[0]);
+        Assert.Equal(5, first.RootElement.GetProperty("flags").GetProperty("_cutNum").GetInt32());
+    }
+
+    [Fact]
+    public void The_same_seed_and_input_replay_the_same_trace()
+    {
+        var a = Run("--scene", "_Scene_1", "--frames", "200", "--seed", "7");
+        var b = Run("--scene", "_Scene_1", "--frames", "200", "--seed", "7");
+        Assert.Equal(a.Trace, b.Trace);
+    }
+
+    [Fact]
+    public void Fps_fixes_dt()
+    {
+        var (_, trace, _) = Run("--scene", "_Scene_1", "--frames", "30", "--fps", "30");
+        using var last = JsonDocument.Parse(trace[^1]);
+        Assert.Equal(1.0, last.RootElement.GetProperty("time").GetDouble(), 5);
+    }
+}

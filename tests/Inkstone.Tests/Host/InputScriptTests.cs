@@ -1,0 +1,88 @@
+using Inkstone.Host;
+using Inkstone.Host.Headless;
+
+namespace Inkstone.Tests.Host;
+
+public class InputScriptTests
+{
+    static GameHost EmptyHost() => TestKit.Fixture(("A", """{ "name": "Main Camera", "components": [ { "type": "Camera" } ] }"""), ("B", ""));
+
+    static List<InputFrame> Play(string script, int frames, GameHost? host = null)
+    {
+        host ??= EmptyHost();
+        var s = InputScript.Parse(script, "t.txt");
+        var list = new List<InputFrame>();
+        for (int i = 0; i < frames; i++)
+        {
+            var f = s.NextFrame(host);
+            list.Add(f);
+            host.RunFrame(f, 1f / 60);
+        }
+        return list;
+    }
+
+    [Fact]
+    public void Hold_wait_release_and_tap_give_the_frames_they_say()
+    {
+        var f = Play("# walk\nhold right\nwait 3\nrelease right\ntap space\nwait 2", 7);
+        Assert.Equal(new[] { true, true, true, false, false, false, false }, f.Select(x => x.Held.Contains(InputAction.Right)));
+        Assert.Equal(new[] { false, false, false, true, false, false, false }, f.Select(x => x.Held.Contains(InputAction.Space)));
+    }
+
+    [Fact]
+    public void Click_presses_for_one_frame_at_the_point_and_drag_moves_the_pointer()
+    {
+        var f = Play("click 1 2\ndrag 0 0 4 0 4", 8);
+        Assert.True(f[0].MouseHeld);
+        Assert.Equal(new Vec2(1, 2), f[0].PointerWorld);
+        Assert.False(f[1].MouseHeld);
+        Assert.Equal(new float[] { 0, 1, 2, 3, 4 }, f.Skip(2).Take(5).Select(x => x.PointerWorld!.Value.X));
+        Assert.All(f.Skip(2).Take(5), x => Assert.True(x.MouseHeld));
+        Assert.False(f[7].MouseHeld);
+    }
+
+    [Fact]
+    public void Until_waits_for_a_flag_and_a_max_lets_the_run_go_on_but_reports()
+    {
+        var host = EmptyHost();
+        var s = InputScript.Parse("until flag _round=2 max 5\nhold left", "t.txt");
+        for (int i = 0; i < 3; i++) host.RunFrame(s.NextFrame(host), 1f / 60);
+        host.Flags.setInt("_round", 2);
+        Assert.Contains(InputAction.Left, s.NextFrame(host).Held);
+        Assert.Null(s.TimedOut);
+
+        var t = InputScript.Parse("until scene B max 3\ntap b", "t.txt");
+        for (int i = 0; i < 4; i++) host.RunFrame(t.NextFrame(host), 1f / 60);
+        Assert.Contains("line 1", t.TimedOut);
+    }
+
+    [Theory]
+    [InlineData("jump", "t.txt:1: unknown command \"jump\"")]
+    [InlineData("hold shift", "t.txt:1: \"shift\" is not a key")]
+    [InlineData("\n\nwait -1", "t.txt:3: \"-1\" is not a positive whole number")]
+    [InlineData("click 1", "t.txt:1: expected \"click X Y\"")]
+    [InlineData("button Restart sideways", "t.txt:1: expected \"down\" or \"up\"")]
+    [InlineData("until flag _round 2", "t.txt:1: expected \"until flag KEY=VALUE [max N]\"")]
+    public void A_bad_line_is_named_with_file_and_line(string script, string message)
+    {
+        var e = Assert.Throws<UsageException>(() => InputScript.Parse(script, "t.txt"));
+        Assert.StartsWith(message, e.Message);
+    }
+
+    [Fact]
+    public void A_recorded_session_replays_the_same_held_keys()
+    {
+        var rec = new InputRecorder();
+        var played = new List<bool>();
+        for (int i = 0; i < 20; i++)
+        {
+            var f = TestKit.Holding(i is >= 3 and < 9 ? new[] { InputAction.Right } : Array.Empty<InputAction>());
+            if (i == 12) f.ButtonEvents.Add(("Restart", true));
+            rec.Record(f, Vec2.Zero);
+            played.Add(f.Held.Contains(InputAction.Right));
+        }
+        var replay = Play(rec.Text, 20);
+        Assert.Equal(played, replay.Select(x => x.Held.Contains(InputAction.Right)));
+        Assert.Contains(replay[12].ButtonEvents, b => b == ("Restart", true));
+    }
+}

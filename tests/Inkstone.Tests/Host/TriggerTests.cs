@@ -1,0 +1,84 @@
+using Inkstone.Host;
+
+namespace Inkstone.Tests.Host;
+
+[Collection("journal")]
+public class TriggerTests
+{
+    const string Marker = """
+        { "name": "Marker", "position": [2, 0], "components": [ { "type": "BoxCollider", "size": [0.5, 4], "isTrigger": true }, { "type": "Probe", "label": "m" } ] }
+        """;
+
+    static GameHost Mover(string bodyType, bool moverIsTrigger)
+    {
+        Probe.Journal.Clear();
+        return TestKit.Fixture(("A", $$"""
+            { "name": "Stone", "position": [0, 0], "components": [
+                { "type": "Body", "type2": 0 },
+                { "type": "CircleCollider", "radius": 0.5, "isTrigger": {{(moverIsTrigger ? "true" : "false")}} },
+                { "type": "Probe", "label": "s" } ] },
+            {{Marker}}
+            """.Replace("\"type2\": 0", $"\"type\": \"{bodyType}\", \"gravityScale\": 0").Replace("{ \"type\": \"Body\", \"type\"", "{ \"type\": \"Body\", \"Type\"")));
+    }
+
+    [Theory]
+    [InlineData("Dynamic", false)]
+    [InlineData("Kinematic", false)]   // the engine reports nothing here; our overlap pass must
+    [InlineData("Kinematic", true)]    // trigger against trigger
+    [InlineData("Dynamic", true)]
+    public void A_moving_body_reports_enter_and_exit_against_a_static_trigger(string bodyType, bool moverIsTrigger)
+    {
+        var host = Mover(bodyType, moverIsTrigger);
+        var stone = host.Find("Stone");
+        stone.GetComponent<Body>()!.Velocity = new Vec2(5, 0);
+        host.Frames(60);   // 1 s at 5 units/s: passes through the marker at x = 2
+        var j = Probe.Journal;
+        Assert.Equal(1, j.Count(e => e == "s:enter:Marker"));
+        Assert.Equal(1, j.Count(e => e == "m:enter:Stone"));
+        Assert.Equal(1, j.Count(e => e == "s:exit:Marker"));
+        Assert.True(j.IndexOf("s:enter:Marker") < j.IndexOf("s:exit:Marker"));
+        Assert.True(stone.Transform.Position.X > 4.5f, $"the stone moved to {stone.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void A_script_moving_a_kinematic_body_into_a_trigger_is_reported_after_the_next_step()
+    {
+        var host = Mover("Kinematic", false);
+        host.Find("Stone").Transform.Position = new Vec3(2, 0, 0);
+        host.Frames(2);   // the first physics step comes in the second frame at 60 fps
+        Assert.Contains("s:enter:Marker", Probe.Journal);
+    }
+
+    [Fact]
+    public void Switching_a_collider_off_ends_its_contact_and_static_pairs_never_touch()
+    {
+        Probe.Journal.Clear();
+        var host = TestKit.Fixture(("A", """
+            { "name": "Stone", "position": [2, 0], "components": [ { "type": "Body", "Type": "Kinematic" }, { "type": "CircleCollider" }, { "type": "Probe", "label": "s" } ] },
+            { "name": "Static", "position": [2, 0], "components": [ { "type": "CircleCollider" }, { "type": "Probe", "label": "x" } ] },
+            """ + Marker));
+        host.Frames(3);
+        Assert.Contains("s:enter:Marker", Probe.Journal);
+        Assert.DoesNotContain("x:enter:Marker", Probe.Journal);   // static against static trigger
+        host.Find("Marker").GetComponent<BoxCollider>()!.Enabled = false;
+        host.Frames(3);
+        Assert.Contains("s:exit:Marker", Probe.Journal);
+    }
+
+    [Fact]
+    public void A_dynamic_ball_rolls_on_a_chain_ground_without_stopping_at_its_vertices()
+    {
+        var host = TestKit.Fixture(("A", """
+            { "name": "Ball", "position": [-6, 0.5], "components": [ { "type": "Body" }, { "type": "CircleCollider", "radius": 0.5 } ] },
+            { "name": "Ground", "components": [ { "type": "EdgeCollider", "points": [[-8, 0], [-4, 0], [0, 0], [4, 0], [8, 0]] } ] }
+            """));
+        var ball = host.Find("Ball");
+        for (int i = 0; i < 120; i++)
+        {
+            ball.GetComponent<Body>()!.Velocity = new Vec2(4, 0);
+            host.Frames(1);
+            Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+        }
+        Assert.InRange(ball.Transform.Position.X, 1.5f, 2.5f);
+    }
+}
