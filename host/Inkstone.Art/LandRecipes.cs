@@ -62,34 +62,37 @@ internal static class LandRecipes
         var r = s.Min * 0.45f;
         var centre = new SKPoint(s.W / 2, s.H / 2);
         using var body = InkBrush.Blob(s.Rng, new SKRect(centre.X - r, centre.Y - r, centre.X + r, centre.Y + r), 0.05f, 56);
-        using (var fill = InkBrush.Fill(SKColors.Black, r * 0.03f))
-        {
-            // A lighter heart, off toward the light, as if the stone were worn smooth there.
-            fill.Shader = SKShader.CreateRadialGradient(new SKPoint(centre.X - r * 0.2f, centre.Y - r * 0.25f), r * 1.15f,
-                [InkBrush.Ink(tone * 0.5f), InkBrush.Ink(tone * 0.8f), InkBrush.Ink(tone)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
-            c.DrawPath(body, fill);
-        }
+        using (var fill = InkBrush.Fill(InkBrush.Ink(tone), r * 0.03f)) c.DrawPath(body, fill);
+        // A lighter heart, off toward the light, where the wash was laid thinner: an uneven patch, not a gradient.
+        using (var heart = InkBrush.Blob(s.Rng, new SKRect(centre.X - r * 0.72f, centre.Y - r * 0.72f, centre.X + r * 0.45f, centre.Y + r * 0.4f), 0.35f))
+        using (var wash = InkBrush.Fill(InkBrush.Ink(tone * 0.35f, 140), r * 0.14f))
+            c.DrawPath(heart, wash);
 
         var rim = InkBrush.Ink(MathF.Min(1f, tone + 0.15f));
         var start = s.Random(0f, 360f);
-        InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r * 0.9f, start, 300f, 80, s.Rng, r * 0.02f), r * 0.2f, rim, 0.55f, 0.5f);
-        InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r * 0.92f, start + 200f, 200f, 60, s.Rng, r * 0.02f), r * 0.13f, rim, 0.8f, 0.7f);
+        InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r * 0.9f, start, 300f, 80, s.Rng, r * 0.02f), r * 0.2f, rim, 0.7f, 0.5f);
+        InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r * 0.93f, start + 200f, 200f, 60, s.Rng, r * 0.02f), r * 0.12f, rim, 0.85f, 0.7f);
 
-        // A few grain marks across the lower face.
-        for (var i = 0; i < 3; i++)
+        // A few dry texture strokes across the face, as a painter marks the grain of a stone.
+        for (var i = 0; i < 4; i++)
         {
-            var a = s.Random(20f, 80f);
-            InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r * s.Random(0.45f, 0.7f), a, s.Random(25f, 45f), 14), r * 0.05f, rim.WithAlpha(150), 0.6f);
+            var a = s.Random(0, MathF.Tau);
+            var d = r * s.Random(0.25f, 0.6f);
+            var from = new SKPoint(centre.X + MathF.Cos(a) * d, centre.Y + MathF.Sin(a) * d);
+            var turn = a + MathF.PI / 2 + s.Random(-0.4f, 0.4f);
+            var len = r * s.Random(0.2f, 0.4f);
+            var to = new SKPoint(from.X + MathF.Cos(turn) * len, from.Y + MathF.Sin(turn) * len);
+            InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, from, to, 10, len * 0.1f), r * 0.07f, rim.WithAlpha(120), 0.8f);
         }
 
         if (s.Flag("water"))
         {
-            using var glint = InkBrush.Line(new SKColor(0x9c, 0xb4, 0xc2, 150), r * 0.1f, r * 0.05f);
-            using var arc = new SKPath();
-            arc.AddArc(new SKRect(centre.X - r * 0.55f, centre.Y - r * 0.45f, centre.X + r * 0.55f, centre.Y + r * 0.6f), 25f, 120f);
-            c.DrawPath(arc, glint);
-            using var wet = InkBrush.Fill(new SKColor(0xb4, 0xc8, 0xd2, 120), r * 0.06f);
-            c.DrawOval(centre.X + r * 0.12f, centre.Y + r * 0.3f, r * 0.22f, r * 0.1f, wet);
+            // Water held inside shows as a cool, pale pool low in the stone.
+            using var pool = InkBrush.Blob(s.Rng, new SKRect(centre.X - r * 0.5f, centre.Y + r * 0.05f, centre.X + r * 0.55f, centre.Y + r * 0.6f), 0.2f);
+            using var wet = InkBrush.Fill(new SKColor(0x9c, 0xb6, 0xc6, 120), r * 0.1f);
+            c.DrawPath(pool, wet);
+            using var glint = InkBrush.Fill(new SKColor(0xd8, 0xe6, 0xee, 170), r * 0.04f);
+            c.DrawOval(centre.X + r * 0.15f, centre.Y + r * 0.3f, r * 0.16f, r * 0.05f, glint);
         }
 
         using (var halo = InkBrush.Fill(SKColors.White.WithAlpha(150), r * 0.06f))

@@ -201,7 +201,7 @@ internal static class PlantRecipes
             var len = MathF.Max(SKPoint.Distance(a, b), 1e-4f);
             normals[i] = new SKPoint(-(b.Y - a.Y) / len, (b.X - a.X) / len);
             var t = i / (float)(n - 1);
-            var w = halfWidth * MathF.Pow(MathF.Sin(MathF.PI * MathF.Pow(t, 0.7f)), 0.7f);
+            var w = halfWidth * MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * MathF.Pow(t, 0.7f))), 0.7f);
             upper.Add(rib[i] + Scale(normals[i], -w * s.Random(0.94f, 1f)));
             lower.Add(rib[i] + Scale(normals[i], w * s.Random(0.94f, 1f)));
         }

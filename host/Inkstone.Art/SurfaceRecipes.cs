@@ -14,13 +14,15 @@ internal static class SurfaceRecipes
         c.Clear(InkBrush.Mix(InkBrush.Paper, AgedPaper, s.Tone(0.1f)));
         var seed = s.Rng.Next(10_000);
 
-        // Slow clouding where the pulp lay thicker.
-        var slow = MathF.Min(0.004f, 3f / s.Min);
-        using (var mottle = NoisePaint(SKShader.CreatePerlinNoiseFractalNoise(slow, slow * 1.3f, 3, seed), new SKColor(0x7a, 0x6a, 0x50, 22), 2.2f, -0.95f))
-            c.DrawRect(0, 0, s.W, s.H, mottle);
+        // Slow clouding where the pulp lay thicker. Noise is costly per pixel, and both layers are soft,
+        // so they are made small and stretched over the sheet.
+        using (var mottle = NoiseImage(s, 8, () => SKShader.CreatePerlinNoiseFractalNoise(0.02f, 0.026f, 3, seed)))
+        using (var paint = NoisePaint(new SKColor(0x7a, 0x6a, 0x50, 24), 2.2f, -0.95f))
+            c.DrawImage(mottle, new SKRect(0, 0, s.W, s.H), Stretch, paint);
         // Fine tooth of the sheet.
-        using (var grain = NoisePaint(SKShader.CreatePerlinNoiseTurbulence(0.7f, 0.7f, 2, seed + 1), new SKColor(0x6a, 0x5e, 0x4a, 26), 2.5f, -0.6f))
-            c.DrawRect(0, 0, s.W, s.H, grain);
+        using (var grain = NoiseImage(s, 2, () => SKShader.CreatePerlinNoiseTurbulence(0.45f, 0.45f, 1, seed + 1)))
+        using (var paint = NoisePaint(new SKColor(0x6a, 0x5e, 0x4a, 30), 2.5f, -0.5f))
+            c.DrawImage(grain, new SKRect(0, 0, s.W, s.H), Stretch, paint);
 
         var fibres = (int)MathF.Min(1500f, s.W * s.H / 5000f);
         using var fibre = InkBrush.Line(SKColors.Black, 1f);
@@ -92,10 +94,22 @@ internal static class SurfaceRecipes
         s.Canvas.DrawRect(0, 0, s.W, s.H, paint);
     }
 
-    // Noise drives only the coverage of one flat colour: alpha = gain * red + offset, then the colour's own alpha.
-    private static SKPaint NoisePaint(SKShader noise, SKColor color, float gain, float offset) => new()
+    private static readonly SKSamplingOptions Stretch = new(SKFilterMode.Linear);
+
+    private static SKImage NoiseImage(Sheet s, int shrink, Func<SKShader> noise)
     {
-        Shader = noise,
+        var w = Math.Max(1, (int)s.W / shrink);
+        var h = Math.Max(1, (int)s.H / shrink);
+        using var surface = SKSurface.Create(new SKImageInfo(w, h));
+        using var paint = new SKPaint { Shader = noise() };
+        surface.Canvas.DrawRect(0, 0, w, h, paint);
+        return surface.Snapshot();
+    }
+
+    // Noise drives only the coverage of one flat colour: alpha = gain * red + offset, then the colour's own alpha.
+    private static SKPaint NoisePaint(SKColor color, float gain, float offset) => new()
+    {
+        IsAntialias = true,
         ColorFilter = SKColorFilter.CreateColorMatrix(
         [
             0, 0, 0, 0, color.Red / 255f,

@@ -17,18 +17,18 @@ public sealed class Probe : Component
 
     void Note(string what) => Journal.Add($"{label}:{what}");
 
-    protected override void OnCreate() => Note("create");
-    protected override void OnStart() => Note("start");
-    protected override void OnPhysicsStep() => Note($"step:{Dt}");
-    protected override void OnContactEnter(Contact other) => Note($"enter:{other.Name}");
-    protected override void OnContactExit(Contact other) => Note($"exit:{other.Name}");
-    protected override void OnPointerEnter() => Note("pointer-enter");
-    protected override void OnPointerExit() => Note("pointer-exit");
-    protected override void OnPointerDrag() => Note("pointer-drag");
-    protected override void OnPointerUp() => Note("pointer-up");
-    protected override void OnDisabled() => Note("disabled");
+    protected internal override void OnCreate() => Note("create");
+    protected internal override void OnStart() => Note("start");
+    protected internal override void OnPhysicsStep() => Note($"step:{Dt}");
+    protected internal override void OnContactEnter(Contact other) => Note($"enter:{other.Name}");
+    protected internal override void OnContactExit(Contact other) => Note($"exit:{other.Name}");
+    protected internal override void OnPointerEnter() => Note("pointer-enter");
+    protected internal override void OnPointerExit() => Note("pointer-exit");
+    protected internal override void OnPointerDrag() => Note("pointer-drag");
+    protected internal override void OnPointerUp() => Note("pointer-up");
+    protected internal override void OnDisabled() => Note("disabled");
 
-    protected override void OnFrame()
+    protected internal override void OnFrame()
     {
         Note("frame");
         if (frames++ > 0) return;

@@ -1,0 +1,142 @@
+using SkiaSharp;
+
+namespace Inkstone.Art;
+
+/// <summary>Marks made for the player rather than the world: buttons, the weather track, seals, the title circle and the placeholder.</summary>
+internal static class MarkRecipes
+{
+    public static readonly SKColor Vermilion = new(0xb8, 0x32, 0x2a);
+    private static readonly SKColor MagentaGrey = new(0xa8, 0x6a, 0x9e);
+
+    /// <summary>"button": a round ink seal of a button with a paper centre. Args: glyph (one of <see cref="Glyphs.Names"/>, optional), tone (default 0.9), seed.</summary>
+    public static void Button(Sheet s)
+    {
+        var c = s.Canvas;
+        var tone = s.Tone(0.9f);
+        var centre = new SKPoint(s.W / 2, s.H / 2);
+        var r = s.Min * 0.46f;
+        using (var face = InkBrush.Fill(InkBrush.Paper.WithAlpha(240), r * 0.03f)) c.DrawCircle(centre, r * 0.86f, face);
+        var start = s.Random(0f, 360f);
+        InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r * 0.86f, start, 340f, 90, s.Rng, r * 0.015f), r * 0.2f, InkBrush.Ink(tone), 0.5f, 0.45f);
+        InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r * 0.88f, start + 250f, 160f, 50, s.Rng, r * 0.015f), r * 0.1f, InkBrush.Ink(tone), 0.7f, 0.6f);
+        var glyph = s.Text("glyph", "");
+        if (glyph.Length > 0) Glyphs.Draw(c, glyph, centre, r * 0.5f, InkBrush.Ink(tone));
+    }
+
+    /// <summary>"track": the weather track, a horizontal brush bar carrying five slots. Args: tone (default 0.8), seed.</summary>
+    public static void Track(Sheet s)
+    {
+        var c = s.Canvas;
+        var tone = s.Tone(0.8f);
+        var y = s.H / 2;
+        var bar = InkBrush.Wander(s.Rng, new SKPoint(s.W * 0.03f, y), new SKPoint(s.W * 0.97f, y), 60, s.H * 0.03f);
+        InkBrush.DryStroke(c, s.Rng, bar, s.H * 0.22f, InkBrush.Ink(tone), 0.6f, 0.45f);
+        var slot = MathF.Min(s.H * 0.3f, s.W / 12f);
+        for (var i = 0; i < 5; i++)
+        {
+            var centre = new SKPoint(s.W * (0.1f + 0.2f * i), y);
+            using (var hole = InkBrush.Fill(InkBrush.Paper, slot * 0.05f)) c.DrawCircle(centre, slot, hole);
+            InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, slot, s.Random(0f, 360f), 330f, 40), slot * 0.28f, InkBrush.Ink(tone), 0.4f, 0.5f);
+        }
+    }
+
+    /// <summary>"seal": a vermilion square seal stamp. Args: text (characters carved into it, drawn with the CJK font when there is one, else a carved pattern), seed.</summary>
+    public static void Seal(Sheet s)
+    {
+        var c = s.Canvas;
+        var side = s.Min * 0.9f;
+        var box = SKRect.Create((s.W - side) / 2, (s.H - side) / 2, side, side);
+        var wobble = side * 0.025f;
+        var corners = new List<SKPoint>();
+        foreach (var (x, y) in new[] { (box.Left, box.Top), (box.Right, box.Top), (box.Right, box.Bottom), (box.Left, box.Bottom) })
+        {
+            // Doubled corners keep the square sharp enough through the smoothing.
+            corners.Add(new SKPoint(x + s.Random(-wobble, wobble), y + s.Random(-wobble, wobble)));
+            corners.Add(new SKPoint(x + s.Random(-wobble, wobble) * 0.5f, y + s.Random(-wobble, wobble) * 0.5f));
+        }
+        using var stamp = InkBrush.Smooth(corners, closed: true);
+        using (var ink = InkBrush.Fill(Vermilion.WithAlpha(240), side * 0.006f)) c.DrawPath(stamp, ink);
+
+        var inner = SKRect.Inflate(box, -side * 0.12f, -side * 0.12f);
+        var text = s.Text("text", "");
+        var carve = InkBrush.Paper.WithAlpha(235);
+        if (text.Length == 0 || !Carve(c, text, inner, carve)) Pattern(c, inner, side * 0.06f, carve);
+
+        // Worn spots where the paste did not take.
+        using var worn = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.DstOut };
+        var specks = (int)(side * side / 300f);
+        for (var i = 0; i < specks; i++)
+        {
+            worn.Color = SKColors.Black.WithAlpha((byte)s.Rng.Next(60, 200));
+            c.DrawCircle(s.Random(box.Left, box.Right), s.Random(box.Top, box.Bottom), s.Random(0.2f, 1f) * side * 0.012f, worn);
+        }
+    }
+
+    // Characters set in columns read right to left, each stretched to fill its cell as carvers do.
+    private static bool Carve(SKCanvas c, string text, SKRect inner, SKColor color)
+    {
+        var typeface = CjkFont.Typeface();
+        if (typeface == null) return false;
+        var glyphs = text.EnumerateRunes().Select(r => r.ToString()).ToList();
+        var rows = glyphs.Count == 1 ? 1 : 2;
+        var cols = (glyphs.Count + rows - 1) / rows;
+        var cellW = inner.Width / cols;
+        var cellH = inner.Height / rows;
+        using var font = new SKFont(typeface, cellH * 0.95f) { ScaleX = cellW / cellH, Edging = SKFontEdging.Antialias };
+        using var paint = new SKPaint { Color = color, IsAntialias = true };
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var col = cols - 1 - i / rows;
+            var row = i % rows;
+            font.MeasureText(glyphs[i], out var bounds);
+            var x = inner.Left + cellW * (col + 0.5f) - bounds.MidX;
+            var y = inner.Top + cellH * (row + 0.5f) - bounds.MidY;
+            c.DrawText(glyphs[i], x, y, SKTextAlign.Left, font, paint);
+        }
+        return true;
+    }
+
+    // Without a font the seal still reads as carved: a frame with a meander inside.
+    private static void Pattern(SKCanvas c, SKRect inner, float width, SKColor color)
+    {
+        using var line = InkBrush.Line(color, width);
+        line.StrokeCap = SKStrokeCap.Square;
+        line.StrokeJoin = SKStrokeJoin.Miter;
+        c.DrawRect(inner, line);
+        var q = inner.Width / 4;
+        using var meander = new SKPath();
+        meander.MoveTo(inner.Left + q, inner.Bottom - q);
+        meander.LineTo(inner.Left + q, inner.Top + q);
+        meander.LineTo(inner.Right - q, inner.Top + q);
+        meander.LineTo(inner.Right - q, inner.Bottom - q);
+        meander.LineTo(inner.MidX, inner.Bottom - q);
+        meander.LineTo(inner.MidX, inner.MidY);
+        c.DrawPath(meander, line);
+    }
+
+    /// <summary>"title": the title plate, one large open brush circle. Args: tone (default 0.9), seed.</summary>
+    public static void Title(Sheet s)
+    {
+        var c = s.Canvas;
+        var tone = s.Tone(0.9f);
+        var centre = new SKPoint(s.W / 2, s.H / 2);
+        var r = s.Min * 0.42f;
+        var start = s.Random(-130f, -90f);
+        InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r, start, s.Random(315f, 335f), 160, s.Rng, r * 0.01f), r * 0.2f, InkBrush.Ink(tone), 0.75f, 0.65f);
+        // Where the brush first touched, the ink bled into the paper.
+        var landing = InkBrush.Arc(centre, r, start, 1f, 2)[0];
+        using var bleed = InkBrush.Fill(InkBrush.Ink(tone, 90), r * 0.05f);
+        c.DrawCircle(landing, r * 0.11f, bleed);
+    }
+
+    /// <summary>What an unknown recipe paints: loud enough to be noticed in any scene.</summary>
+    public static void Placeholder(Sheet s)
+    {
+        var c = s.Canvas;
+        using (var fill = InkBrush.Fill(MagentaGrey.WithAlpha(230), s.Min * 0.03f))
+            c.DrawRect(s.Min * 0.04f, s.Min * 0.04f, s.W - s.Min * 0.08f, s.H - s.Min * 0.08f, fill);
+        using var cross = InkBrush.Line(InkBrush.Black, MathF.Max(2f, s.Min * 0.06f));
+        c.DrawLine(s.W * 0.1f, s.H * 0.1f, s.W * 0.9f, s.H * 0.9f, cross);
+        c.DrawLine(s.W * 0.9f, s.H * 0.1f, s.W * 0.1f, s.H * 0.9f, cross);
+    }
+}
