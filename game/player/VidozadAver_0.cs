@@ -43,8 +43,10 @@ public partial class VidozadAver_0 : Component
     public int round = 1;
     public int cutNum;
     public int hideRound;
-    public int[] sceneNum = new int[8];
-    public int[] sceneNum2 = new int[10];
+    /// <summary>Round 1's order: the digits of each scene's name by position; the cliff is position 6.</summary>
+    public int[] sceneNum = { 0, 1, 2, 3, 4, 5, 9, 1 };
+    /// <summary>Round 2's order: position and scene number agree.</summary>
+    public int[] sceneNum2 = { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 };
     /// <summary>Class-wide: shared by every instance, not per object.</summary>
     public static int sceneLoadNum;
     public bool nextScene, stingerActive, finalSceneActive, yearsLaterActive;
@@ -55,7 +57,11 @@ public partial class VidozadAver_0 : Component
     public Vec2 inSceneStartPos, outSceneStartPos;
 
     // Movement and input.
-    internal Body? rigid;
+    internal Body rigid = null!;
+    /// <summary>The stone's own picture; hidden while it breaks open and while it takes up water.</summary>
+    SpriteRenderer ownSprite = null!;
+    readonly Vec3[] directions = { new(1, 0, 0), new(-1, 0, 0), new(0, -1, 0), new(0, 1, 0) };
+    readonly InputAction[] keys = { InputAction.Right, InputAction.Left, InputAction.Down, InputAction.Up };
     public bool stopMoving = true;
     public int[] phoneInput_Move = new int[4];
     public bool PhoneInput_Space;
@@ -103,11 +109,11 @@ public partial class VidozadAver_0 : Component
     public int grassgrowupNum;
     public float noteTimeColliderTimer;
     public int noteColliderNum;
-#pragma warning disable CS0169 // private counters of the round-2 strike and stop steps, which come with those scenes
+#pragma warning disable CS0169, CS0414 // private counters of the round-2 strike and stop steps, which come with those scenes
     int noteNum;
     public float stopMovingTimer;
     int stopMovingTimerNum;
-#pragma warning restore CS0169
+#pragma warning restore CS0169, CS0414
     public float falliingTimer;
     public int s6_HydropsisRainNum, iceSuroundedNum;
     public float iceSurroundedTimer;
@@ -125,4 +131,7 @@ public partial class VidozadAver_0 : Component
 
     // Touch controls, found by tag during the years-later interlude.
     public Component? buttonPhone_Controller;
+
+    /// <summary>How many of each object's colliders touch the stone now; an object's contact begins with the first and ends with the last.</summary>
+    readonly Dictionary<GameObject, int> touching = new();
 }

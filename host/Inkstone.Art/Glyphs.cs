@@ -26,8 +26,6 @@ internal static class Glyphs
         ["leave"] = Leave,
     };
 
-    public static IReadOnlyCollection<string> Names => Table.Keys;
-
     /// <summary>Draws the named symbol within radius r of the centre; an unknown name leaves a magenta dot so it is noticed.</summary>
     public static void Draw(SKCanvas canvas, string name, SKPoint centre, float r, SKColor ink)
     {

@@ -113,46 +113,80 @@ internal static class InkBrush
         float HalfWidth(int i)
         {
             var t = i / (float)(n - 1);
-            var press = MathF.Min(1f, t * 8f + 0.35f);        // the brush lands, then presses down
+            var press = MathF.Min(1f, t * 8f + 0.5f);        // the brush lands, then presses down
             return width / 2 * press * (1f - taper * t * t);   // and lifts off toward the tail
         }
 
         // The wet core: a filled ribbon, a touch lighter than the bristles so the streaks show through.
+        // A dry brush runs out of wet ink early, so the ribbon narrows to nothing well before the tail.
+        var wet = 1f - 0.6f * dryness;
         var left = new List<SKPoint>(n);
         var right = new List<SKPoint>(n);
         for (var i = 0; i < n; i++)
         {
-            var h = HalfWidth(i) * 0.8f;
+            var t = i / (float)(n - 1) / wet;
+            if (t > 1f) break;
+            var h = HalfWidth(i) * 0.8f * (1f - t * t * t * t);
             left.Add(spine[i] + new SKPoint(normals[i].X * h, normals[i].Y * h));
             right.Add(spine[i] - new SKPoint(normals[i].X * h, normals[i].Y * h));
         }
         right.Reverse();
         left.AddRange(right);
+        var coreColor = color.WithAlpha((byte)(color.Alpha * (1f - 0.4f * dryness)));
         using (var ribbon = Smooth(left, closed: true))
-        using (var core = Fill(color.WithAlpha((byte)(color.Alpha * (1f - 0.55f * dryness))), MathF.Max(0.5f, width * 0.04f)))
+        using (var core = Fill(coreColor, MathF.Max(0.5f, width * 0.04f)))
+        {
             canvas.DrawPath(ribbon, core);
+            canvas.DrawCircle(spine[0], HalfWidth(0) * 0.85f, core);   // where the brush lands it rounds off
+        }
 
         var bristles = Math.Clamp((int)(width / 1.6f), 5, 36);
         using var hair = Line(color, MathF.Max(0.8f, width / bristles * 1.3f));
         for (var b = 0; b < bristles; b++)
         {
             var across = (b + 0.5f) / bristles * 2f - 1f;
-            var inkLeft = 1f - dryness * (0.3f + 0.7f * (float)rng.NextDouble()) * (0.4f + MathF.Abs(across));
+            // Outer bristles carry less ink and give out first.
+            var inkLeft = 1f - dryness * (0.2f + 0.6f * (float)rng.NextDouble()) * (0.5f + 0.5f * MathF.Abs(across));
             hair.Color = color.WithAlpha((byte)(color.Alpha * (0.55f + 0.45f * (float)rng.NextDouble())));
             using var trace = new SKPath();
             var drawing = false;
-            for (var i = 0; i < n; i++)
+            var lifted = false;
+            // Outer bristles touch down a moment later, which rounds the head of the stroke.
+            var touch = (int)(n * 0.05f * across * across * (float)rng.NextDouble());
+            for (var i = touch; i < n; i++)
             {
                 var t = i / (float)(n - 1);
+                // A bristle skips in long streaks rather than dots: it stays dry, or inked, for a while.
+                if (lifted) lifted = rng.NextDouble() > 0.12 * (1f - t);
+                else lifted = rng.NextDouble() < dryness * t * 0.12;
                 var h = HalfWidth(i) * across;
                 var p = spine[i] + new SKPoint(normals[i].X * h, normals[i].Y * h);
-                var dry = t > inkLeft || rng.NextDouble() < dryness * t * t * 0.5;
-                if (dry) drawing = false;
+                if (t > inkLeft || lifted) drawing = false;
                 else if (!drawing) { trace.MoveTo(p); drawing = true; }
                 else trace.LineTo(p);
             }
             canvas.DrawPath(trace, hair);
         }
+    }
+
+    /// <summary>Rounds the corners of an open line by cutting each one (Chaikin), keeping both ends where they were.</summary>
+    public static List<SKPoint> Soften(IReadOnlyList<SKPoint> points, int rounds = 2)
+    {
+        var line = points.ToList();
+        for (var round = 0; round < rounds && line.Count > 2; round++)
+        {
+            var next = new List<SKPoint>(line.Count * 2) { line[0] };
+            for (var i = 0; i < line.Count - 1; i++)
+            {
+                var a = line[i];
+                var b = line[i + 1];
+                next.Add(new SKPoint(a.X * 0.75f + b.X * 0.25f, a.Y * 0.75f + b.Y * 0.25f));
+                next.Add(new SKPoint(a.X * 0.25f + b.X * 0.75f, a.Y * 0.25f + b.Y * 0.75f));
+            }
+            next.Add(line[^1]);
+            line = next;
+        }
+        return line;
     }
 
     /// <summary>Points along a gently wavering line from a to b, for strokes that should not look ruled.</summary>
@@ -175,13 +209,16 @@ internal static class InkBrush
         return points;
     }
 
+    /// <summary>Points round an arc (degrees, clockwise on screen); with a random source the radius breathes slowly, as a hand would.</summary>
     public static List<SKPoint> Arc(SKPoint centre, float radius, float fromDeg, float sweepDeg, int count, Random? rng = null, float jitter = 0f)
     {
+        var phase = rng == null ? 0f : (float)(rng.NextDouble() * Math.Tau);
         var points = new List<SKPoint>(count);
         for (var i = 0; i < count; i++)
         {
-            var a = (fromDeg + sweepDeg * i / (count - 1)) * MathF.PI / 180f;
-            var r = radius + (rng == null ? 0f : ((float)rng.NextDouble() - 0.5f) * jitter);
+            var t = i / (float)(count - 1);
+            var a = (fromDeg + sweepDeg * t) * MathF.PI / 180f;
+            var r = radius + jitter * (MathF.Sin(t * 5f + phase) + 0.5f * MathF.Sin(t * 13f + phase * 2f));
             points.Add(new SKPoint(centre.X + MathF.Cos(a) * r, centre.Y + MathF.Sin(a) * r));
         }
         return points;

@@ -65,25 +65,13 @@ internal static class LandRecipes
         using (var fill = InkBrush.Fill(InkBrush.Ink(tone), r * 0.03f)) c.DrawPath(body, fill);
         // A lighter heart, off toward the light, where the wash was laid thinner: an uneven patch, not a gradient.
         using (var heart = InkBrush.Blob(s.Rng, new SKRect(centre.X - r * 0.72f, centre.Y - r * 0.72f, centre.X + r * 0.45f, centre.Y + r * 0.4f), 0.35f))
-        using (var wash = InkBrush.Fill(InkBrush.Ink(tone * 0.35f, 140), r * 0.14f))
+        using (var wash = InkBrush.Fill(InkBrush.Ink(tone * 0.3f, 120), r * 0.08f))
             c.DrawPath(heart, wash);
 
         var rim = InkBrush.Ink(MathF.Min(1f, tone + 0.15f));
         var start = s.Random(0f, 360f);
         InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r * 0.9f, start, 300f, 80, s.Rng, r * 0.02f), r * 0.2f, rim, 0.7f, 0.5f);
         InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r * 0.93f, start + 200f, 200f, 60, s.Rng, r * 0.02f), r * 0.12f, rim, 0.85f, 0.7f);
-
-        // A few dry texture strokes across the face, as a painter marks the grain of a stone.
-        for (var i = 0; i < 4; i++)
-        {
-            var a = s.Random(0, MathF.Tau);
-            var d = r * s.Random(0.25f, 0.6f);
-            var from = new SKPoint(centre.X + MathF.Cos(a) * d, centre.Y + MathF.Sin(a) * d);
-            var turn = a + MathF.PI / 2 + s.Random(-0.4f, 0.4f);
-            var len = r * s.Random(0.2f, 0.4f);
-            var to = new SKPoint(from.X + MathF.Cos(turn) * len, from.Y + MathF.Sin(turn) * len);
-            InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, from, to, 10, len * 0.1f), r * 0.07f, rim.WithAlpha(120), 0.8f);
-        }
 
         if (s.Flag("water"))
         {
@@ -115,6 +103,7 @@ internal static class LandRecipes
             var y = s.H * (0.4f - 0.32f * MathF.Sqrt(edge)) + s.Random(-0.08f, 0.08f) * s.H;
             top.Add(new SKPoint(s.W * (0.03f + 0.94f * t), Math.Clamp(y, s.H * 0.04f, s.H * 0.6f)));
         }
+        top = InkBrush.Soften(top, 3);
         var outline = new List<SKPoint>(top)
         {
             new(s.W * 0.985f, s.H * 0.75f),
@@ -140,18 +129,19 @@ internal static class LandRecipes
             // Short axe-cut strokes slanting down the faces.
             var x = s.Random(0, s.W);
             var y = s.Random(s.H * 0.1f, s.H);
-            var len = s.Random(0.15f, 0.4f) * s.Min;
+            var len = s.Random(0.25f, 0.55f) * s.Min;
             var from = new SKPoint(x, y);
-            var to = new SKPoint(x + len * s.Random(-0.5f, 0.2f), y + len);
-            InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, from, to, 12, len * 0.05f), s.Brush(0.06f, 0.08f), InkBrush.Ink(tone + 0.15f, 130), 0.8f);
+            var to = new SKPoint(x + len * s.Random(-0.5f, 0.1f), y + len);
+            InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, from, to, 16, len * 0.05f), s.Brush(0.03f, 0.04f), InkBrush.Ink(tone + 0.15f, 100), 0.85f, 0.8f);
         }
         c.Restore();
 
         var rim = InkBrush.Ink(MathF.Min(1f, tone + 0.3f));
-        InkBrush.DryStroke(c, s.Rng, top, s.Brush(0.1f, 0.1f), rim, 0.5f, 0.4f);
+        InkBrush.DryStroke(c, s.Rng, top, s.Brush(0.1f, 0.1f), rim, 0.4f, 0.2f);
         for (var i = 0; i < bumps / 2 + 1; i++)
         {
             var p = top[s.Rng.Next(top.Count)];
+            // Moss dots along the crest.
             using var dot = InkBrush.Fill(rim, s.Brush(0.01f));
             c.DrawOval(p.X + s.Random(-5, 5), p.Y - s.Brush(0.02f), s.Brush(0.035f, 0.04f), s.Brush(0.025f, 0.03f), dot);
         }
@@ -165,6 +155,7 @@ internal static class LandRecipes
         var stroke = s.Brush(0.16f, 0.35f);
         var edgeY = stroke * 0.6f;
         var spine = InkBrush.Wander(s.Rng, new SKPoint(-s.W * 0.03f, edgeY), new SKPoint(s.W * 1.03f, edgeY), Math.Max(24, (int)(s.W / 8)), stroke * 0.12f);
+        var split = spine.Count * 2 / 3;
 
         using (var wash = new SKPath())
         {
@@ -190,7 +181,9 @@ internal static class LandRecipes
             InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, new SKPoint(x, y), new SKPoint(x + len, y + s.Random(-0.05f, 0.05f) * s.H), 24, stroke * 0.1f),
                 stroke * 0.35f, InkBrush.Ink(tone * 0.8f, 80), 0.9f);
         }
-        InkBrush.DryStroke(c, s.Rng, spine, stroke, InkBrush.Ink(tone + 0.2f), 0.45f, 0.25f);
+        // Two strokes, one from each end, overlap in the middle so neither end of the strip runs dry.
+        InkBrush.DryStroke(c, s.Rng, spine[..split], stroke, InkBrush.Ink(tone + 0.2f), 0.4f, 0.25f);
+        InkBrush.DryStroke(c, s.Rng, Enumerable.Reverse(spine[(spine.Count - split)..]).ToList(), stroke * 0.9f, InkBrush.Ink(tone + 0.2f), 0.4f, 0.25f);
     }
 
     /// <summary>"cliff": a tall rock face built of vertical strokes. Args: tone (default 0.65), seed.</summary>

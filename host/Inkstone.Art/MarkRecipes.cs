@@ -5,10 +5,10 @@ namespace Inkstone.Art;
 /// <summary>Marks made for the player rather than the world: buttons, the weather track, seals, the title circle and the placeholder.</summary>
 internal static class MarkRecipes
 {
-    public static readonly SKColor Vermilion = new(0xb8, 0x32, 0x2a);
+    private static readonly SKColor Vermilion = new(0xb8, 0x32, 0x2a);
     private static readonly SKColor MagentaGrey = new(0xa8, 0x6a, 0x9e);
 
-    /// <summary>"button": a round ink seal of a button with a paper centre. Args: glyph (one of <see cref="Glyphs.Names"/>, optional), tone (default 0.9), seed.</summary>
+    /// <summary>"button": a round ink seal of a button with a paper centre. Args: glyph (optional: sun, cloudy, rain, snow, ice, left, right, up, down, b, space, restart, hint, start, end, again, leave), tone (default 0.9), seed.</summary>
     public static void Button(Sheet s)
     {
         var c = s.Canvas;
@@ -123,10 +123,6 @@ internal static class MarkRecipes
         var r = s.Min * 0.42f;
         var start = s.Random(-130f, -90f);
         InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r, start, s.Random(315f, 335f), 160, s.Rng, r * 0.01f), r * 0.2f, InkBrush.Ink(tone), 0.75f, 0.65f);
-        // Where the brush first touched, the ink bled into the paper.
-        var landing = InkBrush.Arc(centre, r, start, 1f, 2)[0];
-        using var bleed = InkBrush.Fill(InkBrush.Ink(tone, 90), r * 0.05f);
-        c.DrawCircle(landing, r * 0.11f, bleed);
     }
 
     /// <summary>What an unknown recipe paints: loud enough to be noticed in any scene.</summary>

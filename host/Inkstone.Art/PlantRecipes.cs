@@ -83,8 +83,7 @@ internal static class PlantRecipes
                 var y1 = s.H - (s.H - top) * (j + 1) / joints;
                 var x0 = x + lean * j / joints;
                 var x1 = x + lean * (j + 1) / joints;
-                var spine = InkBrush.Wander(s.Rng, new SKPoint(x0, y0 - gap / 2), new SKPoint(x1, y1 + gap / 2), 16, width * 0.03f);
-                InkBrush.DryStroke(c, s.Rng, spine, width, InkBrush.Ink(stalkTone, 220), 0.35f, 0.05f);
+                Segment(s, new SKPoint(x0, y0 - gap / 2), new SKPoint(x1, y1 + gap / 2), width, stalkTone);
                 // The joint: a dark brace like a pair of brackets back to back.
                 using var node = InkBrush.Line(InkBrush.Ink(stalkTone + 0.35f), MathF.Max(1f, width * 0.12f));
                 using var mark = new SKPath();
@@ -97,18 +96,38 @@ internal static class PlantRecipes
         Shoot(s, new SKPoint(s.W * s.Random(0.15f, 0.85f), s.H), width * 1.5f, tone);
     }
 
+    // One joint of stalk: a single loaded stroke leaves the edges darker than the middle.
+    private static void Segment(Sheet s, SKPoint bottom, SKPoint top, float width, float tone)
+    {
+        using var path = new SKPath();
+        var half = width / 2;
+        path.MoveTo(bottom.X - half, bottom.Y);
+        path.QuadTo((bottom.X + top.X) / 2 - half * 0.9f, (bottom.Y + top.Y) / 2, top.X - half, top.Y);
+        path.LineTo(top.X + half, top.Y);
+        path.QuadTo((bottom.X + top.X) / 2 + half * 0.9f, (bottom.Y + top.Y) / 2, bottom.X + half, bottom.Y);
+        path.Close();
+        using var fill = InkBrush.Fill(SKColors.Black, width * 0.04f);
+        var edge = InkBrush.Ink(tone, 230);
+        fill.Shader = SKShader.CreateLinearGradient(new SKPoint(bottom.X - half, 0), new SKPoint(bottom.X + half, 0),
+            [edge, InkBrush.Ink(tone * 0.45f, 200), edge.WithAlpha(245)], [0f, 0.4f, 1f], SKShaderTileMode.Clamp);
+        s.Canvas.DrawPath(path, fill);
+        var streak = bottom + new SKPoint(s.Random(-0.25f, 0.25f) * width, 0);
+        InkBrush.DryStroke(s.Canvas, s.Rng, InkBrush.Wander(s.Rng, streak, new SKPoint(streak.X + top.X - bottom.X, top.Y + width * 0.3f), 12, width * 0.05f), width * 0.35f, InkBrush.Ink(tone + 0.1f, 90), 0.9f, 0.2f);
+    }
+
     private static void Twig(Sheet s, SKPoint from, float stalkWidth, float tone)
     {
         var side = s.Rng.NextDouble() < 0.5 ? -1f : 1f;
-        var end = new SKPoint(from.X + side * stalkWidth * s.Random(2f, 3.5f), from.Y - stalkWidth * s.Random(0.5f, 1.5f));
+        var end = new SKPoint(from.X + side * stalkWidth * s.Random(1.2f, 2f), from.Y - stalkWidth * s.Random(0.6f, 1.2f));
         using (var twig = InkBrush.Line(InkBrush.Ink(tone + 0.2f), MathF.Max(1f, stalkWidth * 0.1f)))
             s.Canvas.DrawLine(from, end, twig);
         var leaves = s.Rng.Next(2, 5);
         for (var i = 0; i < leaves; i++)
         {
-            var angle = (side > 0 ? 0f : MathF.PI) + side * s.Random(-0.5f, 1.1f);
-            var length = stalkWidth * s.Random(2.5f, 4f);
-            BambooLeaf(s.Canvas, end, angle, length, stalkWidth * 0.45f, InkBrush.Ink(tone + s.Random(0.1f, 0.35f)));
+            // Bamboo leaves hang: they fan out and down from the end of the twig.
+            var down = s.Random(-0.2f, 1.2f);
+            var angle = side > 0 ? down : MathF.PI - down;
+            BambooLeaf(s.Canvas, end, angle, stalkWidth * s.Random(3.5f, 5.5f), stalkWidth * 0.7f, InkBrush.Ink(tone + s.Random(0.15f, 0.4f)));
         }
     }
 
@@ -163,14 +182,14 @@ internal static class PlantRecipes
     {
         var tone = s.Tone(0.6f);
         var foot = new SKPoint(s.W * 0.5f, s.H);
-        var crown = new SKPoint(s.W * s.Random(0.45f, 0.55f), s.H * 0.5f);
+        var crown = new SKPoint(s.W * s.Random(0.45f, 0.55f), s.H * 0.55f);
         var stemWidth = MathF.Min(s.W * 0.1f, s.Brush(0.22f, 0.3f));
         var leaves = s.Rng.Next(4, 6);
         for (var i = 0; i < leaves; i++)
         {
             // Fan the leaves from one side over the top to the other, each drooping at its tip.
-            var a = MathF.PI * (1.05f + 0.9f * (i + s.Random(0.2f, 0.8f)) / leaves);
-            var reach = MathF.Min(s.W * 0.48f, s.H * 0.5f) * s.Random(0.8f, 1f);
+            var a = MathF.PI * (0.92f + 1.16f * (i + s.Random(0.2f, 0.8f)) / leaves);
+            var reach = MathF.Min(s.W * 0.5f, s.H * 0.55f) * s.Random(0.85f, 1f);
             var end = new SKPoint(crown.X + MathF.Cos(a) * reach, crown.Y + MathF.Sin(a) * reach * 0.9f);
             var mid = new SKPoint(crown.X + MathF.Cos(a) * reach * 0.5f, crown.Y + MathF.Sin(a) * reach * 0.9f - reach * 0.25f);
             var rib = new List<SKPoint>();
@@ -180,7 +199,7 @@ internal static class PlantRecipes
                 var u = 1 - t;
                 rib.Add(new SKPoint(u * u * crown.X + 2 * u * t * mid.X + t * t * end.X, u * u * crown.Y + 2 * u * t * mid.Y + t * t * end.Y + t * t * reach * 0.25f));
             }
-            BananaLeaf(s, rib, reach * 0.2f, tone);
+            BananaLeaf(s, rib, reach * 0.24f, tone);
         }
         var stem = InkBrush.Wander(s.Rng, foot, crown, 20, stemWidth * 0.1f);
         InkBrush.DryStroke(s.Canvas, s.Rng, stem, stemWidth, InkBrush.Ink(tone * 0.8f, 230), 0.45f, 0.3f);

@@ -13,9 +13,17 @@ public static class ContentRules
         {
             var line = LineOf(scene.Objects, o.Name) ?? 0;
             foreach (var p in Pictures(o))
+            {
                 if (!Painter.Knows(p.Paint)) yield return new ContentError(scene.File, line, "paint", $"\"{o.Name}\" asks for an unknown picture recipe \"{p.Paint}\"");
+                // A tiny painting is enough to find malformed arguments.
+                else if (Try(() => Painter.Paint(p, 4, 4)) is { } why) yield return new ContentError(scene.File, line, "paint", $"\"{o.Name}\": {why}");
+            }
             foreach (var a in o.GetComponents<AudioSource>())
-                if (a.Clip != null && !Synthesizer.Knows(a.Clip.Synth)) yield return new ContentError(scene.File, line, "synth", $"\"{o.Name}\" asks for an unknown sound recipe \"{a.Clip.Synth}\"");
+            {
+                if (a.Clip == null) continue;
+                if (!Synthesizer.Knows(a.Clip.Synth)) yield return new ContentError(scene.File, line, "synth", $"\"{o.Name}\" asks for an unknown sound recipe \"{a.Clip.Synth}\"");
+                else if (Try(() => Synthesizer.Render(new AudioClip(a.Clip.Synth, 0.01f, a.Clip.Args))) is { } why) yield return new ContentError(scene.File, line, "synth", $"\"{o.Name}\": {why}");
+            }
         }
     }
 
@@ -28,6 +36,12 @@ public static class ContentRules
             if (LineOf(d.Children, name) is { } line) return line;
         }
         return null;
+    }
+
+    static string? Try(Action make)
+    {
+        try { make(); return null; }
+        catch (FormatException e) { return e.Message; }
     }
 
     static IEnumerable<Picture> Pictures(GameObject o)

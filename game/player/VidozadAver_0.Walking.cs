@@ -1,0 +1,79 @@
+using Inkstone.Host;
+
+namespace Inkstone.Game;
+
+// Walking by the arrow keys or the on-screen direction buttons, and the toggle onto and off a climbing path.
+public partial class VidozadAver_0
+{
+    /// <summary>Sets the velocity from the held direction while the stone stands on ground or rock and is not held.
+    /// Setting it every frame also cancels gravity's pull, so the stone stops dead when nothing is held.</summary>
+    void WalkingStep()
+    {
+        if (!(attachedrock || attachedground) || stopMoving) return;
+        ScanKeys();
+        Vec2 d = onSlope ? SlopeDirection() : dirHeld switch
+        {
+            0 or 1 => directions[dirHeld].XY,
+            2 => attachedground ? Vec2.Zero : directions[2].XY,
+            _ => Vec2.Zero,
+        };
+        rigid.Velocity = d * speedonTime;
+    }
+
+    /// <summary>The last held direction in the order right, left, down, up wins.</summary>
+    void ScanKeys()
+    {
+        dirHeld = -1;
+        for (int i = 0; i < 4; i++)
+            if (Input.GetKey(keys[i]) || phoneInput_Move[i] == 1) dirHeld = i;
+    }
+
+    /// <summary>Right and left along the slopes of scenes 2, 4 and 5; down, up and other scenes stand still.</summary>
+    Vec2 SlopeDirection() => (sceneNumNow, dirHeld) switch
+    {
+        (2, 0) => new Vec2(1, 0),
+        (2, 1) => new Vec2(-1, -0.8f),
+        (4, 0) => new Vec2(0.9f, -0.3f),
+        (4, 1) => new Vec2(-1, 0),
+        (5, 0) => new Vec2(1, 0),
+        (5, 1) => new Vec2(-1, -0.5f),
+        _ => Vec2.Zero,
+    };
+
+    /// <summary>The slope ranges by scene number (from x, to x); only scenes 2, 4 and 5 have one.</summary>
+    static Vec2[] SlopeRanges()
+    {
+        var ranges = new Vec2[12];
+        ranges[2] = new Vec2(3.0f, 6.8f);
+        ranges[4] = new Vec2(-0.2f, 2.8f);
+        ranges[5] = new Vec2(0.15f, 5.8f);
+        return ranges;
+    }
+
+    /// <summary>Space (or the on-screen action button) onto a climbing path and off again. After each toggle
+    /// the next is refused until the frame hook's clock has run past one second.</summary>
+    void ClimbToggle(bool condition)
+    {
+        if (!condition || delayInputTimer != 0 || !(Input.GetKeyDown(InputAction.Space) || PhoneInput_Space)) return;
+        attachedPointNum += 1;
+        attachedpointNumNote = attachedPointNum * 0.5f - MathF.Floor(attachedPointNum * 0.5f);
+        delayInputTimer = Dt;
+        if (attachedpointNumNote != 0)
+        {
+            // The path moves the stone while it climbs; physics must not.
+            rigid.Velocity = Vec2.Zero;
+            rigid.AngularVelocity = 0;
+            rigid.Type = BodyType.Kinematic;
+            stopMoving = true;
+            attachedPointClimbing = true;
+            if (sceneNumNow == 4) onSlope = false;
+            if (sceneNumNow is 7 or 8) s7vel = Vec3.Zero;
+        }
+        else
+        {
+            rigid.Type = BodyType.Dynamic;
+            stopMoving = false;
+            attachedPointClimbing = false;
+        }
+    }
+}

@@ -1,0 +1,279 @@
+using System.Numerics;
+using Inkstone.Host;
+using Raylib_cs;
+using Camera = Inkstone.Host.Camera;
+
+namespace Inkstone.Desktop;
+
+/// <summary>
+/// Draws what the host holds into the 1920 x 1080 frame, then shows the frame letterboxed. The
+/// world goes first (the camera's background, then sprites, lines, particles and world labels
+/// in sorting order, ties in object order), through the camera's filter shader when one is set
+/// for the frame; the screen layer (overlay images and screen labels, in sorting order) goes on
+/// top, unfiltered, as Unity draws its overlay canvases after the camera's image effects.
+/// Only shown objects' enabled components draw.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>How far a rain streak reaches back along its velocity, in seconds of flight.</summary>
+    const float StreakSeconds = 0.04f;
+    /// <summary>Particles fade out over this last share of their life instead of vanishing.</summary>
+    const float FadeShare = 0.2f;
+
+    readonly record struct Drawable(int Order, int Sequence, Component Component);
+
+    readonly TextureCache textures;
+    readonly FontCache fonts;
+    readonly ShaderCache shaders;
+    readonly RenderTexture2D world, frame;
+    readonly List<Drawable> worldLayer = new(), screenLayer = new();
+    readonly List<float> rowWidths = new();
+    int generation = -1;
+
+    public SceneRenderer(TextureCache textures, FontCache fonts, ShaderCache shaders)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+        this.shaders = shaders;
+        world = NewTarget();
+        frame = NewTarget();
+    }
+
+    static RenderTexture2D NewTarget()
+    {
+        var t = Raylib.LoadRenderTexture((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
+        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        // A filter's shimmer samples a little past the edges: repeat would bring in the far side.
+        Raylib.SetTextureWrap(t.Texture, TextureWrap.Clamp);
+        return t;
+    }
+
+    /// <summary>True when the host loaded a scene since the last call: its pictures are then painted and
+    /// the shaders of materials the scene that ended no longer used are dropped.</summary>
+    public bool SyncScene(GameHost host, out TimeSpan paintTime)
+    {
+        paintTime = TimeSpan.Zero;
+        if (host.SceneGeneration == generation) return false;
+        generation = host.SceneGeneration;
+        paintTime = textures.BeginScene(generation, Pictures(host.Objects));
+        shaders.BeginScene();
+        return true;
+    }
+
+    /// <summary>Every picture the scene's objects name, shown or hidden (hidden templates are copied later).</summary>
+    static IEnumerable<TextureCache.Request> Pictures(IReadOnlyList<GameObject> objects)
+    {
+        foreach (var o in objects)
+        {
+            var s = o.Transform.LossyScale;
+            float scale = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+            foreach (var c in o.Components)
+                switch (c)
+                {
+                    case SpriteRenderer { Picture: { } p }: yield return TextureCache.ForWorld(p, scale); break;
+                    case ParticleEmitter { Picture: { } p }: yield return TextureCache.ForWorld(p); break;
+                    case OverlayImage { Picture: { } p } i: yield return TextureCache.ForScreen(p, i.Size); break;
+                }
+        }
+    }
+
+    /// <summary>Renders the host's current state into the frame texture.</summary>
+    public void Render(GameHost host)
+    {
+        Collect(host.Objects);
+        var camera = host.MainCamera;
+        var filter = camera?.Filter;
+
+        Raylib.BeginTextureMode(filter != null ? world : frame);
+        Draw.BeginOverBlend();
+        Raylib.ClearBackground(camera != null ? Draw.ToColor(camera.BackgroundColor with { A = 1 }) : Color.Black);
+        if (camera != null) DrawWorld(camera);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginTextureMode(frame);
+        Draw.BeginOverBlend();
+        if (filter != null)
+        {
+            var full = new Rectangle(0, 0, Letterbox.VirtualWidth, Letterbox.VirtualHeight);
+            if (!shaders.Draw(filter, host.Time, p => textures.Get(TextureCache.ForWorld(p)), () => Draw.RenderTexture(world, full)))
+                Draw.RenderTexture(world, full);
+        }
+        DrawScreen();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Draws the frame texture into the window's letterbox; call between BeginDrawing and EndDrawing.</summary>
+    public void Present(Letterbox box)
+    {
+        Raylib.ClearBackground(Color.Black);
+        Draw.RenderTexture(frame, new Rectangle(box.X, box.Y, box.Width, box.Height));
+    }
+
+    void Collect(IReadOnlyList<GameObject> objects)
+    {
+        worldLayer.Clear();
+        screenLayer.Clear();
+        int sequence = 0;
+        foreach (var o in objects)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+            {
+                if (!c.Enabled) continue;
+                switch (c)
+                {
+                    case SpriteRenderer { Picture: not null } s: worldLayer.Add(new(s.SortingOrder, sequence++, s)); break;
+                    case LineRenderer { Points.Count: >= 2 } l: worldLayer.Add(new(l.SortingOrder, sequence++, l)); break;
+                    case ParticleEmitter { Particles.Count: > 0 } p: worldLayer.Add(new(p.SortingOrder, sequence++, p)); break;
+                    case TextLabel { Text.Length: > 0 } t:
+                        fonts.Require(t.Text);
+                        (t.ScreenSpace ? screenLayer : worldLayer).Add(new(t.SortingOrder, sequence++, t));
+                        break;
+                    case OverlayImage i: screenLayer.Add(new(i.SortingOrder, sequence++, i)); break;
+                }
+            }
+        }
+        worldLayer.Sort(ByOrder);
+        screenLayer.Sort(ByOrder);
+    }
+
+    static int ByOrder(Drawable a, Drawable b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
+
+    void DrawWorld(Camera camera)
+    {
+        float ppu = Camera.ScreenHeight / (camera.OrthographicSize * 2);
+        foreach (var d in worldLayer)
+        {
+            switch (d.Component)
+            {
+                case SpriteRenderer s: DrawSprite(camera, ppu, s); break;
+                case LineRenderer l: DrawLine(camera, ppu, l); break;
+                case ParticleEmitter p: DrawParticles(camera, ppu, p); break;
+                case TextLabel t: DrawLabel(t, Draw.ToVector(camera.WorldToScreen(t.Transform.Position.XY)), t.FontSize * ppu); break;
+            }
+        }
+    }
+
+    void DrawScreen()
+    {
+        foreach (var d in screenLayer)
+        {
+            switch (d.Component)
+            {
+                case OverlayImage i: DrawOverlay(i); break;
+                case TextLabel t: DrawLabel(t, Draw.ToVector(t.Transform.Position.XY), t.FontSize); break;
+            }
+        }
+    }
+
+    static bool OffScreen(Vector2 centre, float radius) =>
+        centre.X + radius < 0 || centre.Y + radius < 0 || centre.X - radius > Letterbox.VirtualWidth || centre.Y - radius > Letterbox.VirtualHeight;
+
+    void DrawSprite(Camera camera, float ppu, SpriteRenderer sprite)
+    {
+        var picture = sprite.Picture!;
+        var scale = sprite.Transform.LossyScale;
+        float w = picture.Width * scale.X * ppu, h = picture.Height * scale.Y * ppu;
+        var centre = Draw.ToVector(camera.WorldToScreen(sprite.Transform.Position.XY));
+        if (w == 0 || h == 0 || OffScreen(centre, MathF.Sqrt(w * w + h * h) / 2)) return;
+        var tint = Draw.Multiply(sprite.Color, sprite.MaterialColor);
+        if (tint.A <= 0) return;
+        var texture = textures.Get(TextureCache.ForWorld(picture, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))));
+        // A negative source width or height mirrors the picture: FlipX and negative scales both do that.
+        bool flipX = sprite.FlipX ^ (w < 0);
+        var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, h < 0 ? -texture.Height : texture.Height);
+        w = MathF.Abs(w);
+        h = MathF.Abs(h);
+        // World rotation turns counter-clockwise with y up; raylib turns clockwise with y down.
+        Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), -sprite.Transform.Rotation, Draw.ToColor(tint));
+    }
+
+    static void DrawLine(Camera camera, float ppu, LineRenderer line)
+    {
+        if (line.Color.A <= 0) return;
+        var color = Draw.ToColor(line.Color);
+        float thick = MathF.Max(1, line.Width * ppu);
+        var previous = Draw.ToVector(camera.WorldToScreen(line.Points[0]));
+        for (int i = 1; i < line.Points.Count; i++)
+        {
+            var next = Draw.ToVector(camera.WorldToScreen(line.Points[i]));
+            Raylib.DrawLineEx(previous, next, thick, color);
+            previous = next;
+        }
+        // Round joints and ends, as a brush leaves them; thin lines need none.
+        if (thick < 3) return;
+        foreach (var p in line.Points) Raylib.DrawCircleSector(Draw.ToVector(camera.WorldToScreen(p)), thick / 2, 0, 360, 0, color);
+    }
+
+    void DrawParticles(Camera camera, float ppu, ParticleEmitter emitter)
+    {
+        var baseColor = emitter.Color;
+        if (baseColor.A <= 0) return;
+        Texture2D? texture = emitter.Picture != null ? textures.Get(TextureCache.ForWorld(emitter.Picture)) : null;
+        float aspect = emitter.Picture is { Width: > 0 } pic ? pic.Height / pic.Width : 1;
+        foreach (var p in emitter.Particles)
+        {
+            float size = MathF.Max(0, p.Size);
+            var at = Draw.ToVector(camera.WorldToScreen(p.Position));
+            float reach = (size + p.Velocity.Length * StreakSeconds) * ppu;
+            if (size == 0 || OffScreen(at, reach)) continue;
+            float left = p.Life - p.Age;
+            float fade = p.Life > 0 ? Math.Clamp(left / (p.Life * FadeShare), 0, 1) : 1;
+            var color = Draw.ToColor(baseColor with { A = baseColor.A * fade });
+            if (texture is { } t)
+            {
+                float w = size * ppu, h = w * aspect;
+                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), 0, color);
+            }
+            else if (emitter.Streaks)
+            {
+                float speed = p.Velocity.Length;
+                var dir = speed > 0 ? p.Velocity / speed : new Vec2(0, -1);
+                var tail = Draw.ToVector(camera.WorldToScreen(p.Position - dir * MathF.Max(size * 2, speed * StreakSeconds)));
+                Raylib.DrawLineEx(tail, at, MathF.Max(1, size / 3 * ppu), color);
+            }
+            else
+            {
+                Raylib.DrawCircleSector(at, MathF.Max(0.5f, size / 2 * ppu), 0, 360, 0, color);
+            }
+        }
+    }
+
+    void DrawOverlay(OverlayImage overlay)
+    {
+        if (overlay.Color.A <= 0) return;
+        var size = overlay.ScaledSize;
+        float w = MathF.Abs(size.X), h = MathF.Abs(size.Y);
+        if (w == 0 || h == 0) return;
+        var dest = new Rectangle(overlay.Center.X, overlay.Center.Y, w, h);
+        var origin = new Vector2(w / 2, h / 2);
+        var color = Draw.ToColor(overlay.Color);
+        // Like a Unity image without a sprite: a plain rectangle of its colour (fades, curtains).
+        if (overlay.Picture == null) { Raylib.DrawRectanglePro(dest, origin, 0, color); return; }
+        var texture = textures.Get(TextureCache.ForScreen(overlay.Picture, overlay.Size));
+        var source = new Rectangle(0, 0, size.X < 0 ? -texture.Width : texture.Width, size.Y < 0 ? -texture.Height : texture.Height);
+        Raylib.DrawTexturePro(texture, source, dest, origin, 0, color);
+    }
+
+    void DrawLabel(TextLabel label, Vector2 at, float size)
+    {
+        if (label.Color.A <= 0 || size <= 0) return;
+        var font = fonts.Font;
+        float spacing = fonts.Spacing(size);
+        var rows = label.Text.Split('\n');
+        rowWidths.Clear();
+        foreach (var row in rows) rowWidths.Add(Raylib.MeasureTextEx(font, row, size, spacing).X);
+        var origins = TextLayout.RowOrigins(label.Anchor, at, rowWidths, size, label.LineSpacing);
+        var color = Draw.ToColor(label.Color);
+        for (int i = 0; i < rows.Length; i++)
+            if (rows[i].Length > 0) Raylib.DrawTextEx(font, rows[i], origins[i], size, spacing, color);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(world);
+        Raylib.UnloadRenderTexture(frame);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
+using System.Text;
+
+namespace Inkstone.Desktop;
+
+/// <summary>
+/// The characters the game may show, gathered before the first frame: raylib bakes a font's
+/// glyphs up front, and rebaking mid-play stalls a frame. The scene files and the string
+/// literals of the game's assemblies hold nearly all of them; <see cref="FontCache"/> adds any
+/// stragglers when a label first shows them.
+/// </summary>
+internal static class TextCharacters
+{
+    public static HashSet<int> Gather(string contentDir, IEnumerable<Assembly> assemblies)
+    {
+        var set = new HashSet<int>();
+        for (int c = 0x20; c < 0x7f; c++) set.Add(c);
+        if (Directory.Exists(contentDir))
+            foreach (var file in Directory.EnumerateFiles(contentDir, "*.jsonc", SearchOption.AllDirectories))
+                AddText(set, File.ReadAllText(file));
+        foreach (var assembly in assemblies)
+            foreach (var s in StringLiterals(assembly)) AddText(set, s);
+        return set;
+    }
+
+    /// <summary>Adds the shown characters of a text (no line breaks or other controls).</summary>
+    public static void AddText(HashSet<int> set, string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (!Rune.IsControl(rune)) set.Add(rune.Value);
+    }
+
+    /// <summary>Every string literal compiled into an assembly (its user-string heap).</summary>
+    public static IEnumerable<string> StringLiterals(Assembly assembly)
+    {
+        if (string.IsNullOrEmpty(assembly.Location) || !File.Exists(assembly.Location)) yield break;
+        using var stream = File.OpenRead(assembly.Location);
+        using var pe = new PEReader(stream);
+        if (!pe.HasMetadata) yield break;
+        var reader = pe.GetMetadataReader();
+        for (var h = MetadataTokens.UserStringHandle(1); !h.IsNil; h = reader.GetNextHandle(h))
+            yield return reader.GetUserString(h);
+    }
+}
