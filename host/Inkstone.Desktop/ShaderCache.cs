@@ -1,6 +1,7 @@
 using System.Text;
 using Inkstone.Host;
 using Raylib_cs;
+using Material = Inkstone.Host.Material;
 
 namespace Inkstone.Desktop;
 

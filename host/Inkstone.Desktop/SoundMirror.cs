@@ -45,7 +45,10 @@ internal sealed class SoundMirror : IDisposable
 
     public static SoundMirror Open()
     {
-        Raylib.InitAudioDevice();
+        // raylib's own warning says no more than the line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaErrors.Quietly(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool ready = Raylib.IsAudioDeviceReady();
         if (!ready) Console.Error.WriteLine("Inkstone: no sound device; playing silently");
         return new SoundMirror(ready);
@@ -136,7 +139,7 @@ internal sealed class SoundMirror : IDisposable
             fixed (float* data = samples)
             {
                 // raylib converts the wave into the device's format and keeps its own copy.
-                var wave = new Wave { FrameCount = (uint)samples.Length, SampleRate = Synthesizer.SampleRate, SampleSize = 32, Channels = 1, Data = data };
+                var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = Synthesizer.SampleRate, SampleSize = 32, Channels = 1, Data = data };
                 sound = Raylib.LoadSoundFromWave(wave);
             }
         var clip = new Clip(sound, samples.Length * 4L) { LastUse = ++clock };

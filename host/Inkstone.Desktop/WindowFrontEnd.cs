@@ -31,12 +31,17 @@ public static class WindowFrontEnd
         var characters = TextCharacters.Gather(host.Scenes.Directory, catalog.Names.Select(n => catalog.Find(n)!.Assembly).Distinct());
         bool timing = Environment.GetEnvironmentVariable("INKSTONE_TIMING") == "1";
 
+        if (DisplayCheck.Problem() is { } why)
+        {
+            Console.Error.WriteLine($"Inkstone: cannot open a window: {why}; --headless plays without one");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Inkstone");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Inkstone: could not open a window (is there a display?); --headless plays without one");
+            Console.Error.WriteLine("Inkstone: could not open a window (raylib's log above says why); --headless plays without one");
             return 1;
         }
         try
@@ -69,6 +74,7 @@ public static class WindowFrontEnd
         {
             Sync();
             if (cmd.ScreenshotAt == 0) return Show(screenshot: true) ? 0 : 1;
+            bool? shot = null;
             while (!DeviceInput.CloseRequested())
             {
                 var started = Stopwatch.GetTimestamp();
@@ -87,11 +93,12 @@ public static class WindowFrontEnd
                 bool shoot = ran == cmd.ScreenshotAt;
                 bool saved = Show(shoot);
                 timing?.Frame(Stopwatch.GetElapsedTime(started));
-                if (shoot) return saved ? 0 : 1;
+                if (shoot) { shot = saved; break; }
                 if (cmd.Frames is { } n && ran >= n) break;
                 if (host.QuitRequested) break;
             }
             timing?.Report();
+            if (shot is { } ok) return ok ? 0 : 1;
             if (cmd.ScreenshotAt is { } at)
             {
                 Console.Error.WriteLine($"Inkstone: the window closed after frame {ran}, before frame {at}; no screenshot");

@@ -1,0 +1,68 @@
+using Inkstone.Game.State;
+using Inkstone.Host;
+
+namespace Inkstone.Game;
+
+/// <summary>
+/// The black years-later screen of round 2's last "_Scene_9": the black picture fades in, the
+/// caption fades in and out, and both fade away while the stone rolls out and back in behind
+/// them. Counted in physics steps; the windows are compared in double precision, as the fades
+/// were tuned that way.
+/// </summary>
+public class BlackInterface : Component
+{
+    public TextLabel? text;
+    public int blackInterfaceNum;
+    public float totalTimer;
+
+    SpriteRenderer sprite = null!;
+
+    protected override void OnCreate() => sprite = GetComponent<SpriteRenderer>()!;
+
+    protected override void OnPhysicsStep()
+    {
+        if (blackInterfaceNum == 0)
+        {
+            blackInterfaceNum = Flags.getInt(FlagKeys.BlackInterface);
+            return;
+        }
+        if ((double)totalTimer < 7.2) totalTimer += Dt;
+
+        double t = totalTimer;
+        if (t > 0 && t <= 1.5) Disappear();
+        if (t > 2 && t < 4) CharacterAppear();
+        if (t > 5.5 && t <= 7)
+        {
+            Appear();
+            CharacterDisappear();
+        }
+    }
+
+    /// <summary>One step of the black picture fading in (the name is the screen's point of view: the scene disappears).</summary>
+    public void Disappear()
+    {
+        var c = sprite.Color;
+        sprite.Color = (double)c.A < 0.98 ? c.WithAlpha(c.A + totalTimer / 50) : RgbaColor.White;
+    }
+
+    /// <summary>One step of the black picture fading out: the scene appears again.</summary>
+    public void Appear()
+    {
+        var c = sprite.Color;
+        sprite.Color = (double)c.A > 0.02 ? c.WithAlpha(c.A - (totalTimer - 5.5f) / 50) : RgbaColor.White.WithAlpha(0);
+    }
+
+    public void CharacterAppear()
+    {
+        if (text == null) return;
+        var c = text.Color;
+        text.Color = (double)c.A < 0.98 ? c.WithAlpha(c.A + (totalTimer - 2) / 78) : RgbaColor.White;
+    }
+
+    public void CharacterDisappear()
+    {
+        if (text == null) return;
+        var c = text.Color;
+        text.Color = (double)c.A > 0.02 ? c.WithAlpha(c.A - (totalTimer - 5.5f) / 50) : RgbaColor.White.WithAlpha(0);
+    }
+}

@@ -1,0 +1,19 @@
+using Inkstone.Desktop;
+
+namespace Inkstone.Tests.Desktop;
+
+public class TextCharactersTests
+{
+    [Fact]
+    public void Gathers_the_characters_of_scene_files_and_string_literals()
+    {
+        var dir = TestKit.Folder(("_Scene_0", """{ "name": "Poem", "components": [ { "type": "TextLabel", "text": "山\n水" } ] }"""));
+        var set = TextCharacters.Gather(dir, new[] { typeof(TextCharactersTests).Assembly });
+        Assert.Contains('山', set);
+        Assert.Contains('水', set);
+        Assert.Contains('雪', set);      // only in the literal below
+        Assert.Contains('A', set);
+        Assert.DoesNotContain('\n', set);
+        Assert.NotNull("落雪");
+    }
+}

@@ -1,0 +1,194 @@
+using Inkstone.Host;
+
+namespace Inkstone.Tests.Player;
+
+/// <summary>Which number the stone gives each scene, where it is placed, and which scene it loads next.</summary>
+public class SceneFlowTests
+{
+    [Theory]
+    [InlineData(1, "_Scene_0", 0, 0, 0)]
+    [InlineData(1, "_Scene_3", 0, 3, 0)]
+    [InlineData(1, "_Scene_5", 0, 5, 0)]
+    [InlineData(1, "_Scene_9", 0, 6, 0)]
+    [InlineData(1, "_Scene_Stinger", 0, 11, 0)]
+    [InlineData(1, "_Scene_6", 0, 0, 0)]      // round 1 has no scene 6: unmapped names stay 0
+    [InlineData(1, "_Scene_10", 0, 0, 0)]
+    [InlineData(2, "_Scene_1", 0, 1, 8)]
+    [InlineData(2, "_Scene_4", 0, 4, 5)]
+    [InlineData(2, "_Scene_8", 0, 8, 1)]
+    [InlineData(2, "_Scene_9", 5, 9, 5)]      // the cliff learns from the store where the stone came from
+    [InlineData(2, "_Scene_9", 1, 9, 1)]
+    [InlineData(2, "_Scene_10", 3, 10, 0)]
+    [InlineData(2, "_Scene_0", 0, 0, 0)]      // the title always plays round 1
+    [InlineData(2, "_Scene_Stinger", 0, 0, 0)]
+    public void Each_scene_name_maps_to_the_stones_number_by_round(int round, string scene, int cutInStore, int number, int cut)
+    {
+        var store = FlagStore.InMemory();
+        store.setInt("_cutNum", cutInStore);
+        var host = PlayerFixture.Scene(scene, round, store: store);
+        var p = host.Player();
+        Assert.Equal(number, p.sceneNumNow);
+        Assert.Equal(cut, p.cutNum);
+        Assert.Equal(scene, p.sceneName);
+        if (round == 2 && number is >= 1 and <= 8) Assert.Equal(9 - number, store.getInt("_cutNum"));
+    }
+
+    [Fact]
+    public void The_title_resets_the_round_and_the_interlude_latch_before_reading_them()
+    {
+        var store = FlagStore.InMemory();
+        store.setInt("_fromStingerBack", 1);
+        store.setInt("_outsideShiattachNum", 4);
+        var host = PlayerFixture.Scene("_Scene_0", 2, store: store);
+        Assert.Equal(1, host.Player().round);
+        Assert.Equal(0, host.Player().hideRound);
+        Assert.Equal(1, store.getInt("_round"));
+        Assert.Equal(0, store.getInt("_outsideShiattachNum"));
+    }
+
+    [Fact]
+    public void The_interlude_writes_round_1_even_when_the_store_holds_it_already()
+    {
+        var store = FlagStore.InMemory();
+        store.setInt("_round", 1);
+        store.TakeWrites();
+        var host = TestKit.Fixture(store, ("_Scene_Stinger", PlayerFixture.Stone()));
+        Assert.True(store.TakeWrites().ContainsKey("_round"));
+        Assert.Equal(11, host.Player().sceneNumNow);
+    }
+
+    // Every row of both rounds' scene graphs, and the requests that load nothing.
+    [Theory]
+    [InlineData(1, "_Scene_0", 0, "nextScene", "_Scene_1")]
+    [InlineData(1, "_Scene_1", 0, "nextScene", "_Scene_2")]
+    [InlineData(1, "_Scene_2", 0, "nextScene", "_Scene_3")]
+    [InlineData(1, "_Scene_3", 0, "nextScene", "_Scene_4")]
+    [InlineData(1, "_Scene_4", 0, "nextScene", "_Scene_5")]
+    [InlineData(1, "_Scene_5", 0, "nextScene", "_Scene_9")]
+    [InlineData(1, "_Scene_9", 0, "nextScene", "_Scene_1")]
+    [InlineData(1, "_Scene_9", 0, "stingerActive", "_Scene_Stinger")]
+    [InlineData(1, "_Scene_Stinger", 0, "nextScene", null)]   // the interlude is left by its restart button only
+    [InlineData(2, "_Scene_1", 0, "nextScene", "_Scene_9")]
+    [InlineData(2, "_Scene_2", 0, "nextScene", "_Scene_9")]
+    [InlineData(2, "_Scene_3", 0, "nextScene", "_Scene_9")]
+    [InlineData(2, "_Scene_4", 0, "nextScene", "_Scene_9")]
+    [InlineData(2, "_Scene_5", 0, "nextScene", "_Scene_9")]
+    [InlineData(2, "_Scene_6", 0, "nextScene", "_Scene_9")]
+    [InlineData(2, "_Scene_7", 0, "nextScene", "_Scene_9")]
+    [InlineData(2, "_Scene_8", 0, "nextScene", "_Scene_9")]
+    [InlineData(2, "_Scene_9", 8, "nextScene", "_Scene_2")]
+    [InlineData(2, "_Scene_9", 7, "nextScene", "_Scene_3")]
+    [InlineData(2, "_Scene_9", 6, "nextScene", "_Scene_4")]
+    [InlineData(2, "_Scene_9", 5, "nextScene", "_Scene_5")]
+    [InlineData(2, "_Scene_9", 4, "nextScene", "_Scene_6")]
+    [InlineData(2, "_Scene_9", 3, "nextScene", "_Scene_7")]
+    [InlineData(2, "_Scene_9", 2, "nextScene", "_Scene_8")]
+    [InlineData(2, "_Scene_9", 1, "nextScene", null)]          // after the last play scene the years pass instead
+    [InlineData(2, "_Scene_9", 1, "finalSceneActive", "_Scene_10")]
+    [InlineData(2, "_Scene_10", 0, "nextScene", null)]         // the final scene is left by its end button
+    public void A_requested_scene_change_loads_the_next_scene_of_the_rounds_order(int round, string scene, int cutInStore, string request, string? expected)
+    {
+        var store = FlagStore.InMemory();
+        store.setInt("_cutNum", cutInStore);
+        var host = PlayerFixture.Scene(scene, round, store: store);
+        PlayerFixture.Apply(host, request + "=true");
+        host.Frames(120);
+        Assert.Equal(expected ?? scene, host.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_music_fades_for_59_frames_at_60_fps_and_the_60th_pauses_it_and_loads()
+    {
+        var host = PlayerFixture.Scene("_Scene_1", 1);
+        var music = host.Find("Music1").GetComponent<AudioSource>()!;
+        var second = host.Find("Music2").GetComponent<AudioSource>()!;
+        host.Player().nextScene = true;
+        host.Frames(59);
+        Assert.Equal("_Scene_1", host.ActiveSceneName);
+        Assert.Equal(1 - 59 / 60.0, music.Volume, 3);
+        Assert.Equal(music.Volume, second.Volume);
+        host.Frames(1);
+        Assert.Equal("_Scene_2", host.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Two_requests_at_once_fade_twice_as_fast()
+    {
+        var host = PlayerFixture.Scene("_Scene_9", 1);
+        PlayerFixture.Apply(host, "nextScene=true stingerActive=true");
+        host.Frames(29);
+        Assert.Equal("_Scene_9", host.ActiveSceneName);
+        host.Frames(1);
+        Assert.Equal("_Scene_Stinger", host.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_last_cliff_visit_starts_the_years_later_interlude_once()
+    {
+        var store = FlagStore.InMemory();
+        store.setInt("_cutNum", 1);
+        var host = PlayerFixture.Scene("_Scene_9", 2, store: store);
+        store.TakeWrites();
+        host.Player().nextScene = true;
+        int blackWrites = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            host.Frames(1);
+            if (store.TakeWrites().TryGetValue("_blackInterface", out var v) && (int)v == 1) blackWrites++;
+        }
+        Assert.Equal(1, blackWrites);
+        Assert.True(host.Player().yearsLaterActive);
+        Assert.True(host.Find("Black").ActiveSelf);
+        Assert.False(host.Find("Restart").ActiveSelf);
+        Assert.False(host.Find("Reminder").ActiveSelf);
+        Assert.Equal("_Scene_9", host.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(1, "_Scene_1", -10, -3.61, -7.95, -3.61)]
+    [InlineData(1, "_Scene_3", -7, -4.05, -4.6, -4.05)]
+    [InlineData(1, "_Scene_9", -10.3, -1.6, -8, -1.6)]     // round 1's cliff is number 6 but stands where round 2's does
+    [InlineData(2, "_Scene_6", -10, -4.1, -7.5, -4.1)]
+    [InlineData(2, "_Scene_9", -10.3, -1.6, -8, -1.6)]
+    [InlineData(2, "_Scene_10", -10, -4.1, -7.6, -4.1)]
+    [InlineData(1, "_Scene_Stinger", 0, 7, 0, 0)]
+    public void The_stone_starts_outside_and_heads_for_the_inside_position(int round, string scene, float x, float y, float inX, float inY)
+    {
+        var host = PlayerFixture.Scene(scene, round);
+        Assert.Equal(new Vec2(x, y), host.Find("VidozadAver").Transform.Position.XY);
+        Assert.Equal(new Vec2(inX, inY), host.Player().inSceneStartPos);
+    }
+
+    [Fact]
+    public void The_interlude_never_rolls_the_stone_in()
+    {
+        var host = PlayerFixture.Scene("_Scene_Stinger", 1);
+        host.Frames(60);
+        Assert.Equal(new Vec2(0, 7), host.Find("VidozadAver").Transform.Position.XY);
+    }
+
+    [Fact]
+    public void Back_from_the_interlude_the_stone_stands_at_the_cliff_free_to_move_and_round_2_is_stored()
+    {
+        var store = FlagStore.InMemory();
+        store.setInt("_fromStingerBack", 1);
+        var host = PlayerFixture.Scene("_Scene_9", 1, store: store);
+        var p = host.Player();
+        host.Frames(60);
+        Assert.Equal(new Vec2(-3.8f, -1.6f), host.Find("VidozadAver").Transform.Position.XY);
+        Assert.True(p.attachedStartinScene);
+        Assert.False(p.stopMoving);
+        Assert.Equal(1, p.round);
+        Assert.Equal(2, store.getInt("_round"));
+    }
+
+    [Fact]
+    public void Rolling_in_turns_96_degrees_per_unit_still_to_go()
+    {
+        var host = PlayerFixture.Scene("_Scene_1", 1);
+        host.Frames(30);
+        var t = host.Find("VidozadAver").Transform;
+        Assert.Equal(-10 + 30 * 2 / 60f, t.Position.X, 3);
+        Assert.Equal((-7.95f - t.Position.X) * 96, t.Rotation, 2);
+    }
+}
