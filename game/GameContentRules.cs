@@ -9,7 +9,7 @@ public static class GameContentRules
     /// <summary>Names every scene must hold.</summary>
     static readonly string[] EveryScene = { "Main Camera" };
 
-    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { RequiredObjects, PlayerObjects };
+    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { RequiredObjects, PlayerObjects, ScreenReferences };
 
     static IEnumerable<ContentError> RequiredObjects(SceneDef scene, IReadOnlyList<GameObject> objects)
     {
@@ -38,5 +38,40 @@ public static class GameContentRules
         if (player.GetComponent<VidozadAver_0>() == null) yield return new ContentError(scene.File, line, "components", "\"VidozadAver\" has no VidozadAver_0");
         if (player.GetComponent<Body>() == null) yield return new ContentError(scene.File, line, "components", "\"VidozadAver\" needs a Body to roll");
         if (player.GetComponent<SpriteRenderer>() == null) yield return new ContentError(scene.File, line, "components", "\"VidozadAver\" needs a SpriteRenderer");
+    }
+
+    /// <summary>The screens fade what the scene gives them: the pictures, labels and sounds they are wired to must be there.</summary>
+    static IEnumerable<ContentError> ScreenReferences(SceneDef scene, IReadOnlyList<GameObject> objects)
+    {
+        foreach (var o in objects)
+        {
+            var missing = new List<string>();
+            if (o.GetComponent<BlackInterface>() is { text: null }) missing.Add("BlackInterface.text");
+            if (o.GetComponent<Text_Reminder_Script>() is { reminderText: null }) missing.Add("Text_Reminder_Script.reminderText");
+            if (o.GetComponent<WhiteInterface>() is { } w)
+                foreach (var (field, value) in new (string, object?)[]
+                {
+                    ("_Character", w._Character), ("_whiteblock1", w._whiteblock1), ("_whiteblock2", w._whiteblock2),
+                    ("_whiteblock3", w._whiteblock3), ("_whiteblock4", w._whiteblock4), ("_buttonagain", w._buttonagain),
+                    ("audio_background1", w.audio_background1), ("audio_background2", w.audio_background2),
+                    ("audio_Other", w.audio_Other), ("audio_stamp", w.audio_stamp),
+                })
+                    if (value == null) missing.Add("WhiteInterface." + field);
+            bool fadesOwnSprite = o.GetComponent<BlackInterface>() != null || o.GetComponent<WhiteInterface>() != null
+                || o.GetComponent<Button_Again>() != null || o.GetComponent<Button_End>() != null;
+            if (fadesOwnSprite && o.GetComponent<SpriteRenderer>() == null) missing.Add("a SpriteRenderer to fade");
+            foreach (var what in missing)
+                yield return new ContentError(scene.File, LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs {what}");
+        }
+    }
+
+    static int? LineOf(IEnumerable<ObjectDef> defs, string name)
+    {
+        foreach (var d in defs)
+        {
+            if (d.Name == name) return d.Node.Line;
+            if (LineOf(d.Children, name) is { } line) return line;
+        }
+        return null;
     }
 }

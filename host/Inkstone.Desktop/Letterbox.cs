@@ -14,8 +14,10 @@ internal readonly record struct Letterbox(float X, float Y, float Width, float H
     public static Letterbox Fit(float windowWidth, float windowHeight)
     {
         if (windowWidth <= 0 || windowHeight <= 0) return new Letterbox(0, 0, 0, 0);
-        float scale = MathF.Min(windowWidth / VirtualWidth, windowHeight / VirtualHeight);
-        float w = VirtualWidth * scale, h = VirtualHeight * scale;
+        // The limiting side fills the window exactly; the other follows from 16:9.
+        bool wide = windowWidth * VirtualHeight > windowHeight * VirtualWidth;
+        float w = wide ? windowHeight * VirtualWidth / VirtualHeight : windowWidth;
+        float h = wide ? windowHeight : windowWidth * VirtualHeight / VirtualWidth;
         return new Letterbox((windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
     }
 

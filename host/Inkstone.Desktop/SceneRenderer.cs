@@ -81,6 +81,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(GameHost host)
     {
         Collect(host.Objects);
+        shaders.DropDestroyed();
         var camera = host.MainCamera;
         var filter = camera?.Filter;
 

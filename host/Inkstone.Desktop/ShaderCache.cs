@@ -57,7 +57,14 @@ internal sealed class ShaderCache : IDisposable
         return true;
     }
 
-    /// <summary>At a scene change: shaders of materials the last scene no longer used go.</summary>
+    /// <summary>Each frame: the shaders of destroyed materials go.</summary>
+    public void DropDestroyed()
+    {
+        foreach (var gone in compiled.Keys.Where(m => m.Destroyed).ToList()) Unload(gone);
+    }
+
+    /// <summary>At a scene change: shaders of materials not used during the scene that ended go too,
+    /// since a material nobody destroyed would otherwise keep its shader for the rest of the run.</summary>
     public void BeginScene()
     {
         foreach (var (m, c) in compiled.ToList())
@@ -69,7 +76,6 @@ internal sealed class ShaderCache : IDisposable
 
     Compiled? Get(Material material)
     {
-        foreach (var gone in compiled.Keys.Where(m => m.Destroyed).ToList()) Unload(gone);
         if (material.Destroyed || failed.Contains(material.Shader)) return null;
         if (compiled.TryGetValue(material, out var have)) { have.SeenThisScene = true; return have; }
         var loaded = Load(material.Shader);

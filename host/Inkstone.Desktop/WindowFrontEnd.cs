@@ -81,7 +81,9 @@ public static class WindowFrontEnd
                 var box = CurrentBox();
                 // After a script ends the devices take over, so a replay can bring the game to a point and hand it over.
                 var input = script is { Finished: false } ? script.NextFrame(host) : DeviceInput.Read(box);
+                var hostStarted = Stopwatch.GetTimestamp();
                 host.RunFrame(input, clock.Dt(Raylib.GetFrameTime()));
+                timing?.Host(Stopwatch.GetElapsedTime(hostStarted));
                 ran++;
                 recorder?.Record(input, host.Input.PointerWorld);
                 if (script?.TimedOut is { } why && !reportedTimeOut)
@@ -98,13 +100,14 @@ public static class WindowFrontEnd
                 if (host.QuitRequested) break;
             }
             timing?.Report();
-            if (shot is { } ok) return ok ? 0 : 1;
-            if (cmd.ScreenshotAt is { } at)
+            if (shot == false) return 1;
+            if (shot == null && cmd.ScreenshotAt is { } at)
             {
                 Console.Error.WriteLine($"Inkstone: the window closed after frame {ran}, before frame {at}; no screenshot");
                 return 1;
             }
-            return 0;
+            // As in a headless run, a script whose "until" ran out has not shown what it meant to.
+            return reportedTimeOut ? 1 : 0;
         }
 
         static Letterbox CurrentBox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -149,14 +152,15 @@ public static class WindowFrontEnd
         }
     }
 
-    /// <summary>The figures INKSTONE_TIMING=1 prints: painting per scene, drawing and whole frames.</summary>
+    /// <summary>The figures INKSTONE_TIMING=1 prints: painting per scene, the host's frame, drawing and whole frames.</summary>
     sealed class Timing
     {
-        readonly List<double> draws = new(), frames = new();
+        readonly List<double> hosts = new(), draws = new(), frames = new();
 
         public void Scene(string name, TimeSpan paint, TimeSpan synth) =>
             Console.Error.WriteLine($"timing: {name}: painted in {paint.TotalMilliseconds:0} ms, sounds in {synth.TotalMilliseconds:0} ms");
 
+        public void Host(TimeSpan t) => hosts.Add(t.TotalMilliseconds);
         public void Draw(TimeSpan t) => draws.Add(t.TotalMilliseconds);
         public void Frame(TimeSpan t) => frames.Add(t.TotalMilliseconds);
 
@@ -164,7 +168,8 @@ public static class WindowFrontEnd
         {
             if (frames.Count == 0) return;
             static string Stats(List<double> v) => $"median {Median(v):0.00} ms, max {v.Max():0.00} ms";
-            Console.Error.WriteLine($"timing: {frames.Count} frames; draw {Stats(draws)}; whole frame {Stats(frames)}");
+            // Drawing counts raylib's calls; the GPU's work shows in the whole frame, as does the wait for the frame rate (none with --screenshot).
+            Console.Error.WriteLine($"timing: {frames.Count} frames; host {Stats(hosts)}; draw {Stats(draws)}; whole frame {Stats(frames)}");
         }
 
         static double Median(List<double> v)

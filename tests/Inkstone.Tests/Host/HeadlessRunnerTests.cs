@@ -34,7 +34,8 @@ public class HeadlessRunnerTests
     [Fact]
     public void Set_values_show_as_written_in_the_first_frame()
     {
-        var (_, trace, _) = Run("--scene", "_Scene_1", "--frames", "2", "--set", "_cutNum=5");
+        // Round 1: a round-2 stone would write its own "_cutNum" at creation, over the set value.
+        var (_, trace, _) = Run("--scene", "_Scene_1", "--frames", "2", "--set", "_round=1", "--set", "_cutNum=5");
         using var first = JsonDocument.Parse(trace[0]);
         Assert.Equal(5, first.RootElement.GetProperty("flags").GetProperty("_cutNum").GetInt32());
     }
