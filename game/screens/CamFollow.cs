@@ -24,7 +24,7 @@ public class CamFollow : Component
         if (POI == null) return;
         var cam = Transform.Position;
         float p = POI.Transform.Position.Y;
-        // Above 6 the camera holds its height: the object is leaving the view on purpose.
+        // Above 6 the camera keeps the height it has reached.
         float target = p > 6 ? cam.Y : p > 3 ? p : camY;
         float y = cam.Y + (target - cam.Y) * Math.Clamp(easing, 0f, 1f);
         Transform.Position = new Vec3(cam.X, y, camZ);

@@ -49,7 +49,7 @@ public class WhiteInterface : Component
         {
             if (Num == 0)
             {
-                foreach (var o in new[] { _whiteblock1, _whiteblock2, _whiteblock3, _whiteblock4, _Character }) Show(o);
+                foreach (var o in new[] { _whiteblock1, _whiteblock2, _whiteblock3, _whiteblock4, _Character }) MakeOpaque(o);
                 Num = 1;
             }
             MusicDown();
@@ -103,7 +103,7 @@ public class WhiteInterface : Component
         else SetActive(obj, false);
     }
 
-    static void Show(GameObject? obj)
+    static void MakeOpaque(GameObject? obj)
     {
         var s = obj?.GetComponent<SpriteRenderer>();
         if (s != null) s.Color = RgbaColor.White;

@@ -225,6 +225,7 @@ internal sealed class SceneRenderer : IDisposable
             var color = Draw.ToColor(baseColor with { A = baseColor.A * fade });
             if (texture is { } t)
             {
+                // A particle's size is the picture's width; the picture keeps its proportions.
                 float w = size * ppu, h = w * aspect;
                 Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), 0, color);
             }
@@ -263,7 +264,7 @@ internal sealed class SceneRenderer : IDisposable
         if (label.Color.A <= 0 || size <= 0) return;
         var font = fonts.Font;
         float spacing = fonts.Spacing(size);
-        var rows = label.Text.Split('\n');
+        var rows = label.Text.Replace("\r", "").Split('\n');
         rowWidths.Clear();
         foreach (var row in rows) rowWidths.Add(Raylib.MeasureTextEx(font, row, size, spacing).X);
         var origins = TextLayout.RowOrigins(label.Anchor, at, rowWidths, size, label.LineSpacing);

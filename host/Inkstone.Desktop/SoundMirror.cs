@@ -55,9 +55,16 @@ internal sealed class SoundMirror : IDisposable
     }
 
     /// <summary>At a scene load: synthesizes the scene's clips that are not cached, all at once, in parallel.</summary>
-    public void BeginScene(IEnumerable<AudioClip> wanted)
+    public void BeginScene(IEnumerable<AudioClip> clipsOfScene)
     {
         if (!Ready) return;
+        var wanted = clipsOfScene.ToList();
+        // The last scene's voices go first, so their clips can leave the cache below.
+        foreach (var (source, v) in voices.Where(kv => kv.Key.GameObject.Destroyed).ToList())
+        {
+            Release(v);
+            voices.Remove(source);
+        }
         var missing = wanted.Where(c => !clips.ContainsKey(c.Key)).DistinctBy(c => c.Key).ToArray();
         var samples = new float[missing.Length][];
         Parallel.For(0, missing.Length, i => samples[i] = Synthesizer.Render(missing[i]));

@@ -34,8 +34,8 @@ static class PlayerFixture
               {{(fields.Length > 0 ? ", " + fields : "")}} } ] },
         { "name": "ExitMark" }, { "name": "ExitMark2" }, { "name": "ExitMark3" },
         { "name": "Black", "active": false }, { "name": "Restart" }, { "name": "Reminder" },
-        { "name": "Music1", "components": [ { "type": "AudioSource", "volume": 1 } ] },
-        { "name": "Music2", "components": [ { "type": "AudioSource", "volume": 1 } ] },
+        { "name": "Music1", "components": [ { "type": "AudioSource", "volume": 1, "loop": true, "playOnCreate": true, "clip": { "synth": "pad", "duration": 4 } } ] },
+        { "name": "Music2", "components": [ { "type": "AudioSource", "volume": 1, "loop": true, "playOnCreate": true, "clip": { "synth": "melody", "duration": 4 } } ] },
         { "name": "Falling", "components": [ { "type": "AudioSource", "clip": { "synth": "land", "duration": 0.5 } } ] },
         { "name": "Strike", "components": [ { "type": "AudioSource" } ] }
         """;

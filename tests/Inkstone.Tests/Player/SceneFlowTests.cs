@@ -144,6 +144,40 @@ public class SceneFlowTests
         Assert.Equal("_Scene_9", host.ActiveSceneName);
     }
 
+    [Fact]
+    public void Years_later_the_stone_rolls_out_waits_in_the_dark_and_rolls_back_with_the_music()
+    {
+        var store = FlagStore.InMemory();
+        store.setInt("_cutNum", 1);
+        var host = PlayerFixture.Scene("_Scene_9", 2, store: store);
+        var p = host.Player();
+        var stone = host.Find("VidozadAver").Transform;
+        var music = host.Find("Music1").GetComponent<AudioSource>()!;
+        PlayerFixture.Apply(host, "attachedStartinScene=true stopMoving=false attachedCliffEdge=true nextScene=true");
+        stone.Position = new Vec3(-3.8f, -1.6f, 0);
+        host.Frames(1);                                   // the exit starts the interlude
+
+        host.Frames(60);                                  // one second: out, and the music faded and paused
+        Assert.True(p.stopMoving);
+        Assert.Equal(-3.8f - 60 / 60f, stone.Position.X, 1);
+        Assert.False(music.IsPlaying);
+
+        host.Frames(270);                                 // 5.5 seconds: still in the dark
+        Assert.True(music.Volume < 0.02f);
+        Assert.Equal(1, store.getInt("_blackInterface"));
+
+        host.Frames(120);                                 // 7.5 s: rolling back in, the music returning
+        Assert.True(music.IsPlaying);
+        Assert.True(music.Volume > 0.2f);
+        Assert.Equal(0, store.getInt("_blackInterface"));
+        Assert.True(p.stopMoving);
+
+        host.Frames(40);                                  // past eight seconds the stone is free again
+        Assert.False(p.stopMoving);
+        Assert.False(p.attachedCliffEdge);
+        Assert.Equal("_Scene_9", host.ActiveSceneName);
+    }
+
     [Theory]
     [InlineData(1, "_Scene_1", -10, -3.61, -7.95, -3.61)]
     [InlineData(1, "_Scene_3", -7, -4.05, -4.6, -4.05)]
