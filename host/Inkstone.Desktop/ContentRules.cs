@@ -11,7 +11,7 @@ public static class ContentRules
     {
         foreach (var o in objects)
         {
-            var line = LineOf(scene.Objects, o.Name) ?? 0;
+            var line = o.Definition?.Node.Line ?? 0;
             foreach (var p in Pictures(o))
             {
                 if (!Painter.Knows(p.Paint)) yield return new ContentError(scene.File, line, "paint", $"\"{o.Name}\" asks for an unknown picture recipe \"{p.Paint}\"");
@@ -27,16 +27,6 @@ public static class ContentRules
         }
     }
 
-    // The built object does not expose its definition outside the host, so its line is found by name.
-    static int? LineOf(IEnumerable<ObjectDef> defs, string name)
-    {
-        foreach (var d in defs)
-        {
-            if (d.Name == name) return d.Node.Line;
-            if (LineOf(d.Children, name) is { } line) return line;
-        }
-        return null;
-    }
 
     static string? Try(Action make)
     {

@@ -3,7 +3,12 @@ using System.Text;
 
 namespace Inkstone.Host.Headless;
 
-/// <summary>Writes the input of a played session as an input script that <see cref="InputScript"/> replays.</summary>
+/// <summary>
+/// Writes the input of a played session as an input script that <see cref="InputScript"/> replays
+/// frame for frame. Frames are kept until the script is written, because a mouse press becomes a
+/// <c>click</c> or <c>drag</c> that starts on the press frame but needs the release to be known.
+/// Key changes while the mouse is held are written when the drag ends.
+/// </summary>
 public sealed class InputRecorder
 {
     static readonly (InputAction Action, string Word)[] Keys =
@@ -12,48 +17,53 @@ public sealed class InputRecorder
         (InputAction.Down, "down"), (InputAction.Space, "space"), (InputAction.B, "b"),
     };
 
-    readonly StringBuilder text = new("# recorded input\n");
-    readonly HashSet<InputAction> held = new();
-    long idle;
-    bool mouseWasHeld;
-    Vec2 dragStart;
-    int dragFrames;
+    sealed record Frame(HashSet<InputAction> Held, bool Mouse, Vec2 Pointer, List<(string Name, bool Down)> Buttons);
+
+    readonly List<Frame> frames = new();
 
     /// <summary>Adds one frame, given the frame's input and the pointer in world coordinates.</summary>
-    public void Record(InputFrame frame, Vec2 pointerWorld)
+    public void Record(InputFrame frame, Vec2 pointerWorld) =>
+        frames.Add(new Frame(new HashSet<InputAction>(frame.Held), frame.MouseHeld, pointerWorld, frame.ButtonEvents.ToList()));
+
+    public string Text
     {
-        var lines = new List<string>();
-        foreach (var (a, w) in Keys)
+        get
         {
-            if (frame.Held.Contains(a) && held.Add(a)) lines.Add($"hold {w}");
-            else if (!frame.Held.Contains(a) && held.Remove(a)) lines.Add($"release {w}");
+            var text = new StringBuilder("# recorded input\n");
+            var held = new HashSet<InputAction>();
+            long idle = 0;
+            void Flush() { if (idle > 0) text.Append($"wait {idle}\n"); idle = 0; }
+            int i = 0;
+            while (i < frames.Count)
+            {
+                var f = frames[i];
+                var lines = new List<string>();
+                foreach (var (a, w) in Keys)
+                {
+                    if (f.Held.Contains(a) && held.Add(a)) lines.Add($"hold {w}");
+                    else if (!f.Held.Contains(a) && held.Remove(a)) lines.Add($"release {w}");
+                }
+                foreach (var (name, down) in f.Buttons) lines.Add($"button {name} {(down ? "down" : "up")}");
+                if (lines.Count > 0) { Flush(); foreach (var l in lines) text.Append(l).Append('\n'); }
+                if (!f.Mouse) { idle++; i++; continue; }
+                // A press: held from frame i to release - 1; the command covers the release frame too.
+                int release = i;
+                while (release < frames.Count && frames[release].Mouse) release++;
+                int heldFrames = release - i;
+                var from = f.Pointer;
+                var to = frames[release - 1].Pointer;
+                Flush();
+                text.Append(heldFrames == 1
+                    ? $"click {F(from.X)} {F(from.Y)}\n"
+                    : $"drag {F(from.X)} {F(from.Y)} {F(to.X)} {F(to.Y)} {heldFrames - 1}\n");
+                i = release + 1;
+            }
+            Flush();
+            return text.ToString();
         }
-        foreach (var (name, down) in frame.ButtonEvents) lines.Add($"button {name} {(down ? "down" : "up")}");
-        if (frame.MouseHeld && !mouseWasHeld) { dragStart = pointerWorld; dragFrames = 0; }
-        if (frame.MouseHeld) dragFrames++;
-        if (!frame.MouseHeld && mouseWasHeld)
-        {
-            lines.Add(Vec2.Distance(dragStart, pointerWorld) < 0.05f && dragFrames <= 2
-                ? $"click {F(dragStart.X)} {F(dragStart.Y)}"
-                : $"drag {F(dragStart.X)} {F(dragStart.Y)} {F(pointerWorld.X)} {F(pointerWorld.Y)} {dragFrames}");
-        }
-        mouseWasHeld = frame.MouseHeld;
-        if (lines.Count == 0) { idle++; return; }
-        Flush();
-        foreach (var l in lines) text.Append(l).Append('\n');
-        // The commands above take no frame of their own; this frame is the wait after them.
-        idle = 1;
     }
 
-    void Flush()
-    {
-        if (idle > 0) text.Append($"wait {idle}\n");
-        idle = 0;
-    }
-
-    static string F(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
-
-    public string Text { get { Flush(); return text.ToString(); } }
+    static string F(float v) => v.ToString("0.####", CultureInfo.InvariantCulture);
 
     public void Save(string path) => File.WriteAllText(path, Text);
 }

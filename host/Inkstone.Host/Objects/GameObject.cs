@@ -25,7 +25,7 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>The scene-file definition this object was built from; copies are built from it again.</summary>
-    internal ObjectDef? Definition { get; set; }
+    public ObjectDef? Definition { get; internal set; }
     /// <summary>True once the object has joined its scene (created objects join at the end of the frame).</summary>
     internal bool Attached { get; set; }
     public bool Destroyed { get; internal set; }

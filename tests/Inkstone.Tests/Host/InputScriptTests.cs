@@ -70,19 +70,24 @@ public class InputScriptTests
     }
 
     [Fact]
-    public void A_recorded_session_replays_the_same_held_keys()
+    public void A_recorded_session_replays_keys_clicks_and_drags_on_their_frames()
     {
         var rec = new InputRecorder();
-        var played = new List<bool>();
-        for (int i = 0; i < 20; i++)
+        var played = new List<InputFrame>();
+        for (int i = 0; i < 40; i++)
         {
             var f = TestKit.Holding(i is >= 3 and < 9 ? new[] { InputAction.Right } : Array.Empty<InputAction>());
             if (i == 12) f.ButtonEvents.Add(("Restart", true));
-            rec.Record(f, Vec2.Zero);
-            played.Add(f.Held.Contains(InputAction.Right));
+            f.MouseHeld = i == 15 || i is >= 20 and < 26;   // a click, then a drag of six frames
+            var pointer = i >= 20 ? new Vec2(i - 20, 1) : new Vec2(2, 3);
+            rec.Record(f, pointer);
+            played.Add(f);
         }
-        var replay = Play(rec.Text, 20);
-        Assert.Equal(played, replay.Select(x => x.Held.Contains(InputAction.Right)));
+        var replay = Play(rec.Text, 40);
+        Assert.Equal(played.Select(x => x.Held.Contains(InputAction.Right)), replay.Select(x => x.Held.Contains(InputAction.Right)));
+        Assert.Equal(played.Select(x => x.MouseHeld), replay.Select(x => x.MouseHeld));
         Assert.Contains(replay[12].ButtonEvents, b => b == ("Restart", true));
+        Assert.Equal(new Vec2(2, 3), replay[15].PointerWorld);
+        Assert.Equal(new Vec2(5, 1), replay[25].PointerWorld);
     }
 }
