@@ -9,7 +9,7 @@ public static class GameContentRules
     /// <summary>Names every scene must hold.</summary>
     static readonly string[] EveryScene = { "Main Camera" };
 
-    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { RequiredObjects, PlayerObjects, ScreenReferences };
+    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { RequiredObjects, PlayerObjects, ScreenReferences, DialogueLabels };
 
     static IEnumerable<ContentError> RequiredObjects(SceneDef scene, IReadOnlyList<GameObject> objects)
     {
@@ -62,6 +62,28 @@ public static class GameContentRules
             if (fadesOwnSprite && o.GetComponent<SpriteRenderer>() == null) missing.Add("a SpriteRenderer to fade");
             foreach (var what in missing)
                 yield return new ContentError(scene.File, LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs {what}");
+        }
+    }
+
+    /// <summary>Scenes where the stone's frame loop can switch the operating reminder on.</summary>
+    static readonly string[] ReminderScenes = { "_Scene_0", "_Scene_1", "_Scene_2", "_Scene_4", "_Scene_9" };
+
+    /// <summary>The stone types its lines on a label of the scene, and where it reminds the player of a key it needs
+    /// that label too; the reading across the ravine and the standalone line need theirs.</summary>
+    static IEnumerable<ContentError> DialogueLabels(SceneDef scene, IReadOnlyList<GameObject> objects)
+    {
+        foreach (var o in objects)
+        {
+            var missing = new List<string>();
+            if (o.GetComponent<VidozadAver_0>() is { } player)
+            {
+                if (player.dialogueText == null) missing.Add("VidozadAver_0.dialogueText");
+                if (player.reminderText == null && ReminderScenes.Contains(scene.Name)) missing.Add("VidozadAver_0.reminderText");
+            }
+            if (o.GetComponent<R2S9_Text>() is { dialogueText: null }) missing.Add("R2S9_Text.dialogueText");
+            if (o.GetComponent<Dialogue>() is { dialogueText: null }) missing.Add("Dialogue.dialogueText");
+            foreach (var what in missing)
+                yield return new ContentError(scene.File, LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs {what}, a TextLabel to write on");
         }
     }
 

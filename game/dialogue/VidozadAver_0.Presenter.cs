@@ -15,7 +15,10 @@ public partial class VidozadAver_0
     public bool chaDisappear, nextCharacter;
     public float AppearCharacterSpeed, TextDisappearTime;
 
-    TextLabel DialogueLabel => dialogueText ?? throw new InvalidOperationException($"\"{GameObject.Name}\" has no dialogueText label to type its lines on");
+    // A scene without the label is a content error (the content check names it); the story keeps its
+    // timing there all the same, typed where no one sees it.
+    readonly TextLabel unseenDialogue = new();
+    TextLabel DialogueLabel => dialogueText ?? unseenDialogue;
 
     /// <summary>Chooses the lines of the current round and scene; a scene without lines keeps what it had.</summary>
     public void AssignDialogueText()

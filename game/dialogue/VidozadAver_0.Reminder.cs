@@ -11,7 +11,9 @@ public partial class VidozadAver_0
     public bool operatReminderActive;
     public float operatReminderTimer, operatReminderAppearTimer, operatReminderDisappearTimer;
 
-    TextLabel ReminderLabel => reminderText ?? throw new InvalidOperationException($"\"{GameObject.Name}\" has no reminderText label for this scene's reminder");
+    // As with the dialogue label: a missing reminder label is a content error, and the reminder still runs its course.
+    readonly TextLabel unseenReminder = new() { Color = RgbaColor.Clear };
+    TextLabel ReminderLabel => reminderText ?? unseenReminder;
 
     /// <summary>One frame of the reminder; the frame loop calls it while <see cref="operatReminderActive"/> is set.</summary>
     public void OperatingReminderText()

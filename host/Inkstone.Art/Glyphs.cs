@@ -42,13 +42,79 @@ internal static class Glyphs
         canvas.Restore();
     }
 
+    private static void Line(SKCanvas c, SKPaint p, float x0, float y0, float x1, float y1) => Line(c, p, new SKPoint(x0, y0), new SKPoint(x1, y1));
+
+    private static void Line(SKCanvas c, SKPaint p, SKPoint from, SKPoint to)
+    {
+        using var path = new SKPath();
+        path.MoveTo(from);
+        path.LineTo(to);
+        Brush(c, p, path);
+    }
+
+    /// <summary>
+    /// Paints each contour of the path as one brush stroke of the paint's width: it lands a little narrow,
+    /// swells and eases under the hand, and lifts off to a point. A closed contour keeps most of its width
+    /// at the join, so a ring still closes.
+    /// </summary>
+    private static void Brush(SKCanvas c, SKPaint p, SKPath path)
+    {
+        var width = p.StrokeWidth;
+        using var ink = p.Clone();
+        ink.Style = SKPaintStyle.Fill;
+        using var measure = new SKPathMeasure(path, false);
+        do
+        {
+            var length = measure.Length;
+            if (length <= 0) continue;
+            var closed = measure.IsClosed;
+            var count = Math.Clamp((int)(length / MathF.Max(0.5f, width * 0.3f)), 8, 400);
+            var left = new List<SKPoint>(count + 1);
+            var right = new List<SKPoint>(count + 1);
+            var heading = SKPoint.Empty;
+            // The swell is tied to the contour's length, so the same glyph always gets the same hand.
+            var phase = length / width;
+            for (var i = 0; i <= count; i++)
+            {
+                var t = i / (float)count;
+                if (!measure.GetPositionAndTangent(t * length, out var at, out var tangent)) continue;
+                var land = MathF.Min(1f, (closed ? 0.7f : 0.45f) + t / 0.12f * (closed ? 0.3f : 0.55f));
+                var lift = 1f - (closed ? 0.35f : 0.8f) * SmoothStep(0.55f, 1f, t);
+                var press = 1f + 0.12f * MathF.Sin(t * 5.3f + phase) + 0.06f * MathF.Sin(t * 13.7f + phase * 1.7f);
+                var half = MathF.Max(0.35f, width / 2 * land * lift * press);
+                left.Add(new SKPoint(at.X - tangent.Y * half, at.Y + tangent.X * half));
+                right.Add(new SKPoint(at.X + tangent.Y * half, at.Y - tangent.X * half));
+                // A sharp turn would notch the outside of the ribbon; the brush pivots there, leaving a round knuckle.
+                if (i > 0 && heading.X * tangent.X + heading.Y * tangent.Y < 0.85f) c.DrawCircle(at, half, ink);
+                heading = tangent;
+            }
+            if (left.Count < 2) continue;
+            right.Reverse();
+            left.AddRange(right);
+            using var ribbon = new SKPath();
+            ribbon.AddPoly(left.ToArray(), close: true);
+            c.DrawPath(ribbon, ink);
+        }
+        while (measure.NextContour());
+    }
+
+    private static float SmoothStep(float from, float to, float t)
+    {
+        var x = Math.Clamp((t - from) / (to - from), 0f, 1f);
+        return x * x * (3f - 2f * x);
+    }
+
     private static void Sun(SKCanvas c, SKPaint p, float r)
     {
-        c.DrawCircle(0, 0, r * 0.4f, p);
+        using (var disc = new SKPath())
+        {
+            disc.AddCircle(0, 0, r * 0.4f);
+            Brush(c, p, disc);
+        }
         for (var i = 0; i < 8; i++)
         {
             var a = i * MathF.PI / 4;
-            c.DrawLine(MathF.Cos(a) * r * 0.68f, MathF.Sin(a) * r * 0.68f, MathF.Cos(a) * r * 0.95f, MathF.Sin(a) * r * 0.95f, p);
+            Line(c, p, MathF.Cos(a) * r * 0.68f, MathF.Sin(a) * r * 0.68f, MathF.Cos(a) * r * 0.95f, MathF.Sin(a) * r * 0.95f);
         }
     }
 
@@ -61,13 +127,13 @@ internal static class Glyphs
         path.ArcTo(new SKRect(-r * 0.45f, y - r * 0.95f, r * 0.35f, y - r * 0.15f), 200, 150, false);
         path.ArcTo(new SKRect(r * 0.15f, y - r * 0.65f, r * 0.9f, y + r * 0.05f), 260, 160, false);
         path.Close();
-        c.DrawPath(path, p);
+        Brush(c, p, path);
     }
 
     private static void Rain(SKCanvas c, SKPaint p, float r)
     {
         Cloud(c, p, r, r * 0.35f);
-        for (var i = -1; i <= 1; i++) c.DrawLine(i * r * 0.4f + r * 0.08f, r * 0.3f, i * r * 0.4f - r * 0.08f, r * 0.85f, p);
+        for (var i = -1; i <= 1; i++) Line(c, p, i * r * 0.4f + r * 0.08f, r * 0.3f, i * r * 0.4f - r * 0.08f, r * 0.85f);
     }
 
     private static void Snow(SKCanvas c, SKPaint p, float r)
@@ -76,11 +142,11 @@ internal static class Glyphs
         {
             c.Save();
             c.RotateDegrees(90 + i * 60);
-            c.DrawLine(-r * 0.9f, 0, r * 0.9f, 0, p);
+            Line(c, p, -r * 0.9f, 0, r * 0.9f, 0);
             foreach (var end in new[] { -1f, 1f })
             {
-                c.DrawLine(end * r * 0.6f, 0, end * r * 0.85f, -r * 0.2f, p);
-                c.DrawLine(end * r * 0.6f, 0, end * r * 0.85f, r * 0.2f, p);
+                Line(c, p, end * r * 0.6f, 0, end * r * 0.85f, -r * 0.2f);
+                Line(c, p, end * r * 0.6f, 0, end * r * 0.85f, r * 0.2f);
             }
             c.Restore();
         }
@@ -96,7 +162,7 @@ internal static class Glyphs
             if (i == 0) hexagon.MoveTo(point); else hexagon.LineTo(point);
         }
         hexagon.Close();
-        c.DrawPath(hexagon, p);
+        Brush(c, p, hexagon);
         using var crack = new SKPath();
         crack.MoveTo(-r * 0.35f, -r * 0.6f);
         crack.LineTo(-r * 0.05f, -r * 0.1f);
@@ -104,7 +170,7 @@ internal static class Glyphs
         crack.LineTo(r * 0.15f, r * 0.65f);
         var thin = p.StrokeWidth;
         p.StrokeWidth = thin * 0.5f;
-        c.DrawPath(crack, p);
+        Brush(c, p, crack);
         p.StrokeWidth = thin;
     }
 
@@ -112,16 +178,18 @@ internal static class Glyphs
     {
         c.Save();
         c.RotateDegrees(degrees);
-        c.DrawLine(-r * 0.75f, 0, r * 0.7f, 0, p);
-        c.DrawLine(r * 0.75f, 0, r * 0.25f, -r * 0.5f, p);
-        c.DrawLine(r * 0.75f, 0, r * 0.25f, r * 0.5f, p);
+        Line(c, p, -r * 0.75f, 0, r * 0.7f, 0);
+        Line(c, p, r * 0.75f, 0, r * 0.25f, -r * 0.5f);
+        Line(c, p, r * 0.75f, 0, r * 0.25f, r * 0.5f);
         c.Restore();
     }
 
     private static void LetterB(SKCanvas c, SKPaint p, float r)
     {
-        c.DrawLine(-r * 0.35f, -r * 0.85f, -r * 0.35f, r * 0.8f, p);
-        c.DrawOval(r * 0.05f, r * 0.35f, r * 0.4f, r * 0.42f, p);
+        Line(c, p, -r * 0.35f, -r * 0.85f, -r * 0.35f, r * 0.8f);
+        using var bowl = new SKPath();
+        bowl.AddOval(SKRect.Create(r * 0.05f - r * 0.4f, r * 0.35f - r * 0.42f, r * 0.8f, r * 0.84f));
+        Brush(c, p, bowl);
     }
 
     private static void Space(SKCanvas c, SKPaint p, float r)
@@ -131,21 +199,21 @@ internal static class Glyphs
         path.LineTo(-r * 0.85f, r * 0.35f);
         path.LineTo(r * 0.85f, r * 0.35f);
         path.LineTo(r * 0.85f, -r * 0.1f);
-        c.DrawPath(path, p);
+        Brush(c, p, path);
     }
 
     private static void CircleArrow(SKCanvas c, SKPaint p, float r, float from, float sweep)
     {
         using var arc = new SKPath();
         arc.AddArc(new SKRect(-r * 0.7f, -r * 0.7f, r * 0.7f, r * 0.7f), from, sweep);
-        c.DrawPath(arc, p);
+        Brush(c, p, arc);
         var a = (from + sweep) * MathF.PI / 180f;
         var tip = new SKPoint(MathF.Cos(a) * r * 0.7f, MathF.Sin(a) * r * 0.7f);
         var along = new SKPoint(-MathF.Sin(a), MathF.Cos(a));   // direction of travel round the circle
         var outward = new SKPoint(MathF.Cos(a), MathF.Sin(a));
         var back = r * 0.4f;
-        c.DrawLine(tip, new SKPoint(tip.X - along.X * back + outward.X * back * 0.6f, tip.Y - along.Y * back + outward.Y * back * 0.6f), p);
-        c.DrawLine(tip, new SKPoint(tip.X - along.X * back - outward.X * back * 0.6f, tip.Y - along.Y * back - outward.Y * back * 0.6f), p);
+        Line(c, p, tip, new SKPoint(tip.X - along.X * back + outward.X * back * 0.6f, tip.Y - along.Y * back + outward.Y * back * 0.6f));
+        Line(c, p, tip, new SKPoint(tip.X - along.X * back - outward.X * back * 0.6f, tip.Y - along.Y * back - outward.Y * back * 0.6f));
     }
 
     private static void Restart(SKCanvas c, SKPaint p, float r) => CircleArrow(c, p, r, -60f, 290f);
@@ -162,7 +230,7 @@ internal static class Glyphs
         hook.MoveTo(-r * 0.4f, -r * 0.35f);
         hook.ArcTo(new SKRect(-r * 0.4f, -r * 0.85f, r * 0.4f, -r * 0.05f), 180, 200, false);
         hook.QuadTo(0, -r * 0.05f, 0, r * 0.3f);
-        c.DrawPath(hook, p);
+        Brush(c, p, hook);
         using var dot = InkBrush.Fill(p.Color, r * 0.02f);
         c.DrawCircle(0, r * 0.7f, r * 0.14f, dot);
     }
@@ -176,7 +244,7 @@ internal static class Glyphs
         triangle.Close();
         using var fill = InkBrush.Fill(p.Color, r * 0.03f);
         c.DrawPath(triangle, fill);
-        c.DrawPath(triangle, p);
+        Brush(c, p, triangle);
     }
 
     private static void End(SKCanvas c, SKPaint p, float r)
@@ -184,7 +252,9 @@ internal static class Glyphs
         using var fill = InkBrush.Fill(p.Color, r * 0.03f);
         var square = new SKRect(-r * 0.5f, -r * 0.5f, r * 0.5f, r * 0.5f);
         c.DrawRect(square, fill);
-        c.DrawRect(square, p);
+        using var edge = new SKPath();
+        edge.AddRect(square);
+        Brush(c, p, edge);
     }
 
     private static void Leave(SKCanvas c, SKPaint p, float r)
@@ -194,9 +264,9 @@ internal static class Glyphs
         door.LineTo(-r * 0.75f, -r * 0.75f);
         door.LineTo(-r * 0.75f, r * 0.75f);
         door.LineTo(r * 0.05f, r * 0.55f);
-        c.DrawPath(door, p);
-        c.DrawLine(-r * 0.3f, 0, r * 0.85f, 0, p);
-        c.DrawLine(r * 0.9f, 0, r * 0.5f, -r * 0.35f, p);
-        c.DrawLine(r * 0.9f, 0, r * 0.5f, r * 0.35f, p);
+        Brush(c, p, door);
+        Line(c, p, -r * 0.3f, 0, r * 0.85f, 0);
+        Line(c, p, r * 0.9f, 0, r * 0.5f, -r * 0.35f);
+        Line(c, p, r * 0.9f, 0, r * 0.5f, r * 0.35f);
     }
 }

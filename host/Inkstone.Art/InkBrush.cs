@@ -50,7 +50,10 @@ internal static class InkBrush
     }
 
     /// <summary>An irregular closed outline inside the ellipse of the box: a few slow bulges plus a little jitter, never a perfect curve.</summary>
-    public static SKPath Blob(Random rng, SKRect box, float roughness, int points = 40)
+    public static SKPath Blob(Random rng, SKRect box, float roughness, int points = 40) => Smooth(BlobOutline(rng, box, roughness, points), closed: true);
+
+    /// <summary>The corner points of <see cref="Blob"/>, for strokes that should follow its edge.</summary>
+    public static List<SKPoint> BlobOutline(Random rng, SKRect box, float roughness, int points = 40)
     {
         var waves = new (float Amp, float Phase)[5];
         for (var k = 0; k < waves.Length; k++) waves[k] = ((float)rng.NextDouble() * roughness / (k + 1), (float)(rng.NextDouble() * Math.Tau));
@@ -63,7 +66,7 @@ internal static class InkBrush
             r = MathF.Min(r, 1f) * 0.98f;
             outline.Add(new SKPoint(box.MidX + MathF.Cos(a) * box.Width / 2 * r, box.MidY + MathF.Sin(a) * box.Height / 2 * r));
         }
-        return Smooth(outline, closed: true);
+        return outline;
     }
 
     /// <summary>A curve through the midpoints of the points, so corners of a rough polygon read as brush turns.</summary>
@@ -168,6 +171,19 @@ internal static class InkBrush
             canvas.DrawPath(trace, hair);
         }
     }
+
+    /// <summary>Paint that turns a noise shader into coverage of one flat colour: alpha = gain * red + offset, then the colour's own alpha.</summary>
+    public static SKPaint NoiseInk(SKColor color, float gain, float offset) => new()
+    {
+        IsAntialias = true,
+        ColorFilter = SKColorFilter.CreateColorMatrix(
+        [
+            0, 0, 0, 0, color.Red / 255f,
+            0, 0, 0, 0, color.Green / 255f,
+            0, 0, 0, 0, color.Blue / 255f,
+            gain * color.Alpha / 255f, 0, 0, 0, offset * color.Alpha / 255f,
+        ]),
+    };
 
     /// <summary>Rounds the corners of an open line by cutting each one (Chaikin), keeping both ends where they were.</summary>
     public static List<SKPoint> Soften(IReadOnlyList<SKPoint> points, int rounds = 2)

@@ -54,40 +54,91 @@ internal static class LandRecipes
         return points;
     }
 
-    /// <summary>"stone": the player, a round mountain stone. Args: tone (default 0.85), water ("true" adds a faint water glint inside).</summary>
+    /// <summary>"stone": the player, a round mountain stone. Args: tone (default 0.85), water ("true" lets a faint wash of water glimmer inside), seed.</summary>
     public static void Stone(Sheet s)
     {
         var c = s.Canvas;
         var tone = s.Tone(0.85f);
-        var r = s.Min * 0.45f;
+        // The body stays inside the picture's circle, so the round collider never shows a gap or an overhang.
+        var r = s.Min * 0.46f;
         var centre = new SKPoint(s.W / 2, s.H / 2);
-        using var body = InkBrush.Blob(s.Rng, new SKRect(centre.X - r, centre.Y - r, centre.X + r, centre.Y + r), 0.05f, 56);
-        using (var fill = InkBrush.Fill(InkBrush.Ink(tone), r * 0.03f)) c.DrawPath(body, fill);
-        // A lighter heart, off toward the light, where the wash was laid thinner: an uneven patch, not a gradient.
-        using (var heart = InkBrush.Blob(s.Rng, new SKRect(centre.X - r * 0.72f, centre.Y - r * 0.72f, centre.X + r * 0.45f, centre.Y + r * 0.4f), 0.35f))
-        using (var wash = InkBrush.Fill(InkBrush.Ink(tone * 0.3f, 120), r * 0.08f))
-            c.DrawPath(heart, wash);
+        var outline = InkBrush.BlobOutline(s.Rng, new SKRect(centre.X - r, centre.Y - r, centre.X + r, centre.Y + r), 0.07f, 56);
+        using var body = InkBrush.Smooth(outline, closed: true);
+        using (var fill = InkBrush.Fill(InkBrush.Ink(tone), r * 0.02f)) c.DrawPath(body, fill);
 
-        var rim = InkBrush.Ink(MathF.Min(1f, tone + 0.15f));
-        var start = s.Random(0f, 360f);
-        InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r * 0.9f, start, 300f, 80, s.Rng, r * 0.02f), r * 0.2f, rim, 0.7f, 0.5f);
-        InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r * 0.93f, start + 200f, 200f, 60, s.Rng, r * 0.02f), r * 0.12f, rim, 0.85f, 0.7f);
-
-        if (s.Flag("water"))
+        c.Save();
+        c.ClipPath(body, antialias: true);
+        var seed = s.Rng.Next(10_000);
+        // Ink soaks unevenly into a stone's pores: slow clouding, then a fine dry grain.
+        using (var mottle = InkBrush.NoiseInk(InkBrush.Ink(tone * 0.5f, 90), 2.8f, -1.3f))
         {
-            // Water held inside shows as a cool, pale pool low in the stone.
-            using var pool = InkBrush.Blob(s.Rng, new SKRect(centre.X - r * 0.5f, centre.Y + r * 0.05f, centre.X + r * 0.55f, centre.Y + r * 0.6f), 0.2f);
-            using var wet = InkBrush.Fill(new SKColor(0x9c, 0xb6, 0xc6, 120), r * 0.1f);
-            c.DrawPath(pool, wet);
-            using var glint = InkBrush.Fill(new SKColor(0xd8, 0xe6, 0xee, 170), r * 0.04f);
-            c.DrawOval(centre.X + r * 0.15f, centre.Y + r * 0.3f, r * 0.16f, r * 0.05f, glint);
+            mottle.Shader = SKShader.CreatePerlinNoiseFractalNoise(1.6f / r, 1.6f / r, 3, seed);
+            c.DrawPath(body, mottle);
+        }
+        using (var grain = InkBrush.NoiseInk(InkBrush.Ink(1f, 120), 3f, -1.4f))
+        {
+            grain.Shader = SKShader.CreatePerlinNoiseTurbulence(9f / r, 9f / r, 2, seed + 1);
+            c.DrawPath(body, grain);
         }
 
-        using (var halo = InkBrush.Fill(SKColors.White.WithAlpha(150), r * 0.06f))
-            c.DrawOval(centre.X - r * 0.4f, centre.Y - r * 0.42f, r * 0.13f, r * 0.09f, halo);
-        using (var spark = InkBrush.Fill(SKColors.White.WithAlpha(240), r * 0.015f))
-            c.DrawOval(centre.X - r * 0.42f, centre.Y - r * 0.44f, r * 0.05f, r * 0.035f, spark);
+        // A paler side where the wash went on thinner, off centre so the turning shows.
+        var lightAngle = s.Random(0f, MathF.Tau);
+        var light = new SKPoint(centre.X + MathF.Cos(lightAngle) * r * 0.3f, centre.Y + MathF.Sin(lightAngle) * r * 0.3f);
+        using (var pale = InkBrush.Blob(s.Rng, new SKRect(light.X - r * 0.55f, light.Y - r * 0.45f, light.X + r * 0.5f, light.Y + r * 0.5f), 0.45f))
+            InkBrush.Wash(c, pale, InkBrush.Ink(tone * 0.4f, 70), r * 0.06f);
+        if (s.Flag("water"))
+        {
+            // Water held inside: a cool, thin wash that glimmers faintly, never a glassy shine.
+            using (var pool = InkBrush.Blob(s.Rng, new SKRect(light.X - r * 0.42f, light.Y - r * 0.3f, light.X + r * 0.42f, light.Y + r * 0.34f), 0.4f))
+                InkBrush.Wash(c, pool, new SKColor(0xa4, 0xb4, 0xbc, 65), r * 0.08f);
+            var glimmer = InkBrush.Arc(light, r * 0.22f, s.Random(0f, 360f), 70f, 16);
+            using var soft = InkBrush.Line(new SKColor(0xc8, 0xd4, 0xd8, 70), r * 0.07f, r * 0.05f);
+            using var path = InkBrush.Smooth(glimmer, closed: false);
+            c.DrawPath(path, soft);
+        }
+
+        // Dry strokes laid round the body, the texture strokes of a painted rock.
+        for (var i = 0; i < 6; i++)
+        {
+            var spine = InkBrush.Arc(centre, r * s.Random(0.5f, 0.85f), s.Random(0f, 360f), s.Random(70f, 150f), 40, s.Rng, r * 0.05f);
+            var ink = i % 3 == 0 ? InkBrush.Ink(tone * 0.3f, 55) : InkBrush.Ink(1f, 110);
+            InkBrush.DryStroke(c, s.Rng, spine, r * s.Random(0.06f, 0.1f), ink, 1f, 0.9f);
+        }
+
+        // Pale veins, one forking, and a dark knot: uneven marks the eye can follow as the stone turns.
+        var veinInk = new SKColor(0xc8, 0xc2, 0xb6, 120);
+        var veinFrom = Around(s, centre, r, 0.8f);
+        var veinTo = Around(s, centre, r, 0.5f);
+        var vein = InkBrush.Wander(s.Rng, veinFrom, veinTo, 18, r * 0.08f);
+        InkBrush.DryStroke(c, s.Rng, vein, r * 0.045f, veinInk, 0.5f, 0.85f);
+        var fork = vein[vein.Count / 3];
+        InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, fork, Around(s, centre, r, 0.45f), 12, r * 0.05f), r * 0.035f, veinInk.WithAlpha(100), 0.5f, 0.9f);
+        var crackFrom = Around(s, centre, r, 0.85f);
+        InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, crackFrom, Lerp(crackFrom, centre, s.Random(0.3f, 0.45f)), 10, r * 0.04f), r * 0.035f, veinInk.WithAlpha(90), 0.5f, 0.9f);
+        var knot = Around(s, centre, r, 0.55f);
+        using (var dab = InkBrush.Blob(s.Rng, new SKRect(knot.X - r * 0.1f, knot.Y - r * 0.08f, knot.X + r * 0.1f, knot.Y + r * 0.08f), 0.3f))
+        using (var dark = InkBrush.Fill(InkBrush.Ink(1f, 200), r * 0.02f))
+            c.DrawPath(dab, dark);
+        c.Restore();
+
+        // The outline follows the stone's own edge, heavier on one side, breaking where the brush ran dry.
+        var rim = InkBrush.Ink(MathF.Min(1f, tone + 0.15f));
+        var n = outline.Count;
+        var start = s.Rng.Next(n);
+        List<SKPoint> Edge(int from, int count, float inset) =>
+            Enumerable.Range(from, count).Select(i => Lerp(centre, outline[i % n], inset)).ToList();
+        InkBrush.DryStroke(c, s.Rng, Edge(start, n * 3 / 4, 0.95f), r * 0.16f, rim, 0.65f, 0.7f);
+        InkBrush.DryStroke(c, s.Rng, Edge(start + n * 2 / 3, n / 2, 0.97f), r * 0.08f, rim, 0.85f, 0.8f);
     }
+
+    // A point at a random angle, a share of the radius out from the centre.
+    private static SKPoint Around(Sheet s, SKPoint centre, float r, float share)
+    {
+        var a = s.Random(0f, MathF.Tau);
+        return new SKPoint(centre.X + MathF.Cos(a) * r * share, centre.Y + MathF.Sin(a) * r * share);
+    }
+
+    private static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t);
 
     /// <summary>"rock": a rough ink boulder or band of rock filling the picture. Args: tone (default 0.6), seed.</summary>
     public static void Rock(Sheet s)
@@ -147,43 +198,163 @@ internal static class LandRecipes
         }
     }
 
-    /// <summary>"ground": a strip of ground, a heavy brush stroke along the top fading down into pale wash. Args: tone (default 0.7), seed.</summary>
+    /// <summary>"ground": a strip of ground, a heavy brush stroke along the top, its wash fading down into the paper. Tiles side by side. Args: tone (default 0.7), seed.</summary>
     public static void Ground(Sheet s)
     {
         var c = s.Canvas;
         var tone = s.Tone(0.7f);
         var stroke = s.Brush(0.16f, 0.35f);
-        var edgeY = stroke * 0.6f;
-        var spine = InkBrush.Wander(s.Rng, new SKPoint(-s.W * 0.03f, edgeY), new SKPoint(s.W * 1.03f, edgeY), Math.Max(24, (int)(s.W / 8)), stroke * 0.12f);
-        var split = spine.Count * 2 / 3;
+        var edgeY = stroke * 0.8f;
+        // Everything that varies along the strip repeats over its width, so strips laid end to end meet without a seam.
+        var count = Math.Max(16, (int)(s.W / 4));
+        var step = s.W / count;
+        var sway = Ripple(s, s.Unit * 3f, 3);
+        var press = Ripple(s, s.Unit * 2.5f, 5);
+        float X(int i) => i * step;
+        float Y(int i) => edgeY + stroke * 0.1f * sway(X(i));
+        float Half(int i) => stroke * 0.5f * (1f + 0.35f * press(X(i)));
+        // Sampled a little past both ends, so the antialiased ends of the shapes fall outside the picture.
+        var from = -2;
+        var to = count + 2;
 
         using (var wash = new SKPath())
         {
-            wash.MoveTo(0, edgeY);
-            foreach (var p in spine) wash.LineTo(p);
-            wash.LineTo(s.W, s.H);
-            wash.LineTo(0, s.H);
+            wash.MoveTo(X(from), Y(from));
+            for (var i = from + 1; i <= to; i++) wash.LineTo(X(i), Y(i));
+            wash.LineTo(X(to), s.H);
+            wash.LineTo(X(from), s.H);
             wash.Close();
             using var fill = InkBrush.Fill(SKColors.Black, stroke * 0.2f);
-            var ink = InkBrush.Ink(tone * 0.6f);
+            var ink = InkBrush.Ink(tone * 0.55f);
             fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, edgeY), new SKPoint(0, s.H),
-                [ink.WithAlpha(190), ink.WithAlpha(70), ink.WithAlpha(0)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
+                [ink.WithAlpha(150), ink.WithAlpha(75), ink.WithAlpha(22), ink.WithAlpha(0)], [0f, 0.22f, 0.5f, 0.8f], SKShaderTileMode.Clamp);
             c.DrawPath(wash, fill);
         }
 
-        // Dry streaks in the wash, the brush dragged sideways after the heavy line.
-        var streaks = (int)(s.W / s.Min * 1.5f) + 1;
-        for (var i = 0; i < streaks; i++)
+        // A second, shallower wash whose wet lower edge wavers, so the fade is laid in layers rather than a ruled gradient.
+        var depth = Ripple(s, s.Unit * 2.2f, 3);
+        using (var band = new SKPath())
         {
-            var y = s.Random(edgeY + stroke, s.H * 0.8f);
-            var x = s.Random(-0.1f, 0.9f) * s.W;
-            var len = s.Random(0.1f, 0.35f) * s.W;
-            InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, new SKPoint(x, y), new SKPoint(x + len, y + s.Random(-0.05f, 0.05f) * s.H), 24, stroke * 0.1f),
-                stroke * 0.35f, InkBrush.Ink(tone * 0.8f, 80), 0.9f);
+            band.MoveTo(X(from), Y(from));
+            for (var i = from + 1; i <= to; i++) band.LineTo(X(i), Y(i));
+            for (var i = to; i >= from; i--) band.LineTo(X(i), edgeY + (s.H - edgeY) * (0.3f + 0.12f * depth(X(i))));
+            band.Close();
+            InkBrush.Wash(c, band, InkBrush.Ink(tone * 0.6f, 45), stroke * 0.3f);
         }
-        // Two strokes, one from each end, overlap in the middle so neither end of the strip runs dry.
-        InkBrush.DryStroke(c, s.Rng, spine[..split], stroke, InkBrush.Ink(tone + 0.2f), 0.4f, 0.25f);
-        InkBrush.DryStroke(c, s.Rng, Enumerable.Reverse(spine[(spine.Count - split)..]).ToList(), stroke * 0.9f, InkBrush.Ink(tone + 0.2f), 0.4f, 0.25f);
+
+        var dabs = (int)(s.W / s.Unit * 0.9f) + 2;
+        for (var k = 0; k < dabs; k++)
+        {
+            var seed = s.Rng.Next();
+            var x = s.Random(0, s.W);
+            var y = edgeY + stroke * 0.6f + (s.H - edgeY) * s.Random(0f, 0.4f) * s.Random(0.3f, 1f);
+            var len = stroke * s.Random(1.5f, 5f);
+            var dry = k % 3 == 0;
+            Wrapped(s, x, len, dx =>
+            {
+                var rng = new Random(seed);
+                if (dry)
+                {
+                    var spine = InkBrush.Wander(rng, new SKPoint(x + dx, y), new SKPoint(x + dx + len, y + stroke * 0.2f), 16, stroke * 0.12f);
+                    InkBrush.DryStroke(c, rng, spine, stroke * 0.45f, InkBrush.Ink(tone * 0.8f, 70), 0.95f, 0.8f);
+                }
+                else
+                {
+                    using var dab = InkBrush.Blob(rng, new SKRect(x + dx, y - stroke * 0.25f, x + dx + len * 0.5f, y + stroke * 0.25f), 0.3f, 20);
+                    InkBrush.Wash(c, dab, InkBrush.Ink(tone * 0.7f, 55), stroke * 0.12f);
+                }
+            });
+        }
+
+        // The heavy stroke along the top, on a layer of its own so its dry breaks can be lifted out of it.
+        c.SaveLayer();
+        using (var ribbon = new SKPath())
+        {
+            ribbon.MoveTo(X(from), Y(from) - Half(from));
+            for (var i = from + 1; i <= to; i++) ribbon.LineTo(X(i), Y(i) - Half(i));
+            for (var i = to; i >= from; i--) ribbon.LineTo(X(i), Y(i) + Half(i));
+            ribbon.Close();
+            using var ink = InkBrush.Fill(InkBrush.Ink(tone + 0.2f), MathF.Max(0.5f, stroke * 0.04f));
+            c.DrawPath(ribbon, ink);
+        }
+        // Where the brush presses lightly it is running dry: bristle streaks of paper open up in the stroke, most of all near its top.
+        var bristles = 9;
+        using var lift = InkBrush.Line(SKColors.Black, 1f);
+        lift.BlendMode = SKBlendMode.DstOut;
+        using var hair = InkBrush.Line(InkBrush.Ink(tone + 0.2f, 140), MathF.Max(0.7f, stroke / bristles * 0.5f));
+        for (var b = 0; b < bristles; b++)
+        {
+            var across = -0.95f + 1.5f * b / (bristles - 1);
+            lift.StrokeWidth = MathF.Max(0.7f, stroke / bristles * s.Random(0.4f, 1.1f));
+            lift.Color = SKColors.Black.WithAlpha((byte)s.Rng.Next(120, 256));
+            var open = new bool[count];
+            var gap = false;
+            for (var i = 0; i < count; i++)
+            {
+                var thin = 0.5f - 0.5f * press(X(i));
+                var chance = (0.015f + 0.08f * thin * thin) * (1.3f - across) * 0.5f;
+                gap = gap ? s.Rng.NextDouble() > 0.05 + 0.1 * (1f - thin) : s.Rng.NextDouble() < chance;
+                open[i] = gap;
+            }
+            using var streak = new SKPath();
+            var drawing = false;
+            for (var i = from; i <= to; i++)
+            {
+                var p = new SKPoint(X(i), Y(i) + Half(i) * across);
+                if (!open[(i % count + count) % count]) drawing = false;
+                else if (!drawing) { streak.MoveTo(p); drawing = true; }
+                else streak.LineTo(p);
+            }
+            c.DrawPath(streak, lift);
+        }
+        c.Restore();
+
+        // Stray bristles feather the top edge, where the brush first touched.
+        for (var b = 0; b < 3; b++)
+        {
+            var above = 1.05f + 0.12f * b;
+            using var trace = new SKPath();
+            var inked = false;
+            var on = false;
+            var flags = new bool[count];
+            for (var i = 0; i < count; i++) flags[i] = inked = inked ? s.Rng.NextDouble() > 0.05 : s.Rng.NextDouble() < 0.015;
+            for (var i = from; i <= to; i++)
+            {
+                var p = new SKPoint(X(i), Y(i) - Half(i) * above);
+                if (!flags[(i % count + count) % count]) on = false;
+                else if (!on) { trace.MoveTo(p); on = true; }
+                else trace.LineTo(p);
+            }
+            c.DrawPath(trace, hair);
+        }
+    }
+
+    /// <summary>A smooth wave in -1..1 made of whole cycles over the picture's width, so it meets itself at both ends.</summary>
+    private static Func<float, float> Ripple(Sheet s, float wavelength, int terms)
+    {
+        var waves = new (float Cycles, float Amp, float Phase)[terms];
+        var total = 0f;
+        for (var k = 0; k < terms; k++)
+        {
+            var cycles = MathF.Max(1f, MathF.Round(s.W / (wavelength * s.Random(0.5f, 1.5f) / (k + 1))));
+            var amp = s.Random(0.5f, 1f) / (k + 1);
+            waves[k] = (cycles, amp, s.Random(0f, MathF.Tau));
+            total += amp;
+        }
+        return x =>
+        {
+            var sum = 0f;
+            foreach (var (cycles, amp, phase) in waves) sum += amp * MathF.Sin(MathF.Tau * cycles * x / s.W + phase);
+            return sum / total;
+        };
+    }
+
+    // A mark reaching past an end is painted again one width over, so it carries on across the seam.
+    private static void Wrapped(Sheet s, float x, float reach, Action<float> draw)
+    {
+        draw(0);
+        if (x + reach > s.W) draw(-s.W);
+        if (x - reach < 0) draw(s.W);
     }
 
     /// <summary>"cliff": a tall rock face built of vertical strokes. Args: tone (default 0.65), seed.</summary>

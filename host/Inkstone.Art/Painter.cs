@@ -42,6 +42,7 @@ public static class Painter
         ["track"] = MarkRecipes.Track,
         ["seal"] = MarkRecipes.Seal,
         ["title"] = MarkRecipes.Title,
+        ["bird"] = CreatureRecipes.Bird,
     };
 
     public static IReadOnlyCollection<string> Recipes => Table.Keys;

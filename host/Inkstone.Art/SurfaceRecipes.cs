@@ -17,11 +17,11 @@ internal static class SurfaceRecipes
         // Slow clouding where the pulp lay thicker. Noise is costly per pixel, and both layers are soft,
         // so they are made small and stretched over the sheet.
         using (var mottle = NoiseImage(s, 8, () => SKShader.CreatePerlinNoiseFractalNoise(0.02f, 0.026f, 3, seed)))
-        using (var paint = NoisePaint(new SKColor(0x7a, 0x6a, 0x50, 24), 2.2f, -0.95f))
+        using (var paint = InkBrush.NoiseInk(new SKColor(0x7a, 0x6a, 0x50, 24), 2.2f, -0.95f))
             c.DrawImage(mottle, new SKRect(0, 0, s.W, s.H), Stretch, paint);
         // Fine tooth of the sheet.
         using (var grain = NoiseImage(s, 2, () => SKShader.CreatePerlinNoiseTurbulence(0.45f, 0.45f, 1, seed + 1)))
-        using (var paint = NoisePaint(new SKColor(0x6a, 0x5e, 0x4a, 30), 2.5f, -0.5f))
+        using (var paint = InkBrush.NoiseInk(new SKColor(0x6a, 0x5e, 0x4a, 30), 2.5f, -0.5f))
             c.DrawImage(grain, new SKRect(0, 0, s.W, s.H), Stretch, paint);
 
         var fibres = (int)MathF.Min(1500f, s.W * s.H / 5000f);
@@ -105,17 +105,4 @@ internal static class SurfaceRecipes
         surface.Canvas.DrawRect(0, 0, w, h, paint);
         return surface.Snapshot();
     }
-
-    // Noise drives only the coverage of one flat colour: alpha = gain * red + offset, then the colour's own alpha.
-    private static SKPaint NoisePaint(SKColor color, float gain, float offset) => new()
-    {
-        IsAntialias = true,
-        ColorFilter = SKColorFilter.CreateColorMatrix(
-        [
-            0, 0, 0, 0, color.Red / 255f,
-            0, 0, 0, 0, color.Green / 255f,
-            0, 0, 0, 0, color.Blue / 255f,
-            gain * color.Alpha / 255f, 0, 0, 0, offset * color.Alpha / 255f,
-        ]),
-    };
 }

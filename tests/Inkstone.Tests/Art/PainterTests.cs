@@ -91,6 +91,30 @@ public class PainterTests
     }
 
     [Fact]
+    public void The_ground_tiles_without_a_seam()
+    {
+        var image = Painter.Paint(new Picture("ground", 19, 1.4f, new Dictionary<string, string> { ["seed"] = "3" }), 1900, 140);
+
+        double Step(int a, int b) => Enumerable.Range(0, 140).Average(y => Math.Abs(Pixel(image, a, y).A - Pixel(image, b, y).A));
+        var inside = Enumerable.Range(1, 40).Average(i => Step(i * 45, i * 45 + 1));
+        Assert.True(Step(1899, 0) < inside * 2.5 + 2, $"left and right ends differ by {Step(1899, 0)} against {inside} inside");
+    }
+
+    [Fact]
+    public void The_stone_stays_inside_its_circle_so_the_round_collider_fits()
+    {
+        var image = Painter.Paint(new Picture("stone", 1.1f, 1.1f, new Dictionary<string, string> { ["seed"] = "7", ["water"] = "true" }), 110, 110);
+
+        var outside = Enumerable.Range(0, 110 * 110).Count(i =>
+        {
+            double dx = i % 110 + 0.5 - 55, dy = i / 110 + 0.5 - 55;
+            return dx * dx + dy * dy > 55 * 55 && image.Rgba[i * 4 + 3] > 24;
+        });
+        Assert.True(outside == 0, $"{outside} inked pixels fall outside the stone's circle");
+        Assert.True(Pixel(image, 55, 55).A > 240, "the stone's body is not solid");
+    }
+
+    [Fact]
     public void Rect_takes_its_colour_from_the_color_argument()
     {
         var image = Painter.Paint(new Picture("rect", 1, 1, new Dictionary<string, string> { ["color"] = "#336699" }), 8, 8);

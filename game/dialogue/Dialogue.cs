@@ -1,0 +1,18 @@
+using Inkstone.Host;
+
+namespace Inkstone.Game;
+
+/// <summary>Types one fixed line into a label, four characters a second, and leaves it there.</summary>
+public sealed class Dialogue : Component
+{
+    public TextLabel? dialogueText;
+    public float AppearCharacterSpeed;
+    readonly string s = VerticalText.Column("这是。。。哪？");
+
+    protected override void OnFrame()
+    {
+        var label = dialogueText ?? throw new InvalidOperationException($"\"{GameObject.Name}\": Dialogue has no dialogueText label");
+        AppearCharacterSpeed += Dt * 4;
+        label.Text = s[..Math.Min((int)AppearCharacterSpeed + 1, s.Length)];
+    }
+}

@@ -1,0 +1,19 @@
+using Inkstone.Host;
+
+namespace Inkstone.Game;
+
+/// <summary>The stone's first landing in the title: a knock, and the title's buttons come up. Later landings are silent.</summary>
+public class Audio_SS : Component
+{
+    public int Num;
+    public GameObject? _S0ButtonController;
+    public AudioSource? audio_ss_vidozadaver_strike;
+
+    protected override void OnContactEnter(Contact other)
+    {
+        if (other.Name != "VidozadAver" || Num != 0) return;
+        audio_ss_vidozadaver_strike?.Play();
+        if (_S0ButtonController != null) SetActive(_S0ButtonController, true);
+        Num += 1;
+    }
+}

@@ -1,0 +1,14 @@
+using Inkstone.Host;
+
+namespace Inkstone.Game;
+
+/// <summary>Ground that swallows the stone: every touch of "VidozadAver" hides the object it names.</summary>
+public class S0_Ground : Component
+{
+    public GameObject? _VidozadAver;
+
+    protected override void OnContactEnter(Contact other)
+    {
+        if (other.Name == "VidozadAver" && _VidozadAver != null) SetActive(_VidozadAver, false);
+    }
+}

@@ -1,0 +1,20 @@
+using Inkstone.Host;
+
+namespace Inkstone.Game;
+
+/// <summary>The title music: the source's own clip once as an opening, then the mountain loop for good.</summary>
+public class Audio_S0_background1 : Component
+{
+    public AudioSource? audio_background;
+    public AudioClip? audio_background_mount_loop;
+
+    protected override void OnStart() => audio_background?.Play();
+
+    protected override void OnFrame()
+    {
+        if (audio_background == null || audio_background.IsPlaying) return;
+        audio_background.Clip = audio_background_mount_loop;
+        audio_background.Play();
+        audio_background.Loop = true;
+    }
+}

@@ -1,0 +1,62 @@
+using Inkstone.Host;
+
+namespace Inkstone.Game;
+
+/// <summary>
+/// What the five title buttons share: they grow under the pointer and shrink when it leaves, and
+/// each carries a hint label whose fades the scene may drive (<see cref="TitleButtonHint"/>).
+/// </summary>
+public abstract class TitleButton : Component
+{
+    public bool mouseinField;
+    public TextLabel? reminderText;
+    public float TextDisappearTime, TextAppearTime;
+
+    /// <summary>Whether the hint should be showing now; a button that is going away may say no.</summary>
+    public virtual bool HintWanted => mouseinField;
+
+    protected override void OnPointerEnter()
+    {
+        mouseinField = true;
+        ScaleLager();
+    }
+
+    protected override void OnPointerExit()
+    {
+        mouseinField = false;
+        ScaleSmaller();
+    }
+
+    public void ScaleLager() => Transform.LocalScale = new Vec3(1.15f, 1.15f, 1);
+
+    public void ScaleSmaller() => Transform.LocalScale = new Vec3(0.95f, 0.95f, 1);
+
+    /// <summary>One frame of fading the hint in; the clock grows while the fade runs, so it speeds up.</summary>
+    public void TextAppear()
+    {
+        if (reminderText == null) return;
+        var c = reminderText.Color;
+        if ((double)c.A < 0.98)
+        {
+            TextAppearTime += Dt;
+            reminderText.Color = c.WithAlpha(c.A + TextAppearTime / 68);
+        }
+        if ((double)reminderText.Color.A >= 0.98) TextAppearTime = 0;
+    }
+
+    /// <summary>One frame of fading the hint out.</summary>
+    public void TextDisappear()
+    {
+        if (reminderText == null) return;
+        var c = reminderText.Color;
+        if ((double)c.A > 0.02)
+        {
+            TextDisappearTime += Dt;
+            reminderText.Color = c.WithAlpha(c.A - TextDisappearTime / 68);
+        }
+        if ((double)reminderText.Color.A <= 0.02) TextDisappearTime = 0;
+    }
+
+    /// <summary>The primary mouse button went down this frame over the button.</summary>
+    protected bool Clicked => mouseinField && Input.MousePressed;
+}

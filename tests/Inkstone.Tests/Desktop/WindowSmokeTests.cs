@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Inkstone.Tests.Desktop;
+
+/// <summary>
+/// Opens the real window under a virtual X display and saves a screenshot, so a broken window,
+/// shader or painter fails the tests instead of only the player's screen. Needs xvfb-run (the
+/// CI script installs it); without it the test says so and passes.
+/// </summary>
+public class WindowSmokeTests
+{
+    static string? XvfbRun() =>
+        new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+
+    [Fact]
+    public async Task The_window_opens_and_paints_a_scene_under_xvfb()
+    {
+        var xvfb = XvfbRun();
+        if (xvfb == null) { Console.WriteLine("xvfb-run not installed; window smoke test not run"); return; }
+        var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
+        var png = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N") + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(png)!);
+        var psi = new ProcessStartInfo(xvfb)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--content", TestKit.ContentDir, "--scene", "_Scene_1", "--screenshot", png, "--at", "30" })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        await p.WaitForExitAsync(timeout.Token);
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {await err} {await output}");
+        var bytes = File.ReadAllBytes(png);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
+        Assert.True(bytes.Length > 100_000, $"a painted scene is not a {bytes.Length}-byte PNG");
+    }
+}
