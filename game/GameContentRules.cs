@@ -9,7 +9,7 @@ public static class GameContentRules
     /// <summary>Names every scene must hold.</summary>
     static readonly string[] EveryScene = { "Main Camera" };
 
-    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { RequiredObjects, PlayerObjects, ScreenReferences, DialogueLabels };
+    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { RequiredObjects, PlayerObjects, ScreenReferences, DialogueLabels, TitleReferences };
 
     static IEnumerable<ContentError> RequiredObjects(SceneDef scene, IReadOnlyList<GameObject> objects)
     {
@@ -84,6 +84,41 @@ public static class GameContentRules
             if (o.GetComponent<Dialogue>() is { dialogueText: null }) missing.Add("Dialogue.dialogueText");
             foreach (var what in missing)
                 yield return new ContentError(scene.File, LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs {what}, a TextLabel to write on");
+        }
+    }
+
+    /// <summary>The title's buttons fade their own picture and are found by the pointer through a collider; its props
+    /// need the body, sounds and objects they act on.</summary>
+    static IEnumerable<ContentError> TitleReferences(SceneDef scene, IReadOnlyList<GameObject> objects)
+    {
+        foreach (var o in objects)
+        {
+            var missing = new List<string>();
+            if (o.GetComponent<TitleButton>() != null)
+            {
+                if (o.GetComponent<SpriteRenderer>() == null) missing.Add("a SpriteRenderer to show the button");
+                if (o.GetComponent<Collider>() == null) missing.Add("a collider for the pointer");
+            }
+            if (o.GetComponent<Audio_SS>() is { } knock)
+            {
+                if (knock._S0ButtonController == null) missing.Add("Audio_SS._S0ButtonController");
+                if (knock.audio_ss_vidozadaver_strike == null) missing.Add("Audio_SS.audio_ss_vidozadaver_strike");
+            }
+            if (o.GetComponent<S0_RockPart>() != null)
+            {
+                if (o.GetComponent<Body>() == null) missing.Add("a Body for S0_RockPart to drop");
+                if (o.GetComponent<PolygonCollider>() == null) missing.Add("a PolygonCollider for S0_RockPart to switch off");
+            }
+            if (o.GetComponent<S0_Ground>() is { _VidozadAver: null }) missing.Add("S0_Ground._VidozadAver");
+            if (o.GetComponent<Audio_S0_background1>() is { } music)
+            {
+                if (music.audio_background == null) missing.Add("Audio_S0_background1.audio_background");
+                if (music.audio_background_mount_loop == null) missing.Add("Audio_S0_background1.audio_background_mount_loop");
+            }
+            if (o.GetComponent<BirdFlight>() is { } bird && (bird.wingsUp == null || bird.wingsDown == null || o.GetComponent<SpriteRenderer>() == null))
+                missing.Add("a SpriteRenderer and both BirdFlight wing pictures");
+            foreach (var what in missing)
+                yield return new ContentError(scene.File, LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs {what}");
         }
     }
 

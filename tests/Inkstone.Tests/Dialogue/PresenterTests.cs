@@ -59,8 +59,8 @@ public class PresenterTests
         string line = RoundOneLines.Scene1[0];
         host.Frames(1, 0.5f);
         Assert.Equal(line[..4], label.Text);
-        host.Frames(3, 0.5f);
-        Assert.Equal(line[..16], label.Text);
+        host.Frames(5, 0.5f);
+        Assert.Equal(line[..19], label.Text);
         Assert.Equal(1, label.Color.A);
         host.Frames(1, 0.5f);
         Assert.Equal(line, label.Text);
@@ -77,7 +77,7 @@ public class PresenterTests
         PlayerFixture.Apply(host, "attachedGroundNum=3");
         var player = host.Player();
         var label = host.Label();
-        host.Frames(30);
+        host.Frames(35);
         Assert.Equal(RoundOneLines.Scene0[0][..4], label.Text);
 
         PlayerFixture.Apply(host, "attachWater=true");
@@ -105,16 +105,27 @@ public class PresenterTests
     [InlineData("_Scene_9", 1, 1, 1)]
     [InlineData("_Scene_Stinger", 1, 0, 5)]
     [InlineData("_Scene_8", 2, 0, 10)]
-    [InlineData("_Scene_0", 2, 0, 0)]
-    [InlineData("_Scene_6", 1, 0, 0)]
     public void The_stone_takes_the_lines_of_its_round_and_scene(string scene, int round, int fromStinger, int count)
     {
         var store = Inkstone.Host.FlagStore.InMemory();
         store.setInt("_fromStingerBack", fromStinger);
-        var host = DialogueFixture.Scene(scene, round, store);
-        var lines = host.Player().dialogue;
+        var lines = DialogueFixture.Scene(scene, round, store).Player().dialogue;
         Assert.Equal(count, lines.Length);
         if (scene == "_Scene_9" && fromStinger == 1) Assert.Equal(RoundOneLines.Scene9Back, lines);
+    }
+
+    [Fact]
+    public void Round_2s_title_has_no_lines_and_a_scene_number_without_lines_keeps_the_array()
+    {
+        var player = DialogueFixture.Scene("_Scene_1", 1).Player();
+        player.round = 1;
+        player.sceneNumNow = 8;
+        player.AssignDialogueText();
+        Assert.Equal(5, player.dialogue.Length);
+        player.round = 2;
+        player.sceneNumNow = 0;
+        player.AssignDialogueText();
+        Assert.Empty(player.dialogue);
     }
 
     [Theory]

@@ -21,8 +21,8 @@ public class ContactTests
     // 1: rocks with characters
     [InlineData("_Scene_1", 1, "Rock_Character1", "", "", "attachedRockwithCha=true")]
     [InlineData("_Scene_9", 2, "Rock_Character4", "", "", "attachedRockwithCha=true")]
-    // 2: the end of the roll-in
-    [InlineData("_Scene_1", 1, "StartinScene", "", "shown:ExitMark=false", "attachedStartinScene=true stopMoving=false shown:ExitMark=true")]
+    // 2: the end of the roll-in (in a scene whose first line does not hold the stone at once)
+    [InlineData("_Scene_2", 1, "StartinScene", "", "shown:ExitMark=false", "attachedStartinScene=true stopMoving=false shown:ExitMark=true")]
     // 3: ground, by scene
     [InlineData("_Scene_2", 1, "RockGround", "", "", "attachedground=true")]
     [InlineData("_Scene_7", 2, "Ground", "", "s7vel=1,1,0 exitNum=3 delayExitTime=0.3", "attachedground=true s7vel=0,0,0 exitNum=0 delayExitTime=0")]

@@ -29,18 +29,17 @@ public class ContentRuleTests
                 ? PlayerFixture.Stone()
                 : $$"""{ "name": "{{n}}" }""");
         var errors = Check((scene, Camera + ", " + string.Join(", ", all)));
-        var e = Assert.Single(errors);
+        // Other rules may ask more of the scene; exactly one problem names the missing object.
+        var e = Assert.Single(errors, e => e.Message.Contains($"\"{missing}\""));
         Assert.EndsWith(scene + ".jsonc", e.File);
-        Assert.Contains($"\"{missing}\"", e.Message);
     }
 
     [Fact]
     public void A_stone_without_a_body_is_reported_at_its_line()
     {
         var errors = Check(("_Scene_Stinger", Camera + ",\n" + """{ "name": "VidozadAver", "components": [ { "type": "SpriteRenderer" }, { "type": "VidozadAver_0" } ] }"""));
-        var e = Assert.Single(errors);
+        var e = Assert.Single(errors, e => e.Message.Contains("Body"));
         Assert.Equal(2, e.Line);
-        Assert.Contains("Body", e.Message);
     }
 
     [Fact]

@@ -5,11 +5,12 @@ namespace Inkstone.Tests.Player;
 /// <summary>The speed the weather gives, the walking rule and the climb toggle.</summary>
 public class SpeedAndWalkingTests
 {
-    /// <summary>The stone already rolled in and standing, so that only the walking rule moves it.</summary>
-    static GameHost Standing(string scene = "_Scene_1", int round = 1, string state = "attachedground=true")
+    /// <summary>The stone already rolled in and standing, its scene's lines all said, so that only the
+    /// walking rule moves it.</summary>
+    static GameHost Standing(string scene = "_Scene_2", int round = 1, string state = "attachedground=true")
     {
         var host = PlayerFixture.Scene(scene, round);
-        PlayerFixture.Apply(host, "attachedStartinScene=true stopMoving=false " + state);
+        PlayerFixture.Apply(host, "attachedStartinScene=true stopMoving=false diaNoteNum=99 " + state);
         return host;
     }
 
