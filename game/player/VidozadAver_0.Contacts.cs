@@ -7,23 +7,9 @@ namespace Inkstone.Game;
 // "noGrassFrotnier" is spelt as the scenes spell it.
 public partial class VidozadAver_0
 {
-    // The stone has a solid circle and a trigger ring, and a scene object may have several colliders,
-    // so one touch arrives as several collider pairs. Counting them per object keeps the flags from
-    // being cleared while another pair of the same object still touches.
-    protected override void OnContactEnter(Contact other)
-    {
-        touching.TryGetValue(other.Other, out int n);
-        touching[other.Other] = n + 1;
-        if (n == 0) ContactEnter(other.Other, other.Name, other.Tag);
-    }
+    protected override void OnContactEnter(Contact other) => ContactEnter(other.Other, other.Name, other.Tag);
 
-    protected override void OnContactExit(Contact other)
-    {
-        if (!touching.TryGetValue(other.Other, out int n)) return;
-        if (n > 1) { touching[other.Other] = n - 1; return; }
-        touching.Remove(other.Other);
-        ContactExit(other.Name, other.Tag);
-    }
+    protected override void OnContactExit(Contact other) => ContactExit(other.Name, other.Tag);
 
     void ContactEnter(GameObject obj, string name, string tag)
     {

@@ -131,7 +131,4 @@ public partial class VidozadAver_0 : Component
 
     // Touch controls, found by tag during the years-later interlude.
     public Component? buttonPhone_Controller;
-
-    /// <summary>How many of each object's colliders touch the stone now; an object's contact begins with the first and ends with the last.</summary>
-    readonly Dictionary<GameObject, int> touching = new();
 }

@@ -7,17 +7,16 @@ public static class Session
 {
     public const string FirstScene = "_Scene_0";
 
-    /// <summary>The content folder beside the program, or the repository's when run from a build folder.</summary>
+    /// <summary>The content folder of the source tree the program is run from, so edited scenes play
+    /// without a build; else the copy beside the program, as an installed game has it.</summary>
     public static string DefaultContentDir()
     {
-        var beside = Path.Combine(AppContext.BaseDirectory, "content");
-        if (Directory.Exists(beside)) return beside;
         for (var d = new DirectoryInfo(Environment.CurrentDirectory); d != null; d = d.Parent)
         {
             var c = Path.Combine(d.FullName, "content");
-            if (Directory.Exists(c) && File.Exists(Path.Combine(c, FirstScene + ".jsonc"))) return c;
+            if (File.Exists(Path.Combine(d.FullName, "Inkstone.slnx")) && File.Exists(Path.Combine(c, FirstScene + ".jsonc"))) return c;
         }
-        return beside;
+        return Path.Combine(AppContext.BaseDirectory, "content");
     }
 
     public static GameHost Create(CommandLine cmd, ComponentCatalog catalog, FlagStore store)

@@ -9,14 +9,19 @@ public sealed class GameObject
     readonly List<GameObject> children = new();
     bool activeSelf = true;
 
+    static int lastSerial;
+
     internal GameObject(string name, GameHost? host)
     {
+        Serial = Interlocked.Increment(ref lastSerial);
         Name = name;
         Host = host;
         Transform = new Transform(this);
     }
 
     public string Name { get; set; }
+    /// <summary>Distinct for every object ever made; orders pairs of objects.</summary>
+    internal int Serial { get; }
     public string Tag { get; set; } = "Untagged";
     public Transform Transform { get; }
     public GameHost? Host { get; internal set; }

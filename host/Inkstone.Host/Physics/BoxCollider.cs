@@ -9,7 +9,9 @@ public sealed class BoxCollider : Collider
 
     internal override IEnumerable<Shape> BuildShapes(Vec2 scale)
     {
-        float hx = MathF.Abs(Size.X * scale.X) / 2, hy = MathF.Abs(Size.Y * scale.Y) / 2;
+        // The engine pads every polygon by a thin skin; take it off so the box touches where its size says.
+        float skin = nkast.Aether.Physics2D.Settings.PolygonRadius;
+        float hx = MathF.Max(MathF.Abs(Size.X * scale.X) / 2 - skin, skin), hy = MathF.Max(MathF.Abs(Size.Y * scale.Y) / 2 - skin, skin);
         var c = Scaled(Offset, scale);
         var v = new Vertices
         {

@@ -12,13 +12,14 @@ namespace Inkstone.Host;
 /// kinematic body, or a child of one) against every collider near it, where one of the two is a
 /// trigger. That pass also covers kinematic bodies against static triggers and trigger against
 /// trigger, which the engine itself never reports. Nothing here runs inside an engine callback.
+/// Contacts are between objects: several touching collider pairs of two objects make one contact.
 /// </summary>
 public sealed class PhysicsWorld
 {
     readonly World world;
     readonly Dictionary<GameObject, AetherBody> bodies = new();
     readonly Dictionary<Fixture, Collider> owners = new();
-    readonly HashSet<(Collider, Collider)> touching = new();
+    readonly Dictionary<(GameObject, GameObject), (Collider, Collider)> touching = new();
     int nextColliderId;
 
     public PhysicsWorld(Vec2 gravity)
@@ -140,14 +141,29 @@ public sealed class PhysicsWorld
                 }
             }
         }
+        // Contacts are reported per pair of objects: a touch begins with the first collider pair of
+        // two objects and ends with the last, so an object with a solid body and a trigger ring, or
+        // a marker made of several shapes, hears one enter and one exit.
+        var objectsNow = new Dictionary<(GameObject, GameObject), (Collider, Collider)>();
+        foreach (var (a, b) in now)
+        {
+            var key = ObjectKey(a, b, out bool swapped);
+            if (!objectsNow.ContainsKey(key)) objectsNow[key] = swapped ? (b, a) : (a, b);
+        }
         var events = new List<(Collider, Collider, bool)>();
-        foreach (var p in now)
-            if (!touching.Contains(p)) { events.Add((p.Item1, p.Item2, true)); events.Add((p.Item2, p.Item1, true)); }
-        foreach (var p in touching)
-            if (!now.Contains(p)) { events.Add((p.Item1, p.Item2, false)); events.Add((p.Item2, p.Item1, false)); }
+        foreach (var (key, (a, b)) in objectsNow)
+            if (!touching.ContainsKey(key)) { events.Add((a, b, true)); events.Add((b, a, true)); }
+        foreach (var (key, (a, b)) in touching)
+            if (!objectsNow.ContainsKey(key)) { events.Add((a, b, false)); events.Add((b, a, false)); }
         touching.Clear();
-        touching.UnionWith(now);
+        foreach (var (k, v) in objectsNow) touching[k] = v;
         return events;
+    }
+
+    static (GameObject, GameObject) ObjectKey(Collider a, Collider b, out bool swapped)
+    {
+        swapped = a.GameObject.Serial > b.GameObject.Serial;
+        return swapped ? (b.GameObject, a.GameObject) : (a.GameObject, b.GameObject);
     }
 
     /// <summary>Enabled colliders of shown objects that contain a world point.</summary>

@@ -20,11 +20,19 @@ public class WindowSmokeTests
         var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
         var png = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N") + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(png)!);
-        var psi = new ProcessStartInfo(xvfb)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+        // Two xvfb-run -a started at once may pick the same display; the loser cannot open it and tries again.
+        var (code, log) = await RunWindow(xvfb, game, png);
+        for (int attempt = 1; attempt < 3 && code != 0 && log.Contains("Failed to open display"); attempt++)
+            (code, log) = await RunWindow(xvfb, game, png);
+        Assert.True(code == 0, $"exit {code}: {log}");
+        var bytes = File.ReadAllBytes(png);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
+        Assert.True(bytes.Length > 100_000, $"a painted scene is not a {bytes.Length}-byte PNG");
+    }
+
+    static async Task<(int Code, string Log)> RunWindow(string xvfb, string game, string png)
+    {
+        var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--content", TestKit.ContentDir, "--scene", "_Scene_1", "--screenshot", png, "--at", "30" })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
@@ -32,9 +40,6 @@ public class WindowSmokeTests
         var output = p.StandardOutput.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
         await p.WaitForExitAsync(timeout.Token);
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {await err} {await output}");
-        var bytes = File.ReadAllBytes(png);
-        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
-        Assert.True(bytes.Length > 100_000, $"a painted scene is not a {bytes.Length}-byte PNG");
+        return (p.ExitCode, await err + await output);
     }
 }

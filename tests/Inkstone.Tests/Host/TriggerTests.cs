@@ -66,6 +66,41 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Two_objects_touching_with_several_colliders_make_one_contact()
+    {
+        Probe.Journal.Clear();
+        var host = TestKit.Fixture(("A", """
+            { "name": "Stone", "position": [0, 0], "components": [
+                { "type": "Body", "Type": "Kinematic" }, { "type": "CircleCollider", "radius": 0.5 },
+                { "type": "CircleCollider", "radius": 0.6, "isTrigger": true }, { "type": "Probe", "label": "s" } ] },
+            { "name": "Strip", "position": [0, 0], "components": [
+                { "type": "EdgeCollider", "points": [[-3, 0], [3, 0]] }, { "type": "BoxCollider", "isTrigger": true, "size": [6, 3] } ] }
+            """));
+        var stone = host.Find("Stone");
+        host.Frames(3);
+        stone.Transform.Position = new Vec3(0, 1.2f, 0);   // off the edge, still inside the strip
+        host.Frames(3);
+        stone.Transform.Position = new Vec3(0, 9, 0);
+        host.Frames(3);
+        Assert.Equal(new[] { "s:enter:Strip", "s:exit:Strip" }, Probe.Journal.Where(e => e.Contains("Strip")));
+    }
+
+    [Fact]
+    public void A_box_trigger_touches_exactly_at_its_edge()
+    {
+        Probe.Journal.Clear();
+        var host = TestKit.Fixture(("A", """
+            { "name": "Stone", "position": [-1.26, 0], "components": [ { "type": "Body", "Type": "Kinematic" }, { "type": "CircleCollider", "radius": 0.5 }, { "type": "Probe", "label": "s" } ] },
+            { "name": "Marker", "components": [ { "type": "BoxCollider", "size": [1.5, 1], "isTrigger": true } ] }
+            """));
+        host.Frames(3);
+        Assert.DoesNotContain(Probe.Journal, e => e.Contains("enter"));   // 0.01 short of the edge
+        host.Find("Stone").Transform.Position = new Vec3(-1.24f, 0, 0);
+        host.Frames(3);
+        Assert.Contains("s:enter:Marker", Probe.Journal);
+    }
+
+    [Fact]
     public void A_dynamic_ball_rolls_on_a_chain_ground_without_stopping_at_its_vertices()
     {
         var host = TestKit.Fixture(("A", """
