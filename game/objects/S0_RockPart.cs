@@ -31,7 +31,7 @@ public class S0_RockPart : Component
         Timer += Dt;
         if (Timer >= 1.5f)
         {
-            if (rigid != null) rigid.Type = BodyType.Dynamic;
+            if (rigid != null) rigid.BodyType = BodyType.Dynamic;
             fallDown = true;
         }
     }
@@ -43,7 +43,7 @@ public class S0_RockPart : Component
         {
             rigid.AngularVelocity = 0;
             rigid.Velocity = Vec2.Zero;
-            rigid.Type = BodyType.Kinematic;
+            rigid.BodyType = BodyType.Kinematic;
         }
         var solid = GetComponent<PolygonCollider>();
         if (solid != null) solid.Enabled = false;

@@ -63,7 +63,7 @@ public partial class VidozadAver_0
             // The path moves the stone while it climbs; physics must not.
             rigid.Velocity = Vec2.Zero;
             rigid.AngularVelocity = 0;
-            rigid.Type = BodyType.Kinematic;
+            rigid.BodyType = BodyType.Kinematic;
             stopMoving = true;
             attachedPointClimbing = true;
             if (sceneNumNow == 4) onSlope = false;
@@ -71,7 +71,7 @@ public partial class VidozadAver_0
         }
         else
         {
-            rigid.Type = BodyType.Dynamic;
+            rigid.BodyType = BodyType.Dynamic;
             stopMoving = false;
             attachedPointClimbing = false;
         }

@@ -19,7 +19,8 @@ public sealed class Body : Component
 
     internal AetherBody? Engine { get; set; }
 
-    public BodyType Type
+    /// <summary>Named so in scene files ("bodyType"), where "type" names the component's class.</summary>
+    public BodyType BodyType
     {
         get => type;
         set { type = value; if (Engine != null) Engine.BodyType = ToEngine(value); }

@@ -107,7 +107,7 @@ public sealed class PhysicsWorld
         for (var o = obj; o != null; o = o.Parent)
         {
             var b = o.GetComponent<Body>();
-            if (b != null && b.Type != BodyType.Static) return true;
+            if (b != null && b.BodyType != BodyType.Static) return true;
         }
         return false;
     }

@@ -19,7 +19,7 @@ public class ContentLoaderTests
     [InlineData("""{ "name": "a", "components": [ { "type": "Probe", "copyOnFrame": "ghost" } ] }""", "copyOnFrame", "no object named \"ghost\"")]
     [InlineData("""{ "name": "a" }, { "name": "a" }""", "name", "two objects are named \"a\"")]
     [InlineData("""{ "name": "a", "parent": "nobody" }""", "parent", "no object named \"nobody\"")]
-    [InlineData("""{ "name": "a", "components": [ { "type": "Body", "Type": "Floating" } ] }""", "Type", "one of Static, Kinematic, Dynamic")]
+    [InlineData("""{ "name": "a", "components": [ { "type": "Body", "bodyType": "Floating" } ] }""", "bodyType", "one of Static, Kinematic, Dynamic")]
     [InlineData("""{ "name": "a", "components": [ { "type": "SpriteRenderer", "picture": { "paint": "stone" } } ] }""", "picture.size", "needs a size")]
     [InlineData("""{ "name": "a", "posiiton": [1, 2] }""", "posiiton", "unknown object field")]
     public void Each_problem_names_the_file_line_and_field(string objects, string field, string message)

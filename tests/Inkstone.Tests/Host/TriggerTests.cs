@@ -14,11 +14,11 @@ public class TriggerTests
         Probe.Journal.Clear();
         return TestKit.Fixture(("A", $$"""
             { "name": "Stone", "position": [0, 0], "components": [
-                { "type": "Body", "type2": 0 },
+                { "type": "Body", "bodyType": "{{bodyType}}", "gravityScale": 0 },
                 { "type": "CircleCollider", "radius": 0.5, "isTrigger": {{(moverIsTrigger ? "true" : "false")}} },
                 { "type": "Probe", "label": "s" } ] },
             {{Marker}}
-            """.Replace("\"type2\": 0", $"\"type\": \"{bodyType}\", \"gravityScale\": 0").Replace("{ \"type\": \"Body\", \"type\"", "{ \"type\": \"Body\", \"Type\"")));
+            """));
     }
 
     [Theory]
@@ -54,7 +54,7 @@ public class TriggerTests
     {
         Probe.Journal.Clear();
         var host = TestKit.Fixture(("A", """
-            { "name": "Stone", "position": [2, 0], "components": [ { "type": "Body", "Type": "Kinematic" }, { "type": "CircleCollider" }, { "type": "Probe", "label": "s" } ] },
+            { "name": "Stone", "position": [2, 0], "components": [ { "type": "Body", "bodyType": "Kinematic" }, { "type": "CircleCollider" }, { "type": "Probe", "label": "s" } ] },
             { "name": "Static", "position": [2, 0], "components": [ { "type": "CircleCollider" }, { "type": "Probe", "label": "x" } ] },
             """ + Marker));
         host.Frames(3);
@@ -71,7 +71,7 @@ public class TriggerTests
         Probe.Journal.Clear();
         var host = TestKit.Fixture(("A", """
             { "name": "Stone", "position": [0, 0], "components": [
-                { "type": "Body", "Type": "Kinematic" }, { "type": "CircleCollider", "radius": 0.5 },
+                { "type": "Body", "bodyType": "Kinematic" }, { "type": "CircleCollider", "radius": 0.5 },
                 { "type": "CircleCollider", "radius": 0.6, "isTrigger": true }, { "type": "Probe", "label": "s" } ] },
             { "name": "Strip", "position": [0, 0], "components": [
                 { "type": "EdgeCollider", "points": [[-3, 0], [3, 0]] }, { "type": "BoxCollider", "isTrigger": true, "size": [6, 3] } ] }
@@ -90,7 +90,7 @@ public class TriggerTests
     {
         Probe.Journal.Clear();
         var host = TestKit.Fixture(("A", """
-            { "name": "Stone", "position": [-1.26, 0], "components": [ { "type": "Body", "Type": "Kinematic" }, { "type": "CircleCollider", "radius": 0.5 }, { "type": "Probe", "label": "s" } ] },
+            { "name": "Stone", "position": [-1.26, 0], "components": [ { "type": "Body", "bodyType": "Kinematic" }, { "type": "CircleCollider", "radius": 0.5 }, { "type": "Probe", "label": "s" } ] },
             { "name": "Marker", "components": [ { "type": "BoxCollider", "size": [1.5, 1], "isTrigger": true } ] }
             """));
         host.Frames(3);

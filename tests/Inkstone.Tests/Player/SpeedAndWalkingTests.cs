@@ -143,7 +143,7 @@ public class SpeedAndWalkingTests
             lastTimer = p.delayInputTimer;
             if (frame == 1)
             {
-                Assert.Equal(BodyType.Kinematic, body.Type);
+                Assert.Equal(BodyType.Kinematic, body.BodyType);
                 Assert.True(p.stopMoving);
                 Assert.True(p.attachedPointClimbing);
                 Assert.False(p.onSlope);
@@ -166,7 +166,7 @@ public class SpeedAndWalkingTests
         host.Frames(1, input: () => Keys("space"));
         host.Frames(70);
         host.Frames(1, input: () => Keys("space"));
-        Assert.Equal(BodyType.Dynamic, host.Find("VidozadAver").GetComponent<Body>()!.Type);
+        Assert.Equal(BodyType.Dynamic, host.Find("VidozadAver").GetComponent<Body>()!.BodyType);
         Assert.False(p.stopMoving);
         Assert.False(p.attachedPointClimbing);
         Assert.Equal(0, p.attachedpointNumNote);

@@ -10,7 +10,7 @@ public class TitlePropTests
 {
     const string RockAndGround = """
         { "name": "Rock", "position": [0, 2], "components": [
-            { "type": "Body", "Type": "Kinematic" },
+            { "type": "Body", "bodyType": "Kinematic" },
             { "type": "PolygonCollider", "points": [[-1, 0.2], [1, 0.2], [1, -0.2], [-1, -0.2]] },
             { "type": "S0_RockPart" } ] },
         { "name": "Ground", "position": [0, -3], "components": [
@@ -30,7 +30,7 @@ public class TitlePropTests
 
         Assert.Equal(0, store.getInt(FlagKeys.S0RockPartTimer));
         Assert.Equal(new Vec2(0, 2), host.Find("Rock").Transform.Position.XY);
-        Assert.Equal(BodyType.Kinematic, host.Find("Rock").GetComponent<Body>()!.Type);
+        Assert.Equal(BodyType.Kinematic, host.Find("Rock").GetComponent<Body>()!.BodyType);
     }
 
     [Fact]
@@ -47,12 +47,12 @@ public class TitlePropTests
         while (!part.fallDown && counted < 200) { Steps(host, 1); counted++; }
         // 75 steps of 0.02 s make 1.5 s; summed in single precision they may fall just short, so one more.
         Assert.InRange(counted, 75, 76);
-        Assert.Equal(BodyType.Dynamic, body.Type);
+        Assert.Equal(BodyType.Dynamic, body.BodyType);
         Assert.InRange(rock.Transform.Position.Y, 1.99f, 2f);   // held until now, just starting to drop
 
         int steps = 0;
-        while (body.Type == BodyType.Dynamic && steps < 200) { Steps(host, 1); steps++; }
-        Assert.Equal(BodyType.Kinematic, body.Type);
+        while (body.BodyType == BodyType.Dynamic && steps < 200) { Steps(host, 1); steps++; }
+        Assert.Equal(BodyType.Kinematic, body.BodyType);
         Assert.False(rock.GetComponent<PolygonCollider>()!.Enabled);
         var lying = rock.Transform.Position;
         Assert.InRange(lying.Y, -3.2f, -2.5f);

@@ -35,7 +35,7 @@ public class TitleSceneTests
         Assert.InRange(camera.X, 0, 0.05f);
         Assert.Equal(0, camera.Y);
         var rock = host.Find("S0_RockPart");
-        Assert.Equal(BodyType.Kinematic, rock.GetComponent<Body>()!.Type);
+        Assert.Equal(BodyType.Kinematic, rock.GetComponent<Body>()!.BodyType);
         Assert.False(rock.GetComponent<PolygonCollider>()!.Enabled);
         Assert.InRange(rock.Transform.Position.Y, -4.4f, -3.8f);
         Assert.True(Vec2.Distance(new Vec2(-4.76f, -3.9f), host.Find("VidozadAver").Transform.Position.XY) < 0.01f, "the stone rests where it was placed on landing");
