@@ -7,11 +7,8 @@ namespace Inkstone.Game;
 /// The restart button of a play scene: replays the current scene with the round unchanged. In the
 /// interlude it is the only way out, and leads back up to the cliff of "_Scene_9".
 /// </summary>
-public class Button_Restart : Component
+public class Button_Restart() : HoverButton(0.8f, 0.95f)
 {
-    const float RestingScale = 0.8f, HoveredScale = 0.95f;
-
-    public bool mouseinField;
     public string sceneName = "";
     public int round;
     public int sceneNumNow;
@@ -27,26 +24,10 @@ public class Button_Restart : Component
         JudgeSceneLoad();
     }
 
-    protected override void OnPointerEnter()
-    {
-        mouseinField = true;
-        ScaleLager();
-    }
-
-    protected override void OnPointerExit()
-    {
-        mouseinField = false;
-        ScaleSmaller();
-    }
-
     protected override void OnFrame()
     {
         if (mouseinField && Input.MousePressed) SceneReload();
     }
-
-    public void ScaleLager() => Transform.LocalScale = new Vec3(HoveredScale, HoveredScale, 1);
-
-    public void ScaleSmaller() => Transform.LocalScale = new Vec3(RestingScale, RestingScale, 1);
 
     public void SceneReload()
     {

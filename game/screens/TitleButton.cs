@@ -6,30 +6,13 @@ namespace Inkstone.Game;
 /// What the five title buttons share: they grow under the pointer and shrink when it leaves, and
 /// each carries a hint label whose fades the scene may drive (<see cref="TitleButtonHint"/>).
 /// </summary>
-public abstract class TitleButton : Component
+public abstract class TitleButton() : HoverButton(0.95f, 1.15f)
 {
-    public bool mouseinField;
     public TextLabel? reminderText;
     public float TextDisappearTime, TextAppearTime;
 
     /// <summary>Whether the hint should be showing now; a button that is going away may say no.</summary>
     public virtual bool HintWanted => mouseinField;
-
-    protected override void OnPointerEnter()
-    {
-        mouseinField = true;
-        ScaleLager();
-    }
-
-    protected override void OnPointerExit()
-    {
-        mouseinField = false;
-        ScaleSmaller();
-    }
-
-    public void ScaleLager() => Transform.LocalScale = new Vec3(1.15f, 1.15f, 1);
-
-    public void ScaleSmaller() => Transform.LocalScale = new Vec3(0.95f, 0.95f, 1);
 
     /// <summary>One frame of fading the hint in; the clock grows while the fade runs, so it speeds up.</summary>
     public void TextAppear()
