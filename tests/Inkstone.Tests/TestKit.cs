@@ -1,6 +1,8 @@
+using System.Text.Json;
 using Inkstone.Game;
 using Inkstone.Host;
 using Inkstone.Host.Content;
+using Inkstone.Host.Headless;
 
 namespace Inkstone.Tests;
 
@@ -60,6 +62,24 @@ public static class TestKit
         f.Held.UnionWith(actions);
         return f;
     }
+
+    public static string ReplayDir => Path.Combine(RepoRoot, "tests", "Inkstone.Tests", "Replays");
+
+    /// <summary>Plays a recorded replay headless over the game's content and returns the path of its trace.</summary>
+    public static string ReplayTrace(string replay, params string[] extraArgs)
+    {
+        var trace = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N") + ".jsonl");
+        Directory.CreateDirectory(Path.GetDirectoryName(trace)!);
+        var args = new[] { "--headless", "--content", ContentDir, "--input", Path.Combine(ReplayDir, replay + ".txt"), "--trace", trace }.Concat(extraArgs);
+        var err = new StringWriter();
+        int code = HeadlessRunner.Run(CommandLine.Parse(args.ToList()), GameCatalog.Create(), new StringWriter(), err);
+        Assert.True(code == 0, err.ToString());
+        return trace;
+    }
+
+    /// <summary>The frames of a replay's trace.</summary>
+    public static List<JsonElement> Replay(string replay, params string[] extraArgs) =>
+        File.ReadLines(ReplayTrace(replay, extraArgs)).Select(l => JsonDocument.Parse(l).RootElement).ToList();
 
     public static GameObject Find(this GameHost host, string name) =>
         host.FindObjectIncludingHidden(name) ?? throw new InvalidOperationException($"no object {name} in {host.ActiveSceneName}");

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Inkstone.Game;
-using Inkstone.Host.Headless;
 
 namespace Inkstone.Tests.Dialogue;
 
@@ -12,16 +11,9 @@ public class OpeningTraceTests
     [Fact]
     public void In_the_opening_replay_the_title_scenes_lines_come_in_order_and_hold_the_stone()
     {
-        var script = Path.Combine(TestKit.RepoRoot, "tests", "Inkstone.Tests", "Replays", "opening.txt");
-        var trace = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N") + ".jsonl");
-        Directory.CreateDirectory(Path.GetDirectoryName(trace)!);
-        var cmd = CommandLine.Parse(new[] { "--headless", "--content", TestKit.ContentDir, "--input", script, "--trace", trace });
-        var err = new StringWriter();
-        Assert.True(HeadlessRunner.Run(cmd, GameCatalog.Create(), new StringWriter(), err) == 0, err.ToString());
-
-        var title = File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
-            .TakeWhile(f => f.GetProperty("scene").GetString() == "_Scene_0").ToList();
-        Assert.True(title.Count < File.ReadLines(trace).Count(), "the replay never left the title scene");
+        var frames = TestKit.Replay("opening");
+        var title = frames.TakeWhile(f => f.GetProperty("scene").GetString() == "_Scene_0").ToList();
+        Assert.True(title.Count < frames.Count, "the replay never left the title scene");
 
         var lines = RoundOneLines.Scene0;
         var seen = new List<int>();

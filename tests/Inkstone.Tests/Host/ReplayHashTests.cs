@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Inkstone.Host.Headless;
 
 namespace Inkstone.Tests.Host;
 
@@ -11,26 +10,17 @@ namespace Inkstone.Tests.Host;
 /// </summary>
 public class ReplayHashTests
 {
-    static string ReplayDir => Path.Combine(TestKit.RepoRoot, "tests", "Inkstone.Tests", "Replays");
-
     public static IEnumerable<object[]> Replays() =>
-        Directory.GetFiles(ReplayDir, "*.txt").Order(StringComparer.Ordinal).Select(f => new object[] { Path.GetFileNameWithoutExtension(f) });
+        Directory.GetFiles(TestKit.ReplayDir, "*.txt").Order(StringComparer.Ordinal).Select(f => new object[] { Path.GetFileNameWithoutExtension(f) });
 
-    static string TraceHash(string replay)
-    {
-        var trace = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N") + ".jsonl");
-        Directory.CreateDirectory(Path.GetDirectoryName(trace)!);
-        var cmd = CommandLine.Parse(new[] { "--headless", "--content", TestKit.ContentDir, "--seed", "1", "--input", Path.Combine(ReplayDir, replay + ".txt"), "--trace", trace });
-        var err = new StringWriter();
-        Assert.True(HeadlessRunner.Run(cmd, Inkstone.Game.GameCatalog.Create(), new StringWriter(), err) == 0, err.ToString());
-        return Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(trace)));
-    }
+    static string TraceHash(string replay) =>
+        Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(TestKit.ReplayTrace(replay, "--seed", "1"))));
 
     [Theory]
     [MemberData(nameof(Replays))]
     public void A_replay_plays_exactly_as_recorded(string replay)
     {
-        var hashFile = Path.Combine(ReplayDir, replay + ".trace.sha256");
+        var hashFile = Path.Combine(TestKit.ReplayDir, replay + ".trace.sha256");
         var hash = TraceHash(replay);
         Assert.Equal(hash, TraceHash(replay));   // twice in one process: nothing leaks between runs
         if (Environment.GetEnvironmentVariable("INKSTONE_UPDATE_REPLAYS") == "1") File.WriteAllText(hashFile, hash + "\n");

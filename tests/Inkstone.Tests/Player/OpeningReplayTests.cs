@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Inkstone.Host.Headless;
 
 namespace Inkstone.Tests.Player;
 
@@ -10,15 +9,7 @@ public class OpeningReplayTests
     [Fact]
     public void The_opening_replay_reaches_scene_1_and_the_stone_rolls_in_and_stops()
     {
-        var script = Path.Combine(TestKit.RepoRoot, "tests", "Inkstone.Tests", "Replays", "opening.txt");
-        var trace = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N") + ".jsonl");
-        Directory.CreateDirectory(Path.GetDirectoryName(trace)!);
-        var cmd = CommandLine.Parse(new[] { "--headless", "--content", TestKit.ContentDir, "--input", script, "--trace", trace, "--watch", "Shui" });
-        var err = new StringWriter();
-        int code = HeadlessRunner.Run(cmd, Inkstone.Game.GameCatalog.Create(), new StringWriter(), err);
-        Assert.True(code == 0, err.ToString());
-
-        var frames = File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        var frames = TestKit.Replay("opening", "--watch", "Shui");
         Assert.Equal("_Scene_0", frames[0].GetProperty("scene").GetString());
         int first = frames.FindIndex(f => f.GetProperty("scene").GetString() == "_Scene_1");
         Assert.True(first > 0, "the replay never left the title scene");
