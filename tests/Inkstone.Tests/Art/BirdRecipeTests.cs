@@ -1,7 +1,7 @@
 using Inkstone.Art;
 using Inkstone.Host;
 
-namespace Inkstone.Tests.Host;
+namespace Inkstone.Tests.Art;
 
 /// <summary>The title's bird is two pictures, wings up and wings down, that must differ to read as a beat.</summary>
 public class BirdRecipeTests
