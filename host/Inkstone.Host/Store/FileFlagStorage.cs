@@ -13,6 +13,7 @@ public sealed class FileFlagStorage : IFlagStorage
     readonly string path;
     readonly Action<string> log;
     bool keepOffDamagedFile;
+    bool failing;
 
     public FileFlagStorage(string path, Action<string> log)
     {
@@ -71,15 +72,26 @@ public sealed class FileFlagStorage : IFlagStorage
     public void Save(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings)
     {
         if (keepOffDamagedFile) return;
-        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        var data = new SaveFile { Ints = new(ints), Strings = new(strings) };
         var tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            JsonSerializer.Serialize(fs, data, new JsonSerializerOptions { WriteIndented = true });
-            fs.Flush(flushToDisk: true);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+            var data = new SaveFile { Ints = new(ints), Strings = new(strings) };
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(fs, data, new JsonSerializerOptions { WriteIndented = true });
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+            failing = false;
         }
-        File.Move(tmp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a read-only folder must not end the game: play goes on from memory, the
+            // last good save stays as it was, and the next frame that changes a flag tries again.
+            if (!failing) log($"The game could not be saved to {path} ({e.Message}); it keeps playing and will try again.");
+            failing = true;
+            try { File.Delete(tmp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+        }
     }
 }

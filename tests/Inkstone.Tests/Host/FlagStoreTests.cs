@@ -57,6 +57,24 @@ public class FlagStoreTests
     }
 
     [Fact]
+    public void A_save_that_cannot_be_written_is_reported_once_and_play_goes_on()
+    {
+        var dir = Path.GetDirectoryName(TempFile())!;
+        Directory.CreateDirectory(dir);
+        var blocker = Path.Combine(dir, "not-a-folder");
+        File.WriteAllText(blocker, "a file where the save folder should be");
+        var messages = new List<string>();
+        var store = new FlagStore(new FileFlagStorage(Path.Combine(blocker, "flags.json"), messages.Add));
+        store.setInt("_round", 2);
+        store.Save();
+        store.setInt("_round", 1);
+        store.Save();
+        Assert.Equal(1, store.getInt("_round"));
+        Assert.Single(messages);
+        Assert.Contains("could not be saved", messages[0]);
+    }
+
+    [Fact]
     public void The_host_saves_at_the_end_of_a_frame_that_wrote_a_key()
     {
         var path = TempFile();
