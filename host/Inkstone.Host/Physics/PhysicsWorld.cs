@@ -95,6 +95,13 @@ public sealed class PhysicsWorld
 
     internal void Step(float dt)
     {
+        // The engine knows only "gravity or none"; other scales get the difference as a force.
+        foreach (var (obj, b) in bodies)
+        {
+            var comp = obj.GetComponent<Body>();
+            if (comp == null || b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic || comp.GravityScale is 0 or 1 || !b.Enabled) continue;
+            b.ApplyForce(world.Gravity * (b.Mass * (comp.GravityScale - 1)));
+        }
         world.Step(dt);
         // Body to transform, for bodies the engine moves. Children with bodies follow inside SetFromBody.
         foreach (var (obj, b) in bodies)

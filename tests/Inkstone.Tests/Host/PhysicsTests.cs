@@ -3,7 +3,7 @@ using Inkstone.Host;
 namespace Inkstone.Tests.Host;
 
 [Collection("journal")]
-public class TriggerTests
+public class PhysicsTests
 {
     const string Marker = """
         { "name": "Marker", "position": [2, 0], "components": [ { "type": "BoxCollider", "size": [0.5, 4], "isTrigger": true }, { "type": "Probe", "label": "m" } ] }
@@ -98,6 +98,21 @@ public class TriggerTests
         host.Find("Stone").Transform.Position = new Vec3(-1.24f, 0, 0);
         host.Frames(3);
         Assert.Contains("s:enter:Marker", Probe.Journal);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(0.5, 0.5)]
+    public void Gravity_scale_scales_the_fall(float scale, float expectedRatio)
+    {
+        var host = TestKit.Fixture(("A", $$"""
+            { "name": "Ball", "position": [0, 0], "components": [ { "type": "Body", "gravityScale": {{scale.ToString(System.Globalization.CultureInfo.InvariantCulture)}} }, { "type": "CircleCollider" } ] }
+            """));
+        host.Frames(30, GameHost.FixedStep);   // 0.6 s of free fall
+        float plain = 0.5f * 9.81f * 0.6f * 0.6f;
+        Assert.InRange(-host.Find("Ball").Transform.Position.Y, plain * expectedRatio * 0.9f - 0.01f, plain * expectedRatio * 1.1f + 0.01f);
     }
 
     [Fact]
