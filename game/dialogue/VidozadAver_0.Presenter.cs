@@ -62,6 +62,9 @@ public partial class VidozadAver_0
         AppearCharacterSpeed = 0;
         TextDisappearTime = 0;
         DialogueLabel.Color = DialogueGrey;
+        // The typing grows the label only while it is shorter than the line: a longer line left on it
+        // would freeze there, never fade, and keep a held stone held for good.
+        DialogueLabel.Text = "";
         nextCharacter = false;
         diaNoteNum++;
     }

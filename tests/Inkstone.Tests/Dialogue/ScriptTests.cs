@@ -23,6 +23,10 @@ public class ScriptTests
         { "R1S1: the water rising cuts in on line 0; collecting it cuts in on line 1 and holds", "_Scene_1", 1, "",
           "set attachedStartinScene=true | run 20 | line 0 | set at:Water=0,-2 | run 1 | line 1 | expect diaNoteNum=2 stopMoving=true | run 20 | set succeedGotWater=true | run 1 | line 2 | expect stopMoving=true | " +
           "fade | line 3 | fade | line 4 | expect stopMoving=true | fade | expect stopMoving=false diaNoteNum=5" },
+        { "R1S1: collecting the water while line 1 fades shows line 2, not line 1 again", "_Scene_1", 1, "",
+          "set attachedStartinScene=true | run 1 | set at:Water=0,-2 | run 1 | line 1 | typed | run 10 | set succeedGotWater=true | run 1 | line 2 | fade | line 3" },
+        { "R1S0: the water touched late in line 0 still replaces it with the shorter line 1", "_Scene_0", 1, "",
+          "set attachedGroundNum=3 | run 1 | typed | set attachWater=true | run 1 | line 1 | fade | expect stopMoving=false nextCharacter=true" },
         { "R1S2_5: nothing before the water; then one line, once", "_Scene_3", 1, "",
           "set attachedStartinScene=true | run 120 | blank | expect diaNoteNum=0 | set succeedGotWater=true | run 1 | line 0 | expect stopMoving=true | fade | expect stopMoving=false | run 300 | blank | expect diaNoteNum=1" },
         { "R1Scene9: line 1 starts in the frame line 0 fades; the carving cuts in and its lines run to the end", "_Scene_9", 1, "",
@@ -37,6 +41,10 @@ public class ScriptTests
           "fade | line 2 | fade | line 3 | fade | line 4 | fade | expect diaNoteNum=5 stopMoving=false" },
         { "R2S1: the stone already moved skips lines 1 and 2", "_Scene_1", 2, "",
           "set attachedStartinScene=true | run 1 | fade | expect diaNoteNum=1 stopMoving=false | set at:Stuck=-0.61,0 | run 1 | line 3 | expect diaNoteNum=4 stopMoving=true | fade | line 4 | fade | expect stopMoving=false" },
+        { "R2S1: the stone moving late in line 0 or line 2 replaces it with the shorter line 3, which still ends", "_Scene_1", 2, "",
+          "set attachedStartinScene=true | run 1 | typed | set at:Stuck=-1,0 | run 1 | line 3 | fade | line 4 | fade | expect stopMoving=false diaNoteNum=5" },
+        { "R2S1: the stone moving once line 2 is half typed replaces it", "_Scene_1", 2, "",
+          "set attachedStartinScene=true attachedOutsideShi=true | run 1 | fade | line 2 | run 150 | set at:Stuck=-1,0 | run 1 | line 3 | fade | line 4" },
         { "R2S1: touching the stone cuts in on line 0 and holds until line 2 ends", "_Scene_1", 2, "",
           "set attachedStartinScene=true | run 10 | line 0 | set attachedOutsideShi=true | run 1 | line 1 | fade | line 2 | expect stopMoving=true | fade | expect stopMoving=false" },
         { "R2S1: the stone moving while line 2 types replaces it; at step 2 it waits for line 2 to start", "_Scene_1", 2, "",
@@ -46,6 +54,8 @@ public class ScriptTests
         { "R2S2: the whole puzzle; the grass cuts in on line 2", "_Scene_2", 2, "",
           "set attachedStartinScene=true | run 1 | line 0 | fade | line 1 | expect stopMoving=true | fade | expect stopMoving=false | set attachedOutsideShi=true | run 1 | line 2 | set grassgrowup=true | run 1 | line 3 | expect diaNoteNum=4 stopMoving=true | " +
           "fade | expect stopMoving=false | set attachedTimeCollider=true | run 1 | line 4 | fade | set noteColliderNum=1 flag:_noteColliderNum=1 | run 1 | line 5 | fade | set noteColliderNum=2 flag:_noteColliderNum=2 | run 1 | line 6 | expect stopMoving=true | fade | expect stopMoving=false diaNoteNum=7" },
+        { "R2S2: grass growing late in line 2 replaces it with the shorter line 3, which releases the stone", "_Scene_2", 2, "",
+          "set attachedStartinScene=true | run 1 | fade | fade | set attachedOutsideShi=true | run 1 | line 2 | run 120 | set grassgrowup=true | run 1 | line 3 | fade | expect stopMoving=false diaNoteNum=4" },
         { "R2S2: grass before touching the stone also starts line 3", "_Scene_2", 2, "",
           "set attachedStartinScene=true | run 1 | fade | fade | expect diaNoteNum=2 | set grassgrowup=true | run 1 | line 3 | expect diaNoteNum=4" },
         { "R2S3: the strike lines wait for the line before to fade", "_Scene_3", 2, "",
@@ -54,6 +64,8 @@ public class ScriptTests
         { "R2S4: snow during line 1 jumps to line 4; line 5 needs the strip after it", "_Scene_4", 2, "",
           "set attachedStartinScene=true | run 1 | fade | line 1 | set attachedSnow=true | run 1 | line 4 | expect diaNoteNum=5 stopMoving=true | fade | expect stopMoving=false | " +
           "set at:VidozadAver=3,-2 | run 30 | blank | set at:VidozadAver=5,-2 | run 1 | line 5 | fade | expect diaNoteNum=6" },
+        { "R2S4: snow late in line 1 replaces it with the shorter line 4", "_Scene_4", 2, "",
+          "set attachedStartinScene=true | run 1 | fade | line 1 | typed | set attachedSnow=true | run 1 | line 4 | fade | expect stopMoving=false diaNoteNum=5" },
         { "R2S4: snow during line 2 waits; line 3 then starts and is replaced in the same frame", "_Scene_4", 2, "",
           "set attachedStartinScene=true | run 1 | fade | fade | set attachednoGrassFrontier=true | run 1 | line 2 | set attachedSnow=true | run 20 | line 2 | fade | line 4 | expect diaNoteNum=5" },
         { "R2S5: a fast strike during line 1 waits for it, then skips line 2", "_Scene_5", 2, "",
@@ -61,6 +73,8 @@ public class ScriptTests
         { "R2S5: a slow strike gives line 2, a fast one then replaces it", "_Scene_5", 2, "",
           "set attachedStartinScene=true | run 1 | fade | fade | set noteTimeColliderTimer=1 attachedOutsideShi=true | run 1 | line 2 | set noteColliderNum=1 flag:_noteColliderNum=1 | run 1 | line 3 | " +
           "fade | set noteColliderNum=2 flag:_noteColliderNum=2 | run 1 | line 4 | fade | set noteColliderNum=3 flag:_noteColliderNum=3 | run 1 | line 5 | fade | expect diaNoteNum=6" },
+        { "R2S5: a fast strike while the longer line 2 fades replaces it with line 3", "_Scene_5", 2, "",
+          "set attachedStartinScene=true | run 1 | fade | fade | set noteTimeColliderTimer=1 attachedOutsideShi=true | run 1 | line 2 | typed | set noteColliderNum=1 flag:_noteColliderNum=1 | run 1 | line 3 | fade | expect nextCharacter=true diaNoteNum=4" },
         { "R2S6: the spot gives line 3", "_Scene_6", 2, "",
           "set attachedStartinScene=true | run 1 | fade | fade | fade | set at:VidozadAver=1,-2.5 | run 1 | line 3 | expect diaNoteNum=4" },
         { "R2S6: hollow full and ice formed first: line 4 follows line 2, then line 5", "_Scene_6", 2, "",

@@ -67,5 +67,20 @@ public class SceneContentTests
         Assert.Equal(RgbaColor.Black, host.Find("HintText").GetComponent<TextLabel>()!.Color);
     }
 
+    [Theory]
+    [InlineData("_Scene_Stinger", 1, "_Scene_9", 1)]   // the interlude's only way out leads back up to the cliff
+    [InlineData("_Scene_4", 2, "_Scene_4", 0)]
+    public void The_corner_restart_button_of_a_shipped_scene_reloads_by_the_rule(string scene, int round, string loaded, int fromStinger)
+    {
+        var host = TestKit.Content(scene, ScenesStore(round));
+        host.Frames(5);
+        var restart = host.Find("ButtonRestart").GetComponent<OverlayImage>()!;
+        host.RunFrame(ScreenKit.PressAt(restart.Center), 1f / 60);
+
+        Assert.Equal(2, host.SceneGeneration);
+        Assert.Equal(loaded, host.ActiveSceneName);
+        Assert.Equal(fromStinger, host.Flags.getInt(FlagKeys.FromStingerBack));
+    }
+
     static FlagStore ScenesStore(int round) => ScreenKit.Store((FlagKeys.Round, round), (FlagKeys.CutNum, 2));
 }
