@@ -51,7 +51,10 @@ public partial class VidozadAver_0
                     if (MusicFaded())
                     {
                         PauseMusic();
-                        LoadByOrder(sceneNum2, next);
+                        // A round-1 cliff restarted after the round turned has no scene on record; its way
+                        // on is where round 1's cliff leads, the first scene of round 2, not a dead end.
+                        if (next >= sceneNum2.Length) sceneLoadNum = 1;
+                        LoadByOrder(sceneNum2, sceneLoadNum);
                     }
                     else AudioVolumeDown();
                 }

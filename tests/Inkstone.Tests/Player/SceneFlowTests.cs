@@ -1,3 +1,4 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
 
 namespace Inkstone.Tests.Player;
@@ -46,6 +47,50 @@ public class SceneFlowTests
         Assert.Equal(0, store.getInt("_outsideShiattachNum"));
     }
 
+    // Every integer key holds 1 (the cut 3) when the stone is created; the stone clears what belongs to one scene.
+    [Theory]
+    [InlineData("_Scene_4", 2)]
+    [InlineData("_Scene_2", 1)]
+    [InlineData("_Scene_0", 1)]
+    public void Creation_clears_the_per_scene_flags_and_keeps_those_that_carry_across(string scene, int round)
+    {
+        var intKeys = FlagKeys.All.Where(k => !FlagKeys.IsString(k)).ToList();
+        var store = FlagStore.InMemory();
+        foreach (var key in intKeys) store.setInt(key, 1);
+        store.setInt("_cutNum", 3);
+        PlayerFixture.Scene(scene, round, store: store);
+
+        string[] cleared =
+        {
+            "_snowattachNum", "_SnowInputNum", "_attachedOutsideShiStopping!", "_noGrassCanGrow", "_noGrassCanGrowCanClimb",
+            "_iceGroundJudge", "_blackInterface", "_succeedGotWater", "_whiteInterface",
+        };
+        bool title = scene == "_Scene_0";
+        foreach (var key in intKeys)
+        {
+            int expected = key switch
+            {
+                "_round" => title ? 1 : round,
+                "_cutNum" => round == 2 ? 9 - 4 : 3,
+                "_fromStingerBack" or "_outsideShiattachNum" => title ? 0 : 1,
+                "_noteColliderNum" => round == 2 ? 0 : 1,       // the strike count starts afresh at every round-2 start
+                _ when cleared.Contains(key) => 0,
+                _ => 1,
+            };
+            Assert.True(expected == store.getInt(key), $"{key}: expected {expected}, was {store.getInt(key)}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "_Scene_9", false)]
+    [InlineData(2, "_Scene_9", true)]
+    [InlineData(1, "_Scene_2", true)]
+    public void The_pushable_stone_is_hidden_at_round_1s_cliff_only(int round, string scene, bool shown)
+    {
+        var host = PlayerFixture.Scene(scene, round, """{ "name": "Stuck" }""", fields: "\"_OutsideShi\": \"Stuck\"");
+        Assert.Equal(shown, host.Find("Stuck").ActiveSelf);
+    }
+
     [Fact]
     public void The_interlude_writes_round_1_even_when_the_store_holds_it_already()
     {
@@ -85,6 +130,7 @@ public class SceneFlowTests
     [InlineData(2, "_Scene_9", 2, "nextScene", "_Scene_8")]
     [InlineData(2, "_Scene_9", 1, "nextScene", null)]          // after the last play scene the years pass instead
     [InlineData(2, "_Scene_9", 1, "finalSceneActive", "_Scene_10")]
+    [InlineData(2, "_Scene_9", 0, "nextScene", "_Scene_1")]    // a restarted round-1 cliff with no scene on record goes on into round 2
     [InlineData(2, "_Scene_10", 0, "nextScene", null)]         // the final scene is left by its end button
     public void A_requested_scene_change_loads_the_next_scene_of_the_rounds_order(int round, string scene, int cutInStore, string request, string? expected)
     {
