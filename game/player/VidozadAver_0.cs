@@ -8,7 +8,7 @@ namespace Inkstone.Game;
 /// behaviour lives beside it in game/player (movement, contacts, scenes, water) and the dialogue
 /// presenter and scripts in game/dialogue.
 /// </summary>
-public partial class VidozadAver_0 : Component
+public partial class VidozadAver_0 : Component, ITouchSteered
 {
     // References set by the scene content.
     public GameObject? blackPart, whitePart;
@@ -65,6 +65,8 @@ public partial class VidozadAver_0 : Component
     public bool stopMoving = true;
     public int[] phoneInput_Move = new int[4];
     public bool PhoneInput_Space;
+    int[] ITouchSteered.phoneInput_Move => phoneInput_Move;
+    bool ITouchSteered.PhoneInput_Space { set => PhoneInput_Space = value; }
     public int dirHeld = -1;
     public bool onSlope;
     public Vec2[] slopePosRange = Array.Empty<Vec2>();
