@@ -3,10 +3,9 @@ using System.Text.Json;
 namespace Inkstone.Host;
 
 /// <summary>
-/// Keeps the flag store in a small JSON file. Each save writes a temporary file beside it,
-/// flushes it to disk and renames it over the old one, so a crash leaves either the old or the
-/// new save, never half of one. A file that cannot be read is moved aside (its name gains
-/// ".damaged-" and a time stamp), the reason goes to the log, and the game starts from defaults.
+/// Keeps the flag store in a small JSON file, written and set aside the <see cref="SafeFile"/> way:
+/// a crash leaves either the old or the new save, never half of one, and a file that cannot be
+/// read is moved aside, the reason goes to the log, and the game starts from defaults.
 /// </summary>
 public sealed class FileFlagStorage : IFlagStorage
 {
@@ -24,16 +23,7 @@ public sealed class FileFlagStorage : IFlagStorage
     public string Path => path;
 
     /// <summary>The save file in the user's data directory: $XDG_DATA_HOME/inkstone, else the platform's.</summary>
-    public static string DefaultPath()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
-            ? xdg
-            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        if (string.IsNullOrEmpty(root))
-            root = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(root, "inkstone", "flags.json");
-    }
+    public static string DefaultPath() => System.IO.Path.Combine(UserFolders.Data, "flags.json");
 
     sealed class SaveFile
     {
@@ -54,15 +44,11 @@ public sealed class FileFlagStorage : IFlagStorage
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-            try
-            {
-                File.Move(path, aside, overwrite: true);
+            if (SafeFile.MoveAside(path, out var whyNot) is { } aside)
                 log($"The saved game at {path} could not be read ({e.Message}); it was moved to {aside} and the game starts afresh.");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            else
             {
-                log($"The saved game at {path} could not be read ({e.Message}) nor moved aside ({moveError.Message}); the game starts afresh and will not overwrite it.");
+                log($"The saved game at {path} could not be read ({e.Message}) nor moved aside ({whyNot}); the game starts afresh and will not overwrite it.");
                 keepOffDamagedFile = true;
             }
             return (new(), new());
@@ -72,17 +58,10 @@ public sealed class FileFlagStorage : IFlagStorage
     public void Save(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings)
     {
         if (keepOffDamagedFile) return;
-        var tmp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
             var data = new SaveFile { Ints = new(ints), Strings = new(strings) };
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(fs, data, new JsonSerializerOptions { WriteIndented = true });
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, path, overwrite: true);
+            SafeFile.Write(path, fs => JsonSerializer.Serialize(fs, data, new JsonSerializerOptions { WriteIndented = true }));
             failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -91,7 +70,6 @@ public sealed class FileFlagStorage : IFlagStorage
             // last good save stays as it was, and the next frame that changes a flag tries again.
             if (!failing) log($"The game could not be saved to {path} ({e.Message}); it keeps playing and will try again.");
             failing = true;
-            try { File.Delete(tmp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
         }
     }
 }

@@ -1,0 +1,30 @@
+using Inkstone.Desktop;
+using Inkstone.Host;
+
+namespace Inkstone.Tests.Desktop;
+
+/// <summary>The game's files follow the XDG variables; these tests point them at temporary folders only.</summary>
+public class UserFoldersTests
+{
+    [Fact]
+    public void Settings_and_crash_logs_follow_the_xdg_folders()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N"));
+        var before = (Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), Environment.GetEnvironmentVariable("XDG_STATE_HOME"));
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(root, "config"));
+            Environment.SetEnvironmentVariable("XDG_STATE_HOME", Path.Combine(root, "state"));
+            Assert.Equal(Path.Combine(root, "config", "inkstone", "settings.toml"), SettingsFile.DefaultPath());
+            Assert.Equal(Path.Combine(root, "state", "inkstone"), UserFolders.State);
+            // A relative path is not a folder the convention allows; the default below the home is used.
+            Environment.SetEnvironmentVariable("XDG_STATE_HOME", "relative/state");
+            Assert.DoesNotContain("relative", UserFolders.State);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", before.Item1);
+            Environment.SetEnvironmentVariable("XDG_STATE_HOME", before.Item2);
+        }
+    }
+}
