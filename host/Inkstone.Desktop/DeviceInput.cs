@@ -4,12 +4,14 @@ using Raylib_cs;
 namespace Inkstone.Desktop;
 
 /// <summary>
-/// Reads the keyboard and mouse into the host's <see cref="InputFrame"/>, so the game sees named
-/// actions and a pointer in virtual pixels and never a raylib key code. Escape is the window's
-/// own key and does not reach the game.
+/// Reads the keyboard, the mouse and the first gamepad into the host's <see cref="InputFrame"/>,
+/// so the game sees named actions and a pointer in virtual pixels and never a raylib key code;
+/// and reads the keys the pause menu and the window itself answer to, which the game never sees.
 /// </summary>
 internal static class DeviceInput
 {
+    const int Pad = 0;
+
     public static readonly (KeyboardKey Key, InputAction Action)[] Keys =
     {
         (KeyboardKey.Right, InputAction.Right), (KeyboardKey.Left, InputAction.Left),
@@ -17,16 +19,60 @@ internal static class DeviceInput
         (KeyboardKey.Space, InputAction.Space), (KeyboardKey.B, InputAction.B),
     };
 
+    static readonly (KeyboardKey Key, MenuKey Menu)[] MenuKeys =
+    {
+        (KeyboardKey.Up, MenuKey.Up), (KeyboardKey.Down, MenuKey.Down), (KeyboardKey.Left, MenuKey.Left), (KeyboardKey.Right, MenuKey.Right),
+        (KeyboardKey.Enter, MenuKey.Confirm), (KeyboardKey.KpEnter, MenuKey.Confirm), (KeyboardKey.Escape, MenuKey.Back),
+    };
+
+    static readonly (GamepadButton Button, MenuKey Menu)[] PadMenuKeys =
+    {
+        (GamepadButton.LeftFaceUp, MenuKey.Up), (GamepadButton.LeftFaceDown, MenuKey.Down), (GamepadButton.LeftFaceLeft, MenuKey.Left),
+        (GamepadButton.LeftFaceRight, MenuKey.Right), (GamepadButton.RightFaceDown, MenuKey.Confirm), (GamepadButton.RightFaceRight, MenuKey.Back),
+        (GamepadButton.MiddleRight, MenuKey.Back),
+    };
+
     public static InputFrame Read(Letterbox box)
     {
         var frame = new InputFrame();
         foreach (var (key, action) in Keys)
             if (Raylib.IsKeyDown(key)) frame.Held.Add(action);
+        frame.Held.UnionWith(ReadPad().Held());
         frame.MouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         var p = box.ToVirtual(Raylib.GetMousePosition());
         frame.PointerScreen = new Vec2(p.X, p.Y);
         return frame;
     }
 
-    public static bool CloseRequested() => Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.WindowShouldClose();
+    static PadState ReadPad()
+    {
+        if (!Raylib.IsGamepadAvailable(Pad)) return PadState.Unplugged;
+        bool Down(GamepadButton b) => Raylib.IsGamepadButtonDown(Pad, b);
+        return new PadState(true,
+            Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY),
+            Down(GamepadButton.LeftFaceLeft), Down(GamepadButton.LeftFaceRight), Down(GamepadButton.LeftFaceUp), Down(GamepadButton.LeftFaceDown),
+            Down(GamepadButton.RightFaceDown), Down(GamepadButton.RightFaceRight));
+    }
+
+    /// <summary>Escape or the pad's Start: opens the pause menu during play.</summary>
+    public static bool PausePressed() =>
+        Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight);
+
+    /// <summary>The menu keys pressed this frame, keyboard and pad.</summary>
+    public static IEnumerable<MenuKey> MenuPresses()
+    {
+        foreach (var (key, menu) in MenuKeys)
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key) && menu is not (MenuKey.Confirm or MenuKey.Back)) yield return menu;
+        if (!Raylib.IsGamepadAvailable(Pad)) yield break;
+        foreach (var (button, menu) in PadMenuKeys)
+            if (Raylib.IsGamepadButtonPressed(Pad, button)) yield return menu;
+    }
+
+    /// <summary>F11, or Alt+Enter: fullscreen on or off. Enter with Alt is not the menu's Confirm.</summary>
+    public static bool FullscreenPressed() =>
+        Raylib.IsKeyPressed(KeyboardKey.F11) || AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter);
+
+    public static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    public static bool CloseRequested() => Raylib.WindowShouldClose();
 }

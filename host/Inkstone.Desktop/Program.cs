@@ -1,4 +1,4 @@
-using Inkstone.Art;
+using System.Reflection;
 using Inkstone.Game;
 using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
@@ -8,12 +8,24 @@ namespace Inkstone.Desktop;
 /// <summary>Entry point: the window by default, or the headless runner, or the content check.</summary>
 public static class Program
 {
+    /// <summary>The game's version, with the commit it was built from when the build knew it.</summary>
+    public static string Version
+    {
+        get
+        {
+            var v = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+            int plus = v.IndexOf('+');
+            return plus >= 0 && v.Length > plus + 8 ? v[..(plus + 8)] : v;
+        }
+    }
+
     public static int Main(string[] args)
     {
         try
         {
             var cmd = CommandLine.Parse(args);
             if (cmd.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
+            if (cmd.Version) { Console.WriteLine($"Inkstone {Version}"); return 0; }
             var catalog = GameCatalog.Create();
             if (cmd.Check) return Check(cmd, catalog);
             if (cmd.Headless) return HeadlessRunner.Run(cmd, catalog, Console.Out, Console.Error);

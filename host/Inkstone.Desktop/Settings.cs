@@ -1,8 +1,5 @@
 namespace Inkstone.Desktop;
 
-/// <summary>When the on-screen touch buttons show: after a touch, always, or never.</summary>
-internal enum TouchButtons { Automatic, Always, Never }
-
 /// <summary>The window's size and place on the desktop, in screen pixels.</summary>
 internal readonly record struct WindowPlace(int X, int Y, int Width, int Height);
 
@@ -18,7 +15,6 @@ internal sealed class Settings
     public double EffectsVolume { get; set; } = 1;
     public bool Fullscreen { get; set; }
     public bool Vsync { get; set; } = true;
-    public TouchButtons TouchButtons { get; set; } = TouchButtons.Automatic;
     /// <summary>Scales every text label; 1 is the size the scenes give.</summary>
     public double TextSize { get; set; } = 1;
     /// <summary>Where the window was when the game last closed, or null for the default place.</summary>

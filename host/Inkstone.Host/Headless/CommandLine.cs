@@ -11,6 +11,7 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public bool Check { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
     public string? Scene { get; private set; }
     public string? StorePath { get; private set; }
     public List<(string Key, string Value)> Sets { get; } = new();
@@ -24,6 +25,8 @@ public sealed class CommandLine
     public string? ScreenshotPath { get; private set; }
     public long? ScreenshotAt { get; private set; }
     public string? RecordPath { get; private set; }
+    /// <summary>"pause" or "settings": the screenshot is taken with the pause menu, or its settings page, open.</summary>
+    public string? Menu { get; private set; }
 
     public const string Usage = """
         Inkstone - a round mountain stone, the weather, and two rounds of a story.
@@ -31,6 +34,7 @@ public sealed class CommandLine
           Inkstone                       play in a window, from the title, with the saved game
           Inkstone --check               check every scene file and report file:line: field: problem
           Inkstone --headless [options]  play without a window
+          Inkstone --help | --version    this text | the game's version
 
         Options (window and headless):
           --scene NAME          start in that scene (default _Scene_0)
@@ -46,7 +50,12 @@ public sealed class CommandLine
           --watch A,B,...       add these objects to every trace line
         Window:
           --screenshot FILE --at FRAME   save a PNG of that frame and exit
+          --menu pause|settings          with --screenshot: shoot the pause menu or its settings page
           --record FILE                  write the input played as an input script
+
+        In the window: Escape or the pad's Start pauses; F11 or Alt+Enter switches fullscreen.
+        The save is in $XDG_DATA_HOME/inkstone, the settings in $XDG_CONFIG_HOME/inkstone,
+        crash logs in $XDG_STATE_HOME/inkstone.
         """;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -67,6 +76,7 @@ public sealed class CommandLine
                 case "--headless": c.Headless = true; break;
                 case "--check": c.Check = true; break;
                 case "--help" or "-h": c.Help = true; break;
+                case "--version": c.Version = true; break;
                 case "--scene": c.Scene = Value(); break;
                 case "--store": c.StorePath = Value(); break;
                 case "--set":
@@ -100,11 +110,18 @@ public sealed class CommandLine
                 case "--screenshot": c.ScreenshotPath = Value(); break;
                 case "--at": c.ScreenshotAt = PositiveLong(Value(), allowZero: true); break;
                 case "--record": c.RecordPath = Value(); break;
+                case "--menu":
+                {
+                    var v = Value();
+                    c.Menu = v is "pause" or "settings" ? v : throw new UsageException($"--menu: \"{v}\" is not pause or settings");
+                    break;
+                }
                 default: throw new UsageException($"unknown argument \"{a}\" (see --help)");
             }
         }
         if (c.ScreenshotPath != null && c.ScreenshotAt == null) throw new UsageException("--screenshot needs --at FRAME");
         if (c.ScreenshotAt != null && c.ScreenshotPath == null) throw new UsageException("--at needs --screenshot FILE");
+        if (c.Menu != null && c.ScreenshotPath == null) throw new UsageException("--menu needs --screenshot FILE --at FRAME");
         if (c.Headless && (c.ScreenshotPath != null || c.RecordPath != null)) throw new UsageException("--screenshot and --record need the window; leave out --headless");
         if (!c.Headless && (c.TracePath != null || c.Watch.Count > 0)) throw new UsageException("--trace and --watch are for --headless runs");
         if (c.Check && c.Headless) throw new UsageException("--check runs on its own");

@@ -3,11 +3,18 @@ using Inkstone.Host;
 
 namespace Inkstone.Tests.Desktop;
 
-public class SettingsFileTests
+public sealed class SettingsFileTests : IDisposable
 {
-    static string TempFile() => Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N"), "settings.toml");
+    readonly string root = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N"));
 
-    static (Settings Settings, List<string> Messages) LoadText(string text)
+    public void Dispose()
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+
+    string TempFile() => Path.Combine(root, Guid.NewGuid().ToString("N"), "settings.toml");
+
+    (Settings Settings, List<string> Messages) LoadText(string text)
     {
         var path = TempFile();
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -23,7 +30,7 @@ public class SettingsFileTests
         var saved = new Settings
         {
             MusicVolume = 0.25, EffectsVolume = 0.5, Fullscreen = true, Vsync = false,
-            TouchButtons = TouchButtons.Never, TextSize = 1.25, Window = new WindowPlace(-40, 60, 1600, 900),
+TextSize = 1.25, Window = new WindowPlace(-40, 60, 1600, 900),
         };
         new SettingsFile(path, m => Assert.Fail(m)).Save(saved);
         var messages = new List<string>();
@@ -67,8 +74,6 @@ public class SettingsFileTests
         { "music_volume = \"loud\"", "music_volume = \"loud\" is not a number", "MusicVolume", 1.0 },
         { "fullscreen = \"yes\"", "fullscreen = \"yes\" is not true or false; using false", "Fullscreen", false },
         { "vsync = 1", "vsync = 1 is not true or false; using true", "Vsync", true },
-        { "touch_buttons = \"sometimes\"", "touch_buttons = \"sometimes\" is not one of", "TouchButtons", "Automatic" },
-        { "touch_buttons = \"automatic,never\"", "touch_buttons", "TouchButtons", "Automatic" },
         { "text_size = 0.1", "text_size = 0.1 is not a number from 0.75 to 1.5; using 1", "TextSize", 1.0 },
         { "colour = \"red\"", "unknown key \"colour\" is ignored", "MusicVolume", 1.0 },
         { "window = 3", "[window] is not a table", "Window", null },
@@ -86,7 +91,7 @@ public class SettingsFileTests
         Assert.Contains(messages, m => m.Contains(message));
         Assert.Single(messages);
         var value = typeof(Settings).GetProperty(property)!.GetValue(settings);
-        Assert.Equal(expected, value is Enum or WindowPlace ? value.ToString() : value);
+        Assert.Equal(expected, value is WindowPlace ? value.ToString() : value);
         Assert.Equal(0.5, settings.EffectsVolume);
     }
 

@@ -27,4 +27,31 @@ public class UserFoldersTests
             Environment.SetEnvironmentVariable("XDG_STATE_HOME", before.Item2);
         }
     }
+
+    [Fact]
+    public void A_crash_writes_its_message_and_stack_to_a_log_in_the_state_folder_and_says_where()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N"));
+        var before = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_STATE_HOME", root);
+            Exception error;
+            try { throw new InvalidOperationException("the stone fell out of the world"); }
+            catch (InvalidOperationException e) { error = e; }
+            var path = CrashLog.Write(error, "_Scene_3", "0.1.0");
+            Assert.NotNull(path);
+            Assert.StartsWith(Path.Combine(root, "inkstone"), path);
+            var log = File.ReadAllText(path);
+            Assert.Contains("_Scene_3", log);
+            Assert.Contains("the stone fell out of the world", log);
+            Assert.Contains(nameof(A_crash_writes_its_message_and_stack_to_a_log_in_the_state_folder_and_says_where), log);   // the stack
+            Assert.Contains(path, CrashLog.Message(error, path));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_STATE_HOME", before);
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }
