@@ -115,7 +115,8 @@ internal sealed class SettingsFile
             if (section != null && key.Write(settings) is { } value) section[key.Name] = value;
         }
         if (window != null) table[WindowSection] = window;
-        var text = TomlSerializer.Serialize(table);
+        var help = string.Concat(Keys.Select(k => $"# {(k.Section == "" ? k.Name : $"{k.Section}.{k.Name}")}: {k.Accepts}\n"));
+        var text = "# Inkstone's settings. The game rewrites this file; a wrong value is reset and named.\n" + help + "\n" + TomlSerializer.Serialize(table);
         try
         {
             SafeFile.Write(Path, fs => fs.Write(Encoding.UTF8.GetBytes(text)));

@@ -15,7 +15,7 @@ namespace Inkstone.Desktop;
 /// its sounds and draws what it holds, with the pause menu over it when it is open. The game
 /// never sees raylib; everything it knows of the window arrives through <see cref="InputFrame"/>
 /// and leaves through the objects it holds.
-/// With INKSTONE_TIMING=1 it reports the painting time of each scene and the cost of a frame.
+/// With INKSTONE_TIMING=1 it reports the time from launch to the first frame, the painting time of each scene and the cost of a frame.
 /// </summary>
 public static class WindowFrontEnd
 {
@@ -149,7 +149,7 @@ public static class WindowFrontEnd
                 var box = CurrentBox();
                 WindowKeys();
                 if (menu.IsOpen) MenuInput(box);
-                else if (DeviceInput.PausePressed()) OpenMenu();
+                else if (DeviceInput.PausePressed()) OpenMenu(box);
                 driver.Paused = menu.IsOpen;
                 var hostStarted = Stopwatch.GetTimestamp();
                 bool goOn = true;
@@ -200,11 +200,16 @@ public static class WindowFrontEnd
 
         static Letterbox CurrentBox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        void OpenMenu() => menu.Show(RestartButton() != null);
+        /// <summary>Opens on "resume"; the pointer chooses a line only once it moves, not by resting where the menu appears.</summary>
+        void OpenMenu(Letterbox box)
+        {
+            menu.Show(RestartButton() != null);
+            lastPointer = box.ToVirtual(Raylib.GetMousePosition());
+        }
 
         void OpenMenuForScreenshot()
         {
-            if (cmd.Menu == "pause") OpenMenu();
+            if (cmd.Menu == "pause") OpenMenu(CurrentBox());
             else if (cmd.Menu == "settings") menu.ShowSettings(RestartButton() != null);
         }
 
@@ -260,6 +265,7 @@ public static class WindowFrontEnd
             Raylib.BeginDrawing();
             renderer.Present(CurrentBox());
             timing?.Draw(watch.Elapsed);
+            timing?.Shown();
             bool saved = screenshot && SaveScreenshot();
             Raylib.EndDrawing();
             return saved;
@@ -280,10 +286,20 @@ public static class WindowFrontEnd
         }
     }
 
-    /// <summary>The figures INKSTONE_TIMING=1 prints: painting per scene, the host's frame, drawing and whole frames.</summary>
+    /// <summary>The figures INKSTONE_TIMING=1 prints: the time to the first frame, painting per scene, the host's frame, drawing and whole frames.</summary>
     sealed class Timing
     {
         readonly List<double> hosts = new(), draws = new(), frames = new();
+        bool shownOnce;
+
+        /// <summary>The first shown frame: how long after the process started it came.</summary>
+        public void Shown()
+        {
+            if (shownOnce) return;
+            shownOnce = true;
+            var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Console.Error.WriteLine($"timing: first frame {since.TotalMilliseconds:0} ms after launch");
+        }
 
         public void Scene(string name, TimeSpan paint, TimeSpan synth) =>
             Console.Error.WriteLine($"timing: {name}: painted in {paint.TotalMilliseconds:0} ms, sounds in {synth.TotalMilliseconds:0} ms");
