@@ -35,6 +35,7 @@ internal sealed class GameWindow
         var window = new GameWindow(settings, pacer, remember);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
+        GameIcon.SetOnWindow();
         if (place is { } p && OnAMonitor(p)) Raylib.SetWindowPosition(p.X, p.Y);
         if (remember && settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         window.Pace();

@@ -26,6 +26,7 @@ public static class Program
             var cmd = CommandLine.Parse(args);
             if (cmd.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
             if (cmd.Version) { Console.WriteLine($"Inkstone {Version}"); return 0; }
+            if (cmd.WriteIconPath is { } ico) { GameIcon.WriteIco(ico); return 0; }
             var catalog = GameCatalog.Create();
             if (cmd.Check) return Check(cmd, catalog);
             if (cmd.Headless) return HeadlessRunner.Run(cmd, catalog, Console.Out, Console.Error);

@@ -27,6 +27,7 @@ public sealed class CommandLine
     public string? RecordPath { get; private set; }
     /// <summary>"pause" or "settings": the screenshot is taken with the pause menu, or its settings page, open.</summary>
     public string? Menu { get; private set; }
+    public string? WriteIconPath { get; private set; }
 
     public const string Usage = """
         Inkstone - a round mountain stone, the weather, and two rounds of a story.
@@ -35,6 +36,7 @@ public sealed class CommandLine
           Inkstone --check               check every scene file and report file:line: field: problem
           Inkstone --headless [options]  play without a window
           Inkstone --help | --version    this text | the game's version
+          Inkstone --write-icon FILE     paint the game's icon into an .ico (the Windows build does)
 
         Options (window and headless):
           --scene NAME          start in that scene (default _Scene_0)
@@ -77,6 +79,7 @@ public sealed class CommandLine
                 case "--check": c.Check = true; break;
                 case "--help" or "-h": c.Help = true; break;
                 case "--version": c.Version = true; break;
+                case "--write-icon": c.WriteIconPath = Value(); break;
                 case "--scene": c.Scene = Value(); break;
                 case "--store": c.StorePath = Value(); break;
                 case "--set":
