@@ -72,7 +72,7 @@ public static class TestKit
         Directory.CreateDirectory(Path.GetDirectoryName(trace)!);
         var args = new[] { "--headless", "--content", ContentDir, "--input", Path.Combine(ReplayDir, replay + ".txt"), "--trace", trace }.Concat(extraArgs);
         var err = new StringWriter();
-        int code = HeadlessRunner.Run(CommandLine.Parse(args.ToList()), GameCatalog.Create(), new StringWriter(), err);
+        int code = HeadlessRunner.Run(CommandLine.Parse(args.ToList()), new InkstoneGame(), new StringWriter(), err);
         Assert.True(code == 0, err.ToString());
         return trace;
     }
