@@ -4,7 +4,7 @@ namespace Inkstone.Tests.Host;
 
 public class FlagStoreTests
 {
-    static string TempFile() => Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N"), "flags.json");
+    static string TempFile() => Path.Combine(TestKit.TempPath(), "flags.json");
 
     [Fact]
     public void Unwritten_keys_read_as_zero_and_empty_and_keys_are_exact()

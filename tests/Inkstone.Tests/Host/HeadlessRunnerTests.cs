@@ -7,8 +7,7 @@ public class HeadlessRunnerTests
 {
     static (int Code, string[] Trace, string Err) Run(params string[] args)
     {
-        var trace = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N") + ".jsonl");
-        Directory.CreateDirectory(Path.GetDirectoryName(trace)!);
+        var trace = TestKit.TempPath(".jsonl");
         var all = args.Concat(new[] { "--headless", "--content", TestKit.ContentDir, "--trace", trace }).ToArray();
         var err = new StringWriter();
         int code = HeadlessRunner.Run(CommandLine.Parse(all), new Inkstone.Game.InkstoneGame(), new StringWriter(), err);
