@@ -88,11 +88,15 @@ public static class TestKit
 
     public static string ReplayDir => Path.Combine(RepoRoot, "tests", "Inkstone.Tests", "Replays");
 
-    /// <summary>Plays a recorded replay headless over the game's content and returns the path of its trace.</summary>
+    /// <summary>Plays a recorded replay headless over the game's content and returns the path of its trace.
+    /// A replay that starts elsewhere than the title keeps its arguments (--scene, --set, --watch) beside it
+    /// in NAME.args, one line.</summary>
     public static string ReplayTrace(string replay, params string[] extraArgs)
     {
         var trace = TempPath(".jsonl");
-        var args = new[] { "--headless", "--content", ContentDir, "--input", Path.Combine(ReplayDir, replay + ".txt"), "--trace", trace }.Concat(extraArgs);
+        var argsFile = Path.Combine(ReplayDir, replay + ".args");
+        var own = File.Exists(argsFile) ? File.ReadAllText(argsFile).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries) : Array.Empty<string>();
+        var args = new[] { "--headless", "--content", ContentDir, "--input", Path.Combine(ReplayDir, replay + ".txt"), "--trace", trace }.Concat(own).Concat(extraArgs);
         var err = new StringWriter();
         int code = HeadlessRunner.Run(CommandLine.Parse(args.ToList()), new InkstoneGame(), new StringWriter(), err);
         Assert.True(code == 0, err.ToString());

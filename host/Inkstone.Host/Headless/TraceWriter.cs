@@ -7,7 +7,8 @@ namespace Inkstone.Host.Headless;
 /// <summary>
 /// Writes one JSON object per frame: frame, time, scene, the game's player object (position,
 /// velocity, rotation), its dialogue label (text, alpha), the weather word, the flag-store keys
-/// written in the frame and the watched objects.
+/// written in the frame and the watched objects (position, rotation, shown, and the alpha of their
+/// sprite or else of their text label).
 /// </summary>
 public sealed class TraceWriter : IDisposable
 {
@@ -73,6 +74,7 @@ public sealed class TraceWriter : IDisposable
                     j.WriteBoolean("active", o.ActiveInHierarchy);
                     var sprite = o.GetComponent<SpriteRenderer>();
                     if (sprite != null) j.WriteNumber("alpha", R(sprite.Color.A));
+                    else if (o.GetComponent<TextLabel>() is { } text) j.WriteNumber("alpha", R(text.Color.A));
                     j.WriteEndObject();
                 }
                 j.WriteEndObject();
