@@ -76,7 +76,7 @@ public class WhiteInterface : Component
     public void Disappear()
     {
         var c = sprite.Color;
-        if ((double)c.A < 0.98) sprite.Color = RgbaColor.White.WithAlpha(c.A + (totalTimer - 0.5f) / 50);
+        if (!Fade.IsShown(c.A)) sprite.Color = Fade.In(RgbaColor.White.WithAlpha(c.A), totalTimer - 0.5f, Fade.Screen);
     }
 
     public void Disappear_B1() => FadeAway(_B1);
@@ -86,12 +86,12 @@ public class WhiteInterface : Component
     /// <summary>One step of the again button's fade-in; once it is opaque the sequence ends.</summary>
     public void Appear_Again()
     {
-        if (appearTime < 1) appearTime += Dt;
+        appearTime = Fade.Ramp(appearTime, Dt);
         var button = _buttonagain?.GetComponent<SpriteRenderer>();
         if (button == null) return;
         var c = button.Color;
-        if ((double)c.A < 0.98) button.Color = RgbaColor.White.WithAlpha(c.A + appearTime / 50);
-        else totalTimer = (float)End;
+        if (Fade.IsShown(c.A)) totalTimer = (float)End;
+        else button.Color = Fade.In(RgbaColor.White.WithAlpha(c.A), appearTime, Fade.Screen);
     }
 
     void FadeAway(GameObject? obj)
@@ -99,8 +99,8 @@ public class WhiteInterface : Component
         var image = obj?.GetComponent<OverlayImage>();
         if (obj == null || image == null) return;
         var c = image.Color;
-        if ((double)c.A > 0.02) image.Color = RgbaColor.White.WithAlpha(c.A - (totalTimer - 0.5f) / 50);
-        else SetActive(obj, false);
+        if (Fade.IsGone(c.A)) SetActive(obj, false);
+        else image.Color = Fade.Out(RgbaColor.White.WithAlpha(c.A), totalTimer - 0.5f, Fade.Screen);
     }
 
     static void MakeOpaque(GameObject? obj)
