@@ -7,7 +7,8 @@ namespace Inkstone.Game;
 /// The white screen after the stone's fall to the bottom of "_Scene_7": the white picture fades
 /// in over the scene, the stone's picture and four blocks appear, the blocks drop one after
 /// another, a stamp sounds and the again button fades in. Counted in physics steps; the windows
-/// are compared in double precision, as the sequence was timed that way.
+/// are compared in double precision, as the sequence was timed that way. Each fade here also turns
+/// its tint white, whatever colour the scene gave it.
 /// </summary>
 public class WhiteInterface : Component
 {
