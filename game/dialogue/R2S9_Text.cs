@@ -50,7 +50,7 @@ public sealed class R2S9_Text : Component
             }
             OtherLand_Dialogue();
         }
-        else if ((double)Label.Color.A > 0.02) Label.Color = new RgbaColor(1, 1, 1, 0);
+        else if (!Fade.IsGone(Label.Color.A)) Label.Color = new RgbaColor(1, 1, 1, 0);
     }
 
     /// <summary>One frame of the current saying: its start when its turn has come, then typing and fading.</summary>
@@ -75,7 +75,7 @@ public sealed class R2S9_Text : Component
         if (label.Text.Length == saying.Length)
         {
             TextDisappear();
-            if ((double)label.Color.A < 0.02)
+            if (Fade.IsGone(label.Color.A))
             {
                 label.Color = ReadingGrey.WithAlpha(0);
                 label.Text = "";
@@ -90,7 +90,7 @@ public sealed class R2S9_Text : Component
     public void TextDisappear()
     {
         var label = Label;
-        if (TextDisappearTime < 1) TextDisappearTime += Dt;
-        if ((double)label.Color.A > 0.02) label.Color = label.Color.WithAlpha(label.Color.A - TextDisappearTime / 160);
+        TextDisappearTime = Fade.Ramp(TextDisappearTime, Dt);
+        label.Color = Fade.Out(label.Color, TextDisappearTime, Fade.Saying);
     }
 }

@@ -30,15 +30,15 @@ public partial class VidozadAver_0
     void OperatingReminderText_Appear()
     {
         var label = ReminderLabel;
-        if (operatReminderAppearTimer < 1) operatReminderAppearTimer += Dt;
-        if ((double)label.Color.A < 0.98) label.Color = label.Color.WithAlpha(label.Color.A + operatReminderAppearTimer / 68);
+        operatReminderAppearTimer = Fade.Ramp(operatReminderAppearTimer, Dt);
+        label.Color = Fade.In(label.Color, operatReminderAppearTimer, Fade.Text);
     }
 
     void OperatingReminderText_Disappear()
     {
         var label = ReminderLabel;
-        if (operatReminderDisappearTimer < 1) operatReminderDisappearTimer += Dt;
-        if ((double)label.Color.A > 0.02) label.Color = label.Color.WithAlpha(label.Color.A - operatReminderDisappearTimer / 68);
-        if ((double)label.Color.A < 0.02) operatReminderActive = false;
+        operatReminderDisappearTimer = Fade.Ramp(operatReminderDisappearTimer, Dt);
+        label.Color = Fade.Out(label.Color, operatReminderDisappearTimer, Fade.Text);
+        if (Fade.IsGone(label.Color.A)) operatReminderActive = false;
     }
 }

@@ -10,9 +10,15 @@ public class Audio_SS : Component
     [Required] public GameObject? _S0ButtonController;
     [Required] public AudioSource? audio_ss_vidozadaver_strike;
 
-    protected override void OnContactEnter(Contact other)
+    readonly ContactRows contacts;
+
+    public Audio_SS() => contacts = new ContactRows().On("VidozadAver", _ => StoneLanded());
+
+    protected override void OnContactEnter(Contact other) => contacts.Enter(other);
+
+    void StoneLanded()
     {
-        if (other.Name != "VidozadAver" || Num != 0) return;
+        if (Num != 0) return;
         audio_ss_vidozadaver_strike?.Play();
         if (_S0ButtonController != null) SetActive(_S0ButtonController, true);
         Num += 1;

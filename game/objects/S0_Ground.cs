@@ -8,8 +8,10 @@ public class S0_Ground : Component
 {
     [Required] public GameObject? _VidozadAver;
 
-    protected override void OnContactEnter(Contact other)
-    {
-        if (other.Name == "VidozadAver" && _VidozadAver != null) SetActive(_VidozadAver, false);
-    }
+    readonly ContactRows contacts;
+
+    public S0_Ground() => contacts = new ContactRows()
+        .On("VidozadAver", _ => { if (_VidozadAver != null) SetActive(_VidozadAver, false); });
+
+    protected override void OnContactEnter(Contact other) => contacts.Enter(other);
 }
