@@ -9,14 +9,14 @@ namespace Inkstone.Desktop;
 internal static class CrashLog
 {
     /// <summary>Writes the error and its stack; returns the log's path, or null when even that failed.</summary>
-    public static string? Write(Exception error, string scene, string version)
+    public static string? Write(Exception error, string scene, string program)
     {
         try
         {
             var dir = UserFolders.State;
             Directory.CreateDirectory(dir);
             var path = Path.Combine(dir, $"crash-{DateTime.UtcNow:yyyyMMdd-HHmmss}.log");
-            File.WriteAllText(path, $"Inkstone {version} stopped in {scene} at {DateTime.UtcNow:u}\n{Environment.OSVersion}, .NET {Environment.Version}\n\n{error}\n");
+            File.WriteAllText(path, $"{program} stopped in {scene} at {DateTime.UtcNow:u}\n{Environment.OSVersion}, .NET {Environment.Version}\n\n{error}\n");
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -26,8 +26,8 @@ internal static class CrashLog
     }
 
     /// <summary>What the player is told: where the log is, and that the save is safe.</summary>
-    public static string Message(Exception error, string? path) =>
-        $"Inkstone stopped because of an error ({error.GetType().Name}: {error.Message}). " +
+    public static string Message(string name, Exception error, string? path) =>
+        $"{name} stopped because of an error ({error.GetType().Name}: {error.Message}). " +
         (path != null ? $"The details are in {path}." : "The details could not be written to a log; they follow below.") +
         " Your saved game is as it was after the last moment of play.";
 }

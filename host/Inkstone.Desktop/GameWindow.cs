@@ -24,13 +24,13 @@ internal sealed class GameWindow
     }
 
     /// <summary>Opens the window, or returns null when raylib could not (its log says why).</summary>
-    public static GameWindow? Open(Settings settings, FramePacer pacer, bool remember)
+    public static GameWindow? Open(string title, Settings settings, FramePacer pacer, bool remember)
     {
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Vsync && pacer.RealTime) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var place = remember ? settings.Window : null;
-        Raylib.InitWindow(place?.Width ?? DefaultWidth, place?.Height ?? DefaultHeight, "Inkstone");
+        Raylib.InitWindow(place?.Width ?? DefaultWidth, place?.Height ?? DefaultHeight, title);
         if (!Raylib.IsWindowReady()) return null;
         var window = new GameWindow(settings, pacer, remember);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);

@@ -22,14 +22,15 @@ public static class WindowFrontEnd
     /// <summary>How loud the music plays behind the pause menu.</summary>
     const float PausedMusic = 0.3f;
 
-    public static int Run(CommandLine cmd, ComponentCatalog catalog)
+    public static int Run(CommandLine cmd, IGameDescription game)
     {
         // Everything that can fail on the command line or in the content fails before a window opens.
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath) : null;
         var store = new FlagStore(new FileFlagStorage(cmd.StorePath ?? FileFlagStorage.DefaultPath(), msg => Console.Error.WriteLine(msg)));
-        var host = Session.Create(cmd, catalog, store);
+        var catalog = game.CreateCatalog();
+        var host = Session.Create(cmd, game, catalog, store);
         host.Log.Sink = Console.Error.WriteLine;
-        host.StartScene(cmd.Scene ?? Session.FirstScene);
+        host.StartScene(cmd.Scene ?? game.FirstScene);
         var pacer = FramePacer.For(cmd);
         var recorder = cmd.RecordPath != null ? new InputRecorder() : null;
         var assemblies = catalog.Names.Select(n => catalog.Find(n)!.Assembly).Append(typeof(WindowFrontEnd).Assembly).Distinct();
@@ -42,14 +43,14 @@ public static class WindowFrontEnd
 
         if (DisplayCheck.Problem() is { } why)
         {
-            Console.Error.WriteLine($"Inkstone: cannot open a window: {why}; --headless plays without one");
+            Console.Error.WriteLine($"{game.Name}: cannot open a window: {why}; --headless plays without one");
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var window = GameWindow.Open(settings, pacer, remember: play);
+        var window = GameWindow.Open(game.Name, settings, pacer, remember: play);
         if (window == null)
         {
-            Console.Error.WriteLine("Inkstone: could not open a window (raylib's log above says why); --headless plays without one");
+            Console.Error.WriteLine($"{game.Name}: could not open a window (raylib's log above says why); --headless plays without one");
             return 1;
         }
         bool crashed = false;
@@ -69,9 +70,9 @@ public static class WindowFrontEnd
             catch (Exception e)
             {
                 crashed = true;
-                var log = CrashLog.Write(e, host.ActiveSceneName, Program.Version);
-                var message = CrashLog.Message(e, log);
-                Console.Error.WriteLine($"Inkstone: {message}");
+                var log = CrashLog.Write(e, host.ActiveSceneName, $"{game.Name} {Program.Version}");
+                var message = CrashLog.Message(game.Name, e, log);
+                Console.Error.WriteLine($"{game.Name}: {message}");
                 if (log == null) Console.Error.WriteLine(e);
                 if (play && script == null) ShowCrash(message, fonts);
                 return 70;

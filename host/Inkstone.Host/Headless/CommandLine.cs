@@ -29,17 +29,17 @@ public sealed class CommandLine
     public string? Menu { get; private set; }
     public string? WriteIconPath { get; private set; }
 
-    public const string Usage = """
-        Inkstone - a round mountain stone, the weather, and two rounds of a story.
+    public static string Usage(IGameDescription game) => $"""
+        {game.Tagline}
 
-          Inkstone                       play in a window, from the title, with the saved game
-          Inkstone --check               check every scene file and report file:line: field: problem
-          Inkstone --headless [options]  play without a window
-          Inkstone --help | --version    this text | the game's version
-          Inkstone --write-icon FILE     paint the game's icon into an .ico (the Windows build does)
+          {game.Name,-30} play in a window, from the first scene, with the saved game
+          {game.Name + " --check",-30} check every scene file and report file:line: field: problem
+          {game.Name + " --headless [options]",-30} play without a window
+          {game.Name + " --help | --version",-30} this text | the game's version
+          {game.Name + " --write-icon FILE",-30} paint the game's icon into an .ico (the Windows build does)
 
         Options (window and headless):
-          --scene NAME          start in that scene (default _Scene_0)
+          --scene NAME          start in that scene (default {game.FirstScene})
           --set KEY=VALUE       write a flag-store value before the first scene (repeatable)
           --seed S              seed the random numbers (default 0)
           --content DIR         load scene files from DIR (default: the content folder beside the game)

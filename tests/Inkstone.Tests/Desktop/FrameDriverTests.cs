@@ -59,16 +59,17 @@ public class FrameDriverTests
     {
         var expected = File.ReadAllLines(TestKit.ReplayTrace("opening"));
         var script = InputScript.Load(Path.Combine(TestKit.ReplayDir, "opening.txt"));
+        var game = new InkstoneGame();
         var store = FlagStore.InMemory();
         var host = new GameHost(new SceneLibrary(TestKit.ContentDir, GameCatalog.Create()), store);
-        host.StartScene(Session.FirstScene);
+        host.StartScene(game.FirstScene);
         var driver = new FrameDriver(host, Play());
         var lines = new List<string>();
         var jitter = new Random(hz);
         while (!script.Finished)
             driver.Advance(1.0 / hz * (1 + (jitter.NextDouble() - 0.5) * 0.06), () => script.NextFrame(host), _ =>
             {
-                lines.Add(TraceWriter.Line(host, store.TakeWrites(), Array.Empty<string>()));
+                lines.Add(TraceWriter.Line(host, game, store.TakeWrites(), Array.Empty<string>()));
                 return !script.Finished;
             });
         Assert.Equal(expected.Length, lines.Count);

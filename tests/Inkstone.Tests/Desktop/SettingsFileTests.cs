@@ -3,18 +3,11 @@ using Inkstone.Host;
 
 namespace Inkstone.Tests.Desktop;
 
-public sealed class SettingsFileTests : IDisposable
+public class SettingsFileTests
 {
-    readonly string root = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N"));
+    static string TempFile() => Path.Combine(TestKit.TempPath(), "settings.toml");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
-    }
-
-    string TempFile() => Path.Combine(root, Guid.NewGuid().ToString("N"), "settings.toml");
-
-    (Settings Settings, List<string> Messages) LoadText(string text)
+    static (Settings Settings, List<string> Messages) LoadText(string text)
     {
         var path = TempFile();
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -9,7 +9,7 @@ public class UserFoldersTests
     [Fact]
     public void Settings_and_crash_logs_follow_the_xdg_folders()
     {
-        var root = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N"));
+        var root = TestKit.TempPath();
         var before = (Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), Environment.GetEnvironmentVariable("XDG_STATE_HOME"));
         try
         {
@@ -31,7 +31,7 @@ public class UserFoldersTests
     [Fact]
     public void A_crash_writes_its_message_and_stack_to_a_log_in_the_state_folder_and_says_where()
     {
-        var root = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N"));
+        var root = TestKit.TempPath();
         var before = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
         try
         {
@@ -39,19 +39,18 @@ public class UserFoldersTests
             Exception error;
             try { throw new InvalidOperationException("the stone fell out of the world"); }
             catch (InvalidOperationException e) { error = e; }
-            var path = CrashLog.Write(error, "_Scene_3", "0.1.0");
+            var path = CrashLog.Write(error, "_Scene_3", "Inkstone 0.1.0");
             Assert.NotNull(path);
             Assert.StartsWith(Path.Combine(root, "inkstone"), path);
             var log = File.ReadAllText(path);
             Assert.Contains("_Scene_3", log);
             Assert.Contains("the stone fell out of the world", log);
             Assert.Contains(nameof(A_crash_writes_its_message_and_stack_to_a_log_in_the_state_folder_and_says_where), log);   // the stack
-            Assert.Contains(path, CrashLog.Message(error, path));
+            Assert.Contains(path, CrashLog.Message("Inkstone", error, path));
         }
         finally
         {
             Environment.SetEnvironmentVariable("XDG_STATE_HOME", before);
-            Directory.Delete(root, recursive: true);
         }
     }
 }

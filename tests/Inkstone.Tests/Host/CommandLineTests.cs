@@ -39,7 +39,8 @@ public class CommandLineTests
         // --project belongs to dotnet run, not to the game.
         var options = System.Text.RegularExpressions.Regex.Matches(readme, @"--[a-z]+").Select(m => m.Value).Distinct().Where(o => o != "--project").ToList();
         Assert.Contains("--version", options);
-        foreach (var option in options) Assert.Contains(option, CommandLine.Usage);
+        var usage = CommandLine.Usage(new Inkstone.Game.InkstoneGame());
+        foreach (var option in options) Assert.Contains(option, usage);
         Assert.True(CommandLine.Parse(new[] { "--version" }).Version);
     }
 }
