@@ -157,9 +157,11 @@ public static class WindowFrontEnd
                 driver.Advance(elapsed, () => NextInput(box), frame => goOn = AfterFrame(frame));
                 timing?.Host(Stopwatch.GetElapsedTime(hostStarted));
                 sound.Mix((float)settings.MusicVolume * (menu.IsOpen ? PausedMusic : 1), (float)settings.EffectsVolume);
-                Sync();
+                bool painted = Sync();
                 bool shoot = ran == cmd.ScreenshotAt;
                 bool saved = Show(shoot);
+                // Painting a new scene is not play: its time is not owed to the game.
+                if (painted) lastShown = Raylib.GetTime();
                 timing?.Frame(Stopwatch.GetElapsedTime(started));
                 if (shoot) { shot = saved; break; }
                 if (!goOn || host.QuitRequested) break;
@@ -245,16 +247,18 @@ public static class WindowFrontEnd
             }
         }
 
-        /// <summary>Paints and synthesizes a newly loaded scene, then lets the sounds follow the host.</summary>
-        void Sync()
+        /// <summary>Paints and synthesizes a newly loaded scene, then lets the sounds follow the host; says whether it painted.</summary>
+        bool Sync()
         {
-            if (renderer.SyncScene(host, out var painted))
+            bool loaded = renderer.SyncScene(host, out var painted);
+            if (loaded)
             {
                 var watch = Stopwatch.StartNew();
                 sound.BeginScene(host.Objects.SelectMany(o => o.GetComponents<AudioSource>()).Select(a => a.Clip).OfType<AudioClip>());
                 timing?.Scene(host.ActiveSceneName, painted, watch.Elapsed);
             }
             sound.Update(host.Objects);
+            return loaded;
         }
 
         /// <summary>Draws the frame; with <paramref name="screenshot"/> also saves it, and says whether that worked.</summary>
