@@ -9,7 +9,7 @@ public static class GameContentRules
     /// <summary>Names every scene must hold.</summary>
     static readonly string[] EveryScene = { "Main Camera" };
 
-    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { RequiredObjects, PlayerObjects, ScreenReferences, DialogueLabels, TitleReferences };
+    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { RequiredObjects, PlayerObjects, ScreenReferences, DialogueLabels, TitleReferences }.Concat(ObjectContentRules.All);
 
     static IEnumerable<ContentError> RequiredObjects(SceneDef scene, IReadOnlyList<GameObject> objects)
     {
@@ -122,7 +122,7 @@ public static class GameContentRules
         }
     }
 
-    static int? LineOf(IEnumerable<ObjectDef> defs, string name)
+    internal static int? LineOf(IEnumerable<ObjectDef> defs, string name)
     {
         foreach (var d in defs)
         {
