@@ -65,9 +65,12 @@ public static class TestKit
 
     public static string ReplayDir => Path.Combine(RepoRoot, "tests", "Inkstone.Tests", "Replays");
 
-    /// <summary>Plays a recorded replay headless over the game's content and returns the path of its trace.</summary>
+    /// <summary>Plays a recorded replay headless over the game's content and returns the path of its trace.
+    /// A replay that starts in a later scene keeps its arguments (--scene, --set) beside it in NAME.args.</summary>
     public static string ReplayTrace(string replay, params string[] extraArgs)
     {
+        var argsFile = Path.Combine(ReplayDir, replay + ".args");
+        if (File.Exists(argsFile)) extraArgs = File.ReadAllText(argsFile).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Concat(extraArgs).ToArray();
         var trace = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N") + ".jsonl");
         Directory.CreateDirectory(Path.GetDirectoryName(trace)!);
         var args = new[] { "--headless", "--content", ContentDir, "--input", Path.Combine(ReplayDir, replay + ".txt"), "--trace", trace }.Concat(extraArgs);
