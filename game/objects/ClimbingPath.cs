@@ -52,6 +52,8 @@ public abstract class ClimbingPath : Component, ITouchSteered
     public Vec2 closetPointPos;
     public Vec3 nowrotation;
     public float climbingRotation = 140;
+    /// <summary>Where the drawn grass lies from the samples, which are the climber's centre: under the stone, not through it.</summary>
+    public Vec2 lineOffset;
     public string? sceneName;
     public int sceneNumNow;
     public int round = 1;
@@ -205,12 +207,12 @@ public abstract class ClimbingPath : Component, ITouchSteered
         int count = baseCount * track.Length;
         lineRender.PositionCount = count;
         // The line begins at the first base point rather than at the world's origin.
-        lineRender.SetPosition(0, Interp(c, 0));
+        lineRender.SetPosition(0, Interp(c, 0) + lineOffset);
         for (int k = 1; k < count; k++)
         {
             var p = Interp(c, k / (float)count);
             lsPoint.Add(new Vec3(p));
-            lineRender.SetPosition(k, p);
+            lineRender.SetPosition(k, p + lineOffset);
         }
     }
 
