@@ -203,8 +203,8 @@ public partial class VidozadAver_0
     /// <summary>Round 2, scene 7: the rush over the rocks, the flight and the run back come here.</summary>
     void Scene7GroundFollowing() { }
 
-    /// <summary>Round 2, scene 8: the rush over the rocks and the flight come here.</summary>
-    void Scene8GroundFollowing() { }
+    /// <summary>Round 2, scene 8: the rush over the rocks and the flight come here; the climb onto the leaf's rock is here.</summary>
+    void Scene8GroundFollowing() => ClimbToggle((attachedPoint || attachedPoint2) && delayInputTimer == 0);
 
     /// <summary>Shows or hides a referenced object the scene may leave out.</summary>
     static void SetShown(GameObject? obj, bool visible)
