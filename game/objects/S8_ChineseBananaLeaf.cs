@@ -39,7 +39,7 @@ public class S8_ChineseBananaLeaf : Component, ITouchPushed
     bool ITouchPushed.phoneInput_B { set => phoneInput_B = value; }
     /// <summary>The most the leaf falls in one frame: less than the depth of the triggers it lands on, so a slow
     /// frame cannot carry it through the rock or the ground.</summary>
-    public float maxFallStep = 0.15f;
+    public float maxFallStep = 0.3f;
 
     EdgeCollider? standOn;
     readonly ContactRows contacts;
