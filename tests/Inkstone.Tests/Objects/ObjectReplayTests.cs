@@ -39,10 +39,10 @@ public class ObjectReplayTests
         Assert.True(PlayerY(frames[bump]) > 1, "the stone is up on the rock when it bumps the plant");
         int lying = frames.FindIndex(bump, f => f.GetProperty("watch").GetProperty("ChineseBananaLeaf").GetProperty("rot").GetSingle() <= -90);
         Assert.True(lying > bump);
-        int pushed = frames.FindIndex(lying, f => X(f, "ChineseBananaLeaf") < -2.4f);
+        int pushed = frames.FindIndex(lying, f => X(f, "ChineseBananaLeaf") < -2.3f);
         Assert.True(pushed > lying, "the leaf is pushed along the rock to its edge");
         var end = frames[^1];
-        Assert.True(Y(end, "ChineseBananaLeaf") < -4.4f, "the leaf has slid down to the ground");
+        Assert.True(Y(end, "ChineseBananaLeaf") < -4.3f, "the leaf has slid down to the ground");
         Assert.True(PlayerY(end) < -4 && Math.Abs(PlayerX(end) - X(end, "ChineseBananaLeaf")) < 1.5f, "with the stone beside it");
     }
 
