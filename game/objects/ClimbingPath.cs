@@ -1,5 +1,6 @@
 using Inkstone.Game.State;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -32,7 +33,7 @@ public abstract class ClimbingPath : Component, ITouchSteered
     public GameObject?[] basePoint = Array.Empty<GameObject?>();
     public int baseCount = 6;
     public List<Vec3> lsPoint = new();
-    public GameObject? sphere;
+    [Required(Why = "the climber it moves")] public GameObject? sphere;
     public float length;
     LineRenderer lineRender = null!;
     public float lastlsPointX, lastlsPointY, nowlsPointX, nowlsPointY, cutX, cutY;

@@ -1,4 +1,5 @@
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -16,7 +17,7 @@ public class InsideShui : Component
     public Vec2 midPos = new(-2.4f, -1.9f);
     Body rigid = null!;
     public int updateNum;
-    public AudioSource? audio_strike;
+    [Required] public AudioSource? audio_strike;
 
     SpriteRenderer sprite = null!;
     readonly ContactRows contacts;

@@ -8,8 +8,8 @@ public static class ObjectContentRules
 {
     public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { ClimbingPaths, WaterAndLeaf };
 
-    /// <summary>A path's spline needs two base points, a climber to move and a line to show it; the
-    /// nearest-sample search is made for at most <see cref="ClimbingPath.MaxSamples"/> samples.</summary>
+    /// <summary>A path's spline needs two base points and a line to show it (its climber is a required field);
+    /// the nearest-sample search is made for at most <see cref="ClimbingPath.MaxSamples"/> samples.</summary>
     static IEnumerable<ContentError> ClimbingPaths(SceneDef scene, IReadOnlyList<GameObject> objects)
     {
         foreach (var o in objects)
@@ -21,7 +21,6 @@ public static class ObjectContentRules
             if (points < 2) missing.Add($"at least two {type}.basePoint entries for its spline (it has {points})");
             else if (ClimbingPath.SampleCount(points, path.baseCount) > ClimbingPath.MaxSamples)
                 missing.Add($"at most {ClimbingPath.MaxSamples} samples ({points} base points × baseCount {path.baseCount} − 1 is more)");
-            if (path.sphere == null) missing.Add($"{type}.sphere, the climber it moves");
             if (o.GetComponent<LineRenderer>() == null) missing.Add("a LineRenderer to show the path");
             foreach (var what in missing) yield return Error(scene, o, what);
         }

@@ -1,13 +1,14 @@
 using Inkstone.Game.State;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
 /// <summary>The banana plant of scene 8: bumping it breaks its leaf off, through "_ChineseBananaLeaf".</summary>
 public class S8_ChineseBanana : Component
 {
-    public AudioSource? audioother;
-    public AudioClip? audio_strike_S8;
+    [Required] public AudioSource? audioother;
+    [Required] public AudioClip? audio_strike_S8;
 
     protected override void OnCreate() => Flags.setInt(FlagKeys.ChineseBananaLeaf, 0);
 

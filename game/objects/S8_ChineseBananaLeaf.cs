@@ -1,5 +1,6 @@
 using Inkstone.Game.State;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -33,8 +34,8 @@ public class S8_ChineseBananaLeaf : Component, ITouchPushed
     public int NoteDownNum;
     public Vec3 s8vel;
     Body rigid = null!;
-    public AudioSource? audioother;
-    public AudioClip? audio_strike_S8_Ground;
+    [Required] public AudioSource? audioother;
+    [Required] public AudioClip? audio_strike_S8_Ground;
     public bool phoneInput_B;
     bool ITouchPushed.phoneInput_B { set => phoneInput_B = value; }
     /// <summary>The most the leaf falls in one frame: less than the depth of the triggers it lands on, so a slow
