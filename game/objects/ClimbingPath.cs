@@ -87,6 +87,8 @@ public abstract class ClimbingPath : Component, ITouchSteered
         lineRender = GetComponent<LineRenderer>() ?? throw new InvalidOperationException($"\"{GameObject.Name}\" needs a LineRenderer to show its path");
         if (sphere == null) throw new InvalidOperationException($"\"{GameObject.Name}\" has no climber (sphere)");
         InitPoint();
+        // Round 1 has no grown grass to climb, so none is drawn.
+        if (round == 1) lineRender.Enabled = false;
     }
 
     protected override void OnContactEnter(Contact other) => contacts.Enter(other);

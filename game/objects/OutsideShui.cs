@@ -29,6 +29,9 @@ public class OutsideShui : Component
     float delayTimer;
     public int lastPosNum;
     public int round_Shui = 1;
+    /// <summary>The sound of the water flowing into the stone, once, as the flow begins.</summary>
+    public AudioSource? audio_water;
+    bool flowSounded;
 
     SpriteRenderer sprite = null!;
     /// <summary>Where the water lay at start: the turn of a water riding the stone counts from here where the
@@ -107,6 +110,11 @@ public class OutsideShui : Component
             if (attachVidozadAver && !attachOutsideShi && VidozadAver != null)
             {
                 MoveTowards(VidozadAver.Transform.Position.XY, speedFollow);
+                if (!flowSounded)
+                {
+                    audio_water?.Play();
+                    flowSounded = true;
+                }
                 Disappear();
                 if ((double)sprite.Color.A < Fade.Gone)
                 {

@@ -75,13 +75,14 @@ public class ClimbingPathTests
     }
 
     [Fact]
-    public void In_round_one_a_path_never_moves_the_climber()
+    public void In_round_one_a_path_never_moves_the_climber_and_is_not_drawn()
     {
         var host = ClimbFixture.Scene("_Scene_3", 1, Straight, climber: (5, 0.3f));
         host.Press(InputAction.Right);
         host.Frames(120, input: () => TestKit.Holding(InputAction.Right));
         Assert.Equal(new Vec2(5, 0.3f), host.Climber().Position.XY);
         Assert.False(host.Path().runMovingtothePoint || host.Path().runMovingonthePoint);
+        Assert.False(host.Find("Point").GetComponent<LineRenderer>()!.Enabled, "no grown grass is drawn in round 1");
     }
 
     [Fact]

@@ -13,7 +13,8 @@ public class OutsideShuiTests
     const string Water = """
         { "name": "OutsideShui", "position": [0, 0], "components": [
             { "type": "Body", "bodyType": "Kinematic" }, { "type": "CircleCollider", "radius": 0.45, "isTrigger": true },
-            { "type": "SpriteRenderer", "picture": { "paint": "water", "size": [1.3, 0.5] } }, { "type": "OutsideShui" } ] },
+            { "type": "SpriteRenderer", "picture": { "paint": "water", "size": [1.3, 0.5] } }, { "type": "OutsideShui", "audio_water": "WaterSound" } ] },
+        { "name": "WaterSound", "components": [ { "type": "AudioSource", "clip": { "synth": "drop", "duration": 0.5 } } ] },
         { "name": "Ground", "position": [0, -0.5], "components": [ { "type": "BoxCollider", "isTrigger": true, "size": [20, 0.2] } ] }
         """;
 
@@ -106,6 +107,7 @@ public class OutsideShuiTests
         Assert.False(host.Find("OutsideShui").ActiveSelf);
         Assert.Equal(1, host.Flags.getInt("_succeedGotWater"));
         Assert.True(Alpha(host) < 0.02f);
+        Assert.Equal(1, host.Find("WaterSound").GetComponent<AudioSource>()!.PlayCount);
     }
 
     [Fact]
