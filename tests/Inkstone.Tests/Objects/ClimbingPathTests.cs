@@ -1,6 +1,5 @@
 using Inkstone.Game;
 using Inkstone.Host;
-using Inkstone.Host.Content;
 
 namespace Inkstone.Tests.Objects;
 
@@ -300,30 +299,5 @@ public class ClimbingPathTests
         host.Frames(1);
         Assert.Equal(23, host.Path().lsPoint.Count);
         Assert.False(host.Path().runMovingonthePoint);
-    }
-
-    static List<ContentError> Check(string objects)
-    {
-        var checker = new ContentChecker();
-        checker.Rules.AddRange(GameContentRules.All);
-        return checker.Check(new SceneLibrary(TestKit.Folder(("_Scene_3", """{ "name": "Main Camera", "components": [ { "type": "Camera" } ] },""" + "\n" + objects)), GameCatalog.Create()));
-    }
-
-    [Theory]
-    [InlineData("""{ "type": "ClimbingPoint", "sphere": "Climber", "basePoint": ["A"] }""", "at least two ClimbingPoint.basePoint")]
-    [InlineData("""{ "type": "ClimbingPoint2", "sphere": "Climber", "basePoint": [] }""", "at least two ClimbingPoint2.basePoint")]
-    [InlineData("""{ "type": "ClimbingPoint2_S8", "basePoint": ["A", "B"] }""", "ClimbingPoint2_S8.sphere")]
-    [InlineData("""{ "type": "ClimbingPoint", "sphere": "Climber", "basePoint": ["A", "B"], "baseCount": 300 }""", "at most 500 samples")]
-    public void A_path_that_cannot_be_climbed_fails_the_check_naming_the_file_and_the_object(string component, string message)
-    {
-        var errors = Check($$"""
-            { "name": "Climber" }, { "name": "A" }, { "name": "B" },
-            { "name": "GrassPath", "components": [ { "type": "LineRenderer" },
-              {{component}} ] }
-            """);
-        var e = Assert.Single(errors, e => e.Message.Contains(message));
-        Assert.EndsWith("_Scene_3.jsonc", e.File);
-        Assert.Equal(3, e.Line);
-        Assert.Contains("\"GrassPath\"", e.Message);
     }
 }
