@@ -1,4 +1,3 @@
-using Inkstone.Game;
 using Inkstone.Host.Content;
 
 namespace Inkstone.Tests.Objects;
@@ -6,12 +5,8 @@ namespace Inkstone.Tests.Objects;
 /// <summary>Climbing paths, water and the leaf that cannot work fail the content check at their object's line.</summary>
 public class ObjectContentRuleTests
 {
-    static List<ContentError> Check(string objects)
-    {
-        var checker = new ContentChecker();
-        checker.Rules.AddRange(GameContentRules.All);
-        return checker.Check(new SceneLibrary(TestKit.Folder(("_Scene_3", """{ "name": "Main Camera", "components": [ { "type": "Camera" } ] },""" + "\n" + objects)), GameCatalog.Create()));
-    }
+    static List<ContentError> Check(string objects) =>
+        TestKit.ContentErrors(TestKit.Folder(("_Scene_3", """{ "name": "Main Camera", "components": [ { "type": "Camera" } ] },""" + "\n" + objects)));
 
     [Theory]
     [InlineData("""{ "type": "ClimbingPoint", "sphere": "Climber", "basePoint": ["A"] }""", "at least two ClimbingPoint.basePoint")]
