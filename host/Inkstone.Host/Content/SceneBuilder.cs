@@ -79,7 +79,17 @@ public sealed class SceneBuilder
         foreach (var (def, obj) in pairs)
         {
             if (def.Parent == null) continue;
-            if (byName.TryGetValue(def.Parent, out var parents)) obj.SetParentRaw(parents[0]);
+            if (byName.TryGetValue(def.Parent, out var parents))
+            {
+                // A parent that is its own ancestor would take the whole loop out of the scene unseen.
+                var chain = new List<GameObject> { obj };
+                var up = parents[0];
+                while (up != null && up != obj) { chain.Add(up); up = up.Parent; }
+                if (up == obj)
+                    errors.Add(new ContentError(scene.File, def.ParentLine > 0 ? def.ParentLine : def.Node.Line, "parent",
+                        $"the parents of \"{def.Name}\" go round in a loop: {string.Join(" → ", chain.Append(obj).Select(o => $"\"{o.Name}\""))}"));
+                else obj.SetParentRaw(parents[0]);
+            }
             else if (checkNames) errors.Add(new ContentError(scene.File, def.ParentLine > 0 ? def.ParentLine : def.Node.Line, "parent", $"no object named \"{def.Parent}\""));
         }
         foreach (var (def, obj) in pairs)
@@ -113,9 +123,12 @@ public sealed class SceneBuilder
                 continue;
             }
             var memberType = FieldReader.MemberType(member);
-            var v = FieldReader.Read(value, memberType, key, errors, refs, resolved => FieldReader.SetMember(member, comp, resolved));
+            var v = FieldReader.Read(value, memberType, key, ValueRange.For(member, memberType), errors, refs, resolved => FieldReader.SetMember(member, comp, resolved));
             if (v != null) FieldReader.SetMember(member, comp, v);
         }
+        if (comp is IContentCheck check)
+            foreach (var (field, why) in check.ContentProblems())
+                errors.Add(new ContentError(scene.File, cd.Node.Line, field, $"{cd.Type} on \"{obj.Name}\": {why}"));
     }
 
     void ResolveReferences(Func<string, GameObject?> find)

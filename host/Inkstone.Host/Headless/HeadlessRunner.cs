@@ -16,7 +16,7 @@ public static class HeadlessRunner
         var host = Session.Create(cmd, catalog, store);
         host.Log.Sink = stderr.WriteLine;
         float dt = 1f / (cmd.Fps ?? 60f);
-        using var trace = cmd.TracePath != null ? new TraceWriter(new StreamWriter(cmd.TracePath) { NewLine = "\n" }, cmd.Watch) : null;
+        using var trace = cmd.TracePath != null ? new TraceWriter(CommandLine.CreateOutput("--trace", cmd.TracePath), cmd.Watch) : null;
         // The --set values and the first scene's creation and start show in frame 1's trace line.
         host.StartScene(cmd.Scene ?? Session.FirstScene);
         long frame = 0;

@@ -58,7 +58,7 @@ public sealed class InputScript
     static Command ParseLine(string[] w, string file, int n)
     {
         UsageException Bad(string why) => new($"{file}:{n}: {why}");
-        float F(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : throw Bad($"\"{s}\" is not a number");
+        float F(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : throw Bad($"\"{s}\" is not a number");
         long L(string s) => long.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw Bad($"\"{s}\" is not a positive whole number");
         InputAction K(string s) => s switch
         {
@@ -137,12 +137,12 @@ public sealed class InputScript
                 case UntilScene us:
                     if (host.ActiveSceneName == us.Scene) { waited = 0; index++; break; }
                     consumed = true;
-                    if (us.Max is { } m && ++waited > m) { TimedOut ??= $"line {us.Line}: scene {us.Scene} did not load within {m} frames"; waited = 0; index++; }
+                    if (++waited > (us.Max ?? DefaultUntilFrames)) { TimedOut ??= $"line {us.Line}: scene {us.Scene} did not load within {Bound(us.Max)}"; waited = 0; index++; }
                     break;
                 case UntilFlag uf:
                     if (FlagEquals(host.Flags, uf.Key, uf.Value)) { waited = 0; index++; break; }
                     consumed = true;
-                    if (uf.Max is { } mf && ++waited > mf) { TimedOut ??= $"line {uf.Line}: flag {uf.Key} did not become {uf.Value} within {mf} frames"; waited = 0; index++; }
+                    if (++waited > (uf.Max ?? DefaultUntilFrames)) { TimedOut ??= $"line {uf.Line}: flag {uf.Key} did not become {uf.Value} within {Bound(uf.Max)}"; waited = 0; index++; }
                     break;
             }
         }
@@ -151,6 +151,12 @@ public sealed class InputScript
         frame.PointerWorld = pointer;
         return frame;
     }
+
+    /// <summary>How long an <c>until</c> without <c>max</c> waits: ten minutes of play at 60 frames a second,
+    /// so a script waiting for something that never comes still ends.</summary>
+    public const long DefaultUntilFrames = 36_000;
+
+    static string Bound(long? max) => max is { } m ? $"{m} frames" : $"{DefaultUntilFrames} frames (the bound of an until without max)";
 
     static bool FlagEquals(FlagStore store, string key, string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)

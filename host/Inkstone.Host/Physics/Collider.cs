@@ -1,3 +1,4 @@
+using Inkstone.Host.Content;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -14,7 +15,7 @@ public abstract class Collider : Component
     public Vec2 Offset { get; set; }
     public float Friction { get; set; } = 0.4f;
     public float Restitution { get; set; }
-    public float Density { get; set; } = 1;
+    [Range(0, ContentLimits.Number, AboveMin = true)] public float Density { get; set; } = 1;
 
     internal List<Fixture> Fixtures { get; } = new();
     internal int Id { get; set; }

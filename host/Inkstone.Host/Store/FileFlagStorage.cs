@@ -59,7 +59,8 @@ public sealed class FileFlagStorage : IFlagStorage
         if (!File.Exists(path)) return (new(), new());
         try
         {
-            var data = Parse(ReadBounded());
+            var data = Parse(LimitedFile.ReadAtMost(path, MaxBytes)
+                ?? throw new InvalidDataException($"the file is larger than a save can be ({MaxBytes} bytes)"));
             return (data.Ints, data.Strings);
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
@@ -77,17 +78,6 @@ public sealed class FileFlagStorage : IFlagStorage
             }
             return (new(), new());
         }
-    }
-
-    /// <summary>Reads at most <see cref="MaxBytes"/>, so a huge or endless file is refused, never held whole.</summary>
-    byte[] ReadBounded()
-    {
-        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new byte[MaxBytes + 1];
-        int length = 0, read;
-        while (length < buffer.Length && (read = fs.Read(buffer, length, buffer.Length - length)) > 0) length += read;
-        if (length > MaxBytes) throw new InvalidDataException($"the file is larger than a save can be ({MaxBytes} bytes)");
-        return buffer[..length];
     }
 
     /// <summary>Only our own shape is a save: a file that merely parses as JSON may still be someone else's,
