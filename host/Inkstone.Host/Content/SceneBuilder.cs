@@ -107,6 +107,7 @@ public sealed class SceneBuilder
         }
         var comp = (Component)Activator.CreateInstance(type)!;
         obj.AddComponent(comp);
+        int errorsBefore = errors.Count;
         foreach (var (key, line, value) in cd.Node.Members)
         {
             if (key is "type") continue;
@@ -114,6 +115,11 @@ public sealed class SceneBuilder
             {
                 if (value.Kind == NodeKind.Bool) comp.Enabled = value.Bool;
                 else errors.Add(new ContentError(scene.File, line, "enabled", "expected true or false"));
+                continue;
+            }
+            if (key.Length == 0)
+            {
+                errors.Add(new ContentError(scene.File, line, "\"\"", $"a field of {cd.Type} has an empty name"));
                 continue;
             }
             var member = FieldReader.FindMember(type, key);
@@ -126,7 +132,8 @@ public sealed class SceneBuilder
             var v = FieldReader.Read(value, memberType, key, ValueRange.For(member, memberType), errors, refs, resolved => FieldReader.SetMember(member, comp, resolved));
             if (v != null) FieldReader.SetMember(member, comp, v);
         }
-        if (comp is IContentCheck check)
+        // Fields that already failed leave defaults behind, which would only add a second, misleading error.
+        if (comp is IContentCheck check && errors.Count == errorsBefore)
             foreach (var (field, why) in check.ContentProblems())
                 errors.Add(new ContentError(scene.File, cd.Node.Line, field, $"{cd.Type} on \"{obj.Name}\": {why}"));
     }

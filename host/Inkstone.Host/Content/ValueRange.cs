@@ -33,5 +33,5 @@ public readonly record struct ValueRange(double Min, double Max, bool AboveMin =
             : $"{F(v)} is out of range: it must lie within {F(Min)} to {F(Max)}";
     }
 
-    static string F(double v) => v.ToString("G6", CultureInfo.InvariantCulture);
+    static string F(double v) => v.ToString(CultureInfo.InvariantCulture);
 }

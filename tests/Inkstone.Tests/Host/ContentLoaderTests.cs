@@ -5,7 +5,7 @@ namespace Inkstone.Tests.Host;
 
 public class ContentLoaderTests
 {
-    static List<ContentError> Check(string objects)
+    internal static List<ContentError> Check(string objects)
     {
         var dir = TestKit.Folder(("A", objects));
         var lib = new SceneLibrary(dir, Inkstone.Game.GameCatalog.Create().AddAssembly(typeof(TestKit).Assembly));

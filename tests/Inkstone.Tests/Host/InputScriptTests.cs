@@ -63,6 +63,9 @@ public class InputScriptTests
     [InlineData("click 1", "t.txt:1: expected \"click X Y\"")]
     [InlineData("button Restart sideways", "t.txt:1: expected \"down\" or \"up\"")]
     [InlineData("until flag _round 2", "t.txt:1: expected \"until flag KEY=VALUE [max N]\"")]
+    [InlineData("click NaN 0", "t.txt:1: \"NaN\" is not a number")]
+    [InlineData("click 1 -Infinity", "t.txt:1: \"-Infinity\" is not a number")]
+    [InlineData("drag 0 0 1e39 0 5", "t.txt:1: \"1e39\" is not a number")]
     public void A_bad_line_is_named_with_file_and_line(string script, string message)
     {
         var e = Assert.Throws<UsageException>(() => InputScript.Parse(script, "t.txt"));
