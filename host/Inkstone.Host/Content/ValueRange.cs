@@ -11,15 +11,19 @@ public readonly record struct ValueRange(double Min, double Max, bool AboveMin =
     public static readonly ValueRange Scale = new(-ContentLimits.Scale, ContentLimits.Scale);
     public static readonly ValueRange Channel = new(0, 1);
     public static readonly ValueRange Positive = new(0, ContentLimits.World, AboveMin: true);
+    public static readonly ValueRange Count = new(0, ContentLimits.Number);
 
-    /// <summary>The range of a component field: its [Range] if it has one, else the bound of its kind
-    /// (vectors and lists of them are coordinates, everything else a plain number).</summary>
+    /// <summary>The range of a component field: its [Range] if it has one, else the bound of its kind.
+    /// Vectors and lists of them are coordinates; counters and clocks (names ending in "Num", "Timer"
+    /// or "Time") never run below zero; everything else is a plain number.</summary>
     public static ValueRange For(MemberInfo member, Type type)
     {
         if (member.GetCustomAttribute<RangeAttribute>() is { } r) return r.Range;
         var u = type.IsArray ? type.GetElementType()! : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : type;
         u = Nullable.GetUnderlyingType(u) ?? u;
-        return u == typeof(Vec2) || u == typeof(Vec3) ? World : Number;
+        if (u == typeof(Vec2) || u == typeof(Vec3)) return World;
+        return member.Name.EndsWith("Num", StringComparison.Ordinal) || member.Name.EndsWith("Timer", StringComparison.Ordinal)
+            || member.Name.EndsWith("Time", StringComparison.Ordinal) ? Count : Number;
     }
 
     public bool Contains(double v) => double.IsFinite(v) && (AboveMin ? v > Min : v >= Min) && v <= Max;

@@ -24,6 +24,8 @@ public class ContentBoundsTests
         { Component("Body", "\"linearDamping\": 1e30"), "linearDamping", "within -1000000 to 1000000" },
         { Component("CircleCollider", "\"offset\": [20000, 0]"), "offset", "within -10000 to 10000" },
         { Component("SpriteRenderer", "\"color\": [2, 0, 0, 1]"), "color", "in 0..1" },
+        { Component("BirdFlight", "\"flapTime\": -1"), "flapTime", "within 0 to 1000000" },
+        { Component("R2S9_Text", "\"diaNoteNum\": -3"), "diaNoteNum", "within 0 to 1000000" },
         // Sizes, radii and densities above zero; grounds with a length.
         { Component("CircleCollider", "\"radius\": -1"), "radius", "must be above 0" },
         { Component("CircleCollider", "\"radius\": 0"), "radius", "must be above 0" },
