@@ -28,8 +28,7 @@ public sealed class SceneLibrary
     public SceneDef Get(string scene)
     {
         if (cache.TryGetValue(scene, out var def)) return def;
-        // Scene names come from content and the command line: keep them to plain file names.
-        if (scene.Length == 0 || scene.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || scene.Contains("..") || scene.Contains('/'))
+        if (!IsPlainName(scene))
             throw new ContentException(new ContentError(scene, 0, "scene", $"\"{scene}\" is not a scene name"));
         var path = PathOf(scene);
         if (!File.Exists(path))
@@ -39,6 +38,11 @@ public sealed class SceneLibrary
         cache[scene] = def;
         return def;
     }
+
+    /// <summary>Names of files in the content folder come from content and the command line: only plain
+    /// file names, so that none reaches outside the folder.</summary>
+    public static bool IsPlainName(string name) =>
+        name.Length > 0 && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && !name.Contains("..") && !name.Contains('/') && !name.Contains('\\');
 
     /// <summary>Reads and parses a scene file afresh; a file that cannot be read or is too large to be a
     /// scene gives a scene whose errors say so.</summary>
