@@ -50,7 +50,7 @@ public static class FieldReader
         if (n.Kind == NodeKind.Null && (!u.IsValueType || u != t)) return null;
         if (u == typeof(int))
         {
-            if (n.Kind == NodeKind.Number && n.Number == Math.Floor(n.Number)) return InRange(n.Number) ? (int)n.Number : null;
+            if (n.Kind == NodeKind.Number && n.Number == Math.Floor(n.Number) && Math.Abs(n.Number) <= int.MaxValue) return InRange(n.Number) ? (int)n.Number : null;
             Expected("a whole number"); return null;
         }
         if (u == typeof(float)) { if (n.Kind == NodeKind.Number) return InRange(n.Number) ? (float)n.Number : null; Expected("a number"); return null; }
@@ -118,7 +118,7 @@ public static class FieldReader
             if (needsSize && key == "size")
             {
                 if (v.Kind == NodeKind.Number) size = new Vec2((float)v.Number, (float)v.Number);
-                else if (!TryVec2(v, out size)) errors.Add(new ContentError(n.File, line, $"{field}.size", "expected [w, h]"));
+                else if (!TryVec2(v, out size)) { errors.Add(new ContentError(n.File, line, $"{field}.size", "expected [w, h]")); continue; }
                 if ((ValueRange.Positive.Problem(size.X) ?? ValueRange.Positive.Problem(size.Y)) is { } why)
                     errors.Add(new ContentError(n.File, line, $"{field}.size", why));
                 continue;
