@@ -48,15 +48,8 @@ public class ContentBoundsTests
 
     [Theory]
     [MemberData(nameof(BadScenes))]
-    public void A_bad_value_is_named_with_file_line_and_field(string objects, string field, string message)
-    {
-        var errors = ContentLoaderTests.Check("\n" + objects.Replace(", {", ",\n{"));
-        var e = Assert.Single(errors);
-        Assert.EndsWith("A.jsonc", e.File);
-        Assert.Equal(field, e.Field);
-        Assert.Contains(message, e.Message);
-        Assert.True(e.Line >= 2, $"line {e.Line}");
-    }
+    public void A_bad_value_is_named_with_file_line_and_field(string objects, string field, string message) =>
+        ContentLoaderTests.AssertSingleProblem(objects, field, message);
 
     [Fact]
     public void The_same_problems_stop_a_scene_from_loading_in_play()

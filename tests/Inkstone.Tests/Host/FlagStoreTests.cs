@@ -40,6 +40,15 @@ public class FlagStoreTests
     [InlineData("not json at all")]
     [InlineData("{ \"Ints\": { \"_round\": \"two\" }, \"Strings\": {} }")]
     [InlineData("null")]
+    // Of the right JSON form but not a save of ours: reading it as empty would overwrite the player's progress.
+    [InlineData("{ \"ints\": { \"_round\": 2 }, \"strings\": {} }")]                            // lower-case sections
+    [InlineData("{ \"Version\": 9, \"Ints\": { \"_round\": 2 }, \"Strings\": {} }")]          // a version we do not know
+    [InlineData("{ \"Version\": 1, \"Ints\": { \"_round\": 2 } }")]                           // a section missing
+    [InlineData("{ \"Version\": 1, \"Ints\": { \"_round\": 2 }, \"Strings\": { \"_nowstate\": 5 } }")]
+    [InlineData("{ \"Version\": 1, \"Ints\": [2], \"Strings\": {} }")]
+    [InlineData("{ \"Version\": 1, \"Ints\": {}, \"Strings\": { \"_nowstate\": null } }")]
+    [InlineData("{ \"Version\": 1, \"Ints\": {}, \"Strings\": {}, \"Extra\": 1 }")]
+    [InlineData("[1, 2, 3]")]
     public void A_damaged_save_is_set_aside_reported_and_the_game_starts_afresh(string damaged)
     {
         var path = TempFile();
@@ -55,30 +64,6 @@ public class FlagStoreTests
         store.setInt("_round", 1);
         store.Save();
         Assert.Equal(1, new FlagStore(new FileFlagStorage(path, _ => { })).getInt("_round"));
-    }
-
-    [Theory]
-    [InlineData("{ \"ints\": { \"_round\": 2 }, \"strings\": {} }")]                            // lower-case sections
-    [InlineData("{ \"Version\": 9, \"Ints\": { \"_round\": 2 }, \"Strings\": {} }")]          // a version we do not know
-    [InlineData("{ \"Version\": 1, \"Ints\": { \"_round\": 2 } }")]                           // a section missing
-    [InlineData("{ \"Version\": 1, \"Ints\": { \"_round\": 2 }, \"Strings\": { \"_nowstate\": 5 } }")]
-    [InlineData("{ \"Version\": 1, \"Ints\": [2], \"Strings\": {} }")]
-    [InlineData("{ \"Version\": 1, \"Ints\": {}, \"Strings\": { \"_nowstate\": null } }")]
-    [InlineData("{ \"Version\": 1, \"Ints\": {}, \"Strings\": {}, \"Extra\": 1 }")]
-    [InlineData("[1, 2, 3]")]
-    public void A_save_of_an_unexpected_shape_is_set_aside_not_read_as_empty(string content)
-    {
-        var path = TempFile();
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, content);
-        var messages = new List<string>();
-        var store = new FlagStore(new FileFlagStorage(path, messages.Add));
-        store.setInt("_round", 1);
-        store.Save();
-        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, "flags.json.damaged-*"));
-        Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Contains(messages, m => m.Contains("could not be read") && m.Contains(aside));
-        Directory.Delete(Path.GetDirectoryName(path)!, true);
     }
 
     [Fact]
