@@ -25,9 +25,6 @@ public sealed class ComponentCatalog
         types[t.Name] = t;
     }
 
-    /// <summary>The keys of the game's flag store, for the values set from outside the game.</summary>
-    public FlagKeyTable FlagKeys { get; init; } = FlagKeyTable.None;
-
     public Type? Find(string name) => types.TryGetValue(name, out var t) ? t : null;
     public IEnumerable<string> Names => types.Keys;
 }

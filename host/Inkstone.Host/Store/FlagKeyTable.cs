@@ -18,9 +18,6 @@ public sealed class FlagKeyTable
         this.stringKeys = new HashSet<string>(stringKeys, StringComparer.Ordinal);
     }
 
-    /// <summary>A table without keys: a host that runs no game accepts none.</summary>
-    public static readonly FlagKeyTable None = new(Array.Empty<string>(), Array.Empty<string>());
-
     /// <summary>Writes the value of a key given as text; throws <see cref="FormatException"/> saying what is wrong.</summary>
     public void Write(FlagStore store, string key, string text)
     {

@@ -95,7 +95,7 @@ public class FuzzTests
     {
         var random = new Random(1313);
         var scenes = Directory.GetFiles(TestKit.ContentDir, "*.jsonc").Order(StringComparer.Ordinal).ToArray();
-        var dir = Path.Combine(Path.GetTempPath(), "inkstone-tests", "fuzz-" + Guid.NewGuid().ToString("N"));
+        var dir = TestKit.TempPath("-fuzz");
         Directory.CreateDirectory(dir);
         int ran = 0, refused = 0;
         try
@@ -137,7 +137,7 @@ public class FuzzTests
             for (int i = 0; i < FramesPerCase; i++)
             {
                 host.RunFrame(RandomInput(inputs), 1f / 60);
-                TraceWriter.Line(host, store.TakeWrites(), new[] { "Button", "OutsideShi" });
+                TraceWriter.Line(host, new InkstoneGame(), store.TakeWrites(), new[] { "Button", "OutsideShi" });
             }
         }
         catch (ContentException) { return false; }   // a later scene of the same folder, loaded in play

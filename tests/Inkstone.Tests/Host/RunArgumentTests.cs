@@ -7,7 +7,7 @@ namespace Inkstone.Tests.Host;
 public class RunArgumentTests
 {
     static int Run(string[] args, StringWriter? err = null) =>
-        HeadlessRunner.Run(CommandLine.Parse(args), GameCatalog.Create(), new StringWriter(), err ?? new StringWriter());
+        HeadlessRunner.Run(CommandLine.Parse(args), new InkstoneGame(), new StringWriter(), err ?? new StringWriter());
 
     public static TheoryData<string[], string> BadArguments
     {
