@@ -22,6 +22,7 @@ public static class WindowFrontEnd
     {
         // Everything that can fail on the command line or in the content fails before a window opens.
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath) : null;
+        script?.CheckFlags(game.FlagKeys, cmd.InputPath!);
         var store = new FlagStore(new FileFlagStorage(cmd.StorePath ?? FileFlagStorage.DefaultPath(), msg => Console.Error.WriteLine(msg)));
         var catalog = game.CreateCatalog();
         var host = Session.Create(cmd, game, catalog, store);

@@ -35,10 +35,29 @@ public sealed class InputScript
     /// <summary>Set when an <c>until</c> ran out of frames; the run goes on, and the caller reports it.</summary>
     public string? TimedOut { get; private set; }
 
+    /// <summary>Far more than hours of recorded play; a larger file is not a script.</summary>
+    public const int MaxBytes = 16 << 20;
+
     public static InputScript Load(string path)
     {
         if (!File.Exists(path)) throw new UsageException($"--input: no file {path}");
-        return Parse(File.ReadAllText(path), path);
+        try
+        {
+            var bytes = LimitedFile.ReadAtMost(path, MaxBytes) ?? throw new UsageException($"--input: {path} is larger than a script may be ({MaxBytes >> 20} MB)");
+            return Parse(System.Text.Encoding.UTF8.GetString(bytes), path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--input: cannot read {path} ({e.Message})");
+        }
+    }
+
+    /// <summary>Refuses an <c>until flag</c> on a key the store does not hold or with a value of the wrong
+    /// type, which could never be met; <paramref name="file"/> names the script in the message.</summary>
+    public void CheckFlags(FlagKeyTable keys, string file)
+    {
+        foreach (var c in commands)
+            if (c is UntilFlag uf && keys.Problem(uf.Key, uf.Value) is { } why) throw new UsageException($"{file}:{uf.Line}: {why}");
     }
 
     public static InputScript Parse(string text, string file)

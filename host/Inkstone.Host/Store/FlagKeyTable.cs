@@ -18,13 +18,19 @@ public sealed class FlagKeyTable
         this.stringKeys = new HashSet<string>(stringKeys, StringComparer.Ordinal);
     }
 
+    /// <summary>What is wrong with a value given as text for a key, or null when the key takes it.</summary>
+    public string? Problem(string key, string text)
+    {
+        if (stringKeys.Contains(key)) return null;
+        if (!intKeys.Contains(key)) return $"\"{key}\" is not a key of the flag store";
+        return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _) ? null : $"\"{key}\" holds a whole number, not \"{text}\"";
+    }
+
     /// <summary>Writes the value of a key given as text; throws <see cref="FormatException"/> saying what is wrong.</summary>
     public void Write(FlagStore store, string key, string text)
     {
-        if (stringKeys.Contains(key)) { store.setString(key, text); return; }
-        if (!intKeys.Contains(key)) throw new FormatException($"\"{key}\" is not a key of the flag store");
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-            throw new FormatException($"\"{key}\" holds a whole number, not \"{text}\"");
-        store.setInt(key, n);
+        if (Problem(key, text) is { } why) throw new FormatException(why);
+        if (stringKeys.Contains(key)) store.setString(key, text);
+        else store.setInt(key, int.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture));
     }
 }
