@@ -19,7 +19,7 @@ public class FuzzTests
     const int FramesPerCase = 60;
     static readonly TimeSpan CaseLimit = TimeSpan.FromSeconds(20);
 
-    static readonly string[] Numbers = { "1e39", "-1e39", "1e308", "3e38", "-3e38", "0", "-0", "-1", "1e7", "2147483648", "0.5", "NaN", "1e-40" };
+    static readonly string[] Numbers = { "1e39", "-1e39", "1e308", "3e38", "-3e38", "0", "-0", "-1", "1e7", "2147483648", "0.5", "NaN", "1e-40", "1", "2.5", "-3", "100", "9999" };
     static readonly string[] Words = { "", "\\\"", "../x", "VidozadAver", "Button", "nobody", "_Scene_1", "{}", "\\n" };
     static readonly string[] Junk = { "{", "}", "[", "]", ",", "\"", ":", "//", "/*", "null", "true", "\"\": 1," };
 
@@ -30,7 +30,9 @@ public class FuzzTests
     static string Mutate(string text, Random r, List<string> what)
     {
         var lines = text.Split('\n').ToList();
-        switch (r.Next(8))
+        // Values are changed more often than the file's form, so that more cases get past the syntax into play.
+        int kind = r.Next(16);
+        switch (kind < 8 ? kind : kind % 2)
         {
             case 0: return Replace(text, NumberToken, r, Numbers[r.Next(Numbers.Length)], what);
             case 1: return Replace(text, StringToken, r, $"\"{Words[r.Next(Words.Length)]}\"", what);
