@@ -21,7 +21,7 @@ public class ContentBoundsTests
         { """{ "name": "a", "rotation": 3e38 }""", "rotation", "out of range" },
         { """{ "name": "a", "scale": [1, 1e6] }""", "scale", "out of range" },
         // Fields with no range of their own get the bound of their kind.
-        { Component("Body", "\"linearDamping\": 1e30"), "linearDamping", "within -1000000 to 1000000" },
+        { Component("Body", "\"gravityScale\": 1e30"), "gravityScale", "within -1000000 to 1000000" },
         { Component("CircleCollider", "\"offset\": [20000, 0]"), "offset", "within -10000 to 10000" },
         { Component("SpriteRenderer", "\"color\": [2, 0, 0, 1]"), "color", "in 0..1" },
         { Component("BirdFlight", "\"flapTime\": -1"), "flapTime", "within 0 to 1000000" },
@@ -32,6 +32,9 @@ public class ContentBoundsTests
         { Component("BoxCollider", "\"size\": [0, 1]"), "size", "must be above 0" },
         { Component("BoxCollider", "\"size\": [2, -1]"), "size", "must be above 0" },
         { Component("BoxCollider", "\"density\": 0"), "density", "must be above 0" },
+        { Component("CircleCollider", "\"friction\": -1"), "friction", "within 0 to 1000000" },
+        { Component("CircleCollider", "\"restitution\": 1.5"), "restitution", "within 0 to 1" },
+        { Component("Body", "\"angularDamping\": -0.5"), "angularDamping", "within 0 to 1000000" },
         { Component("CircleCollider", "\"density\": -2"), "density", "must be above 0" },
         { Component("EdgeCollider", "\"points\": [[1, 0.6], [1, 0.6]]"), "points", "points 0 and 1 are the same point" },
         { Component("EdgeCollider", "\"points\": [[1, 0.6]]"), "points", "at least two points" },
