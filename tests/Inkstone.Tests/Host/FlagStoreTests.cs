@@ -66,6 +66,41 @@ public class FlagStoreTests
         Assert.Equal(1, new FlagStore(new FileFlagStorage(path, _ => { })).getInt("_round"));
     }
 
+    /// <summary>Saves cut, spliced and overwritten at random: each is read whole or set aside, never a crash.</summary>
+    [Fact]
+    public void Mangled_saves_are_read_or_set_aside()
+    {
+        var dir = Path.GetDirectoryName(TempFile())!;
+        Directory.CreateDirectory(dir);
+        var good = Path.Combine(dir, "good.json");
+        var original = new FlagStore(new FileFlagStorage(good, _ => { }));
+        original.setInt("_round", 2);
+        original.setInt("_attachedOutsideShiStopping!", 1);
+        original.setString("_nowstate", "snow");
+        original.Save();
+        var bytes = File.ReadAllBytes(good);
+        var random = new Random(99);
+        string[] pieces = { "{", "}", "\"", ":", ",", "null", "1e999", "-2147483649", "\"Ints\"", "\\u0000", "[]" };
+        for (int c = 0; c < 200; c++)
+        {
+            var text = System.Text.Encoding.UTF8.GetString(bytes);
+            int at = random.Next(text.Length);
+            text = random.Next(3) switch
+            {
+                0 => text[..at],
+                1 => text.Insert(at, pieces[random.Next(pieces.Length)]),
+                _ => text.Remove(at, Math.Min(random.Next(1, 6), text.Length - at)),
+            };
+            var path = Path.Combine(dir, $"case{c}.json");
+            File.WriteAllText(path, text);
+            var messages = new List<string>();
+            var store = new FlagStore(new FileFlagStorage(path, messages.Add));
+            bool setAside = Directory.GetFiles(dir, $"case{c}.json.damaged-*").Length == 1;
+            Assert.True(setAside ? messages.Count == 1 : messages.Count == 0 && File.Exists(path), $"case {c}: {text}");
+            if (!setAside) Assert.True(store.getInt("_round") is 0 or 2, $"case {c}: {text}");
+        }
+    }
+
     [Fact]
     public void A_save_far_larger_than_any_save_is_set_aside_without_being_read_whole()
     {
