@@ -10,7 +10,7 @@ namespace Inkstone.Game;
 /// </summary>
 public static class GameContentRules
 {
-    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { StoryObjects, PlayerComponents, ScreenComponents, TitleComponents };
+    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { StoryObjects, PlayerComponents, ScreenComponents, TitleComponents }.Concat(ObjectContentRules.All);
 
     /// <summary>
     /// The objects the stone's contacts and dialogue scripts look for by name, by scene and round: itself,
@@ -101,7 +101,7 @@ public static class GameContentRules
         }
     }
 
-    static int? LineOf(IEnumerable<ObjectDef> defs, string name)
+    internal static int? LineOf(IEnumerable<ObjectDef> defs, string name)
     {
         foreach (var d in defs)
         {

@@ -8,8 +8,7 @@ public static class HeadlessRunner
 {
     public static int Run(CommandLine cmd, IGameDescription game, TextWriter stdout, TextWriter stderr)
     {
-        var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath) : null;
-        script?.CheckFlags(game.FlagKeys, cmd.InputPath!);
+        var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
         if (cmd.Frames == null && script == null) throw new UsageException("--headless needs --frames N or --input FILE to know when to stop");
         var store = cmd.StorePath != null ? new FlagStore(new FileFlagStorage(cmd.StorePath, stderr.WriteLine)) : FlagStore.InMemory();
         var host = Session.Create(cmd, game, game.CreateCatalog(), store);

@@ -6,7 +6,8 @@ namespace Inkstone.Host.Headless;
 /// A recorded or hand-written input script, one command per line, '#' starts a comment:
 /// <c>wait N</c>, <c>hold KEY</c>, <c>release KEY</c>, <c>tap KEY</c>, <c>click X Y</c>,
 /// <c>drag X1 Y1 X2 Y2 FRAMES</c>, <c>button NAME down|up</c>, <c>until scene NAME [max N]</c>,
-/// <c>until flag KEY=VALUE [max N]</c>. KEY is right, left, up, down, space or b; pointer
+/// <c>until flag KEY=VALUE [max N]</c>, <c>set KEY=VALUE</c> (writes the flag store, as --set does, where a
+/// replay stands in for a control the scene does not have). KEY is right, left, up, down, space or b; pointer
 /// positions are world coordinates. Each frame the script yields the input of that frame.
 /// </summary>
 public sealed class InputScript
@@ -21,14 +22,20 @@ public sealed class InputScript
     public sealed record Button(int Line, string Name, bool Down) : Command(Line);
     public sealed record UntilScene(int Line, string Scene, long? Max) : Command(Line);
     public sealed record UntilFlag(int Line, string Key, string Value, long? Max) : Command(Line);
+    public sealed record SetFlag(int Line, string Key, string Value) : Command(Line);
 
     readonly List<Command> commands;
+    readonly FlagKeyTable keys;
     readonly HashSet<InputAction> held = new();
     int index;
     long waited;
     Vec2? pointer;
 
-    InputScript(List<Command> commands) => this.commands = commands;
+    InputScript(List<Command> commands, FlagKeyTable keys)
+    {
+        this.commands = commands;
+        this.keys = keys;
+    }
 
     public IReadOnlyList<Command> Commands => commands;
     public bool Finished => index >= commands.Count;
@@ -38,13 +45,13 @@ public sealed class InputScript
     /// <summary>Far more than hours of recorded play; a larger file is not a script.</summary>
     public const int MaxBytes = 16 << 20;
 
-    public static InputScript Load(string path)
+    public static InputScript Load(string path, FlagKeyTable keys)
     {
         if (!File.Exists(path)) throw new UsageException($"--input: no file {path}");
         try
         {
             var bytes = LimitedFile.ReadAtMost(path, MaxBytes) ?? throw new UsageException($"--input: {path} is larger than a script may be ({MaxBytes >> 20} MB)");
-            return Parse(System.Text.Encoding.UTF8.GetString(bytes), path);
+            return Parse(System.Text.Encoding.UTF8.GetString(bytes), path, keys);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -52,15 +59,9 @@ public sealed class InputScript
         }
     }
 
-    /// <summary>Refuses an <c>until flag</c> on a key the store does not hold or with a value of the wrong
-    /// type, which could never be met; <paramref name="file"/> names the script in the message.</summary>
-    public void CheckFlags(FlagKeyTable keys, string file)
-    {
-        foreach (var c in commands)
-            if (c is UntilFlag uf && keys.Problem(uf.Key, uf.Value) is { } why) throw new UsageException($"{file}:{uf.Line}: {why}");
-    }
-
-    public static InputScript Parse(string text, string file)
+    /// <summary>Reads a script; <c>set</c> and <c>until flag</c> lines must name a key of <paramref name="keys"/>
+    /// with a value of its type, as --set must (an <c>until</c> on any other could never be met).</summary>
+    public static InputScript Parse(string text, string file, FlagKeyTable keys)
     {
         var list = new List<Command>();
         var lines = text.Split('\n');
@@ -69,14 +70,16 @@ public sealed class InputScript
             int hash = lines[i].IndexOf('#');
             var line = (hash >= 0 ? lines[i][..hash] : lines[i]).Trim();
             if (line.Length == 0) continue;
-            list.Add(ParseLine(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), file, i + 1));
+            list.Add(ParseLine(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), file, i + 1, keys));
         }
-        return new InputScript(list);
+        return new InputScript(list, keys);
     }
 
-    static Command ParseLine(string[] w, string file, int n)
+    static Command ParseLine(string[] w, string file, int n, FlagKeyTable keys)
     {
         UsageException Bad(string why) => new($"{file}:{n}: {why}");
+        (string Key, string Value) Flag(string text, int eq) =>
+            keys.Problem(text[..eq], text[(eq + 1)..]) is { } why ? throw Bad(why) : (text[..eq], text[(eq + 1)..]);
         float F(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : throw Bad($"\"{s}\" is not a number");
         long L(string s) => long.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw Bad($"\"{s}\" is not a positive whole number");
         InputAction K(string s) => s switch
@@ -109,14 +112,22 @@ public sealed class InputScript
             {
                 int eq = w[2].IndexOf('=');
                 if (eq <= 0) throw Bad("expected \"until flag KEY=VALUE [max N]\"");
-                return new UntilFlag(n, w[2][..eq], w[2][(eq + 1)..], Max(3, "until flag KEY=VALUE [max N]"));
+                var (key, value) = Flag(w[2], eq);
+                return new UntilFlag(n, key, value, Max(3, "until flag KEY=VALUE [max N]"));
             }
             case "until": throw Bad("expected \"until scene NAME\" or \"until flag KEY=VALUE\"");
-            default: throw Bad($"unknown command \"{w[0]}\" (wait, hold, release, tap, click, drag, button, until)");
+            case "set":
+            {
+                int eq = w.Length == 2 ? w[1].IndexOf('=') : -1;
+                if (eq <= 0) throw Bad("expected \"set KEY=VALUE\"");
+                var (key, value) = Flag(w[1], eq);
+                return new SetFlag(n, key, value);
+            }
+            default: throw Bad($"unknown command \"{w[0]}\" (wait, hold, release, tap, click, drag, button, until, set)");
         }
     }
 
-    /// <summary>The input of the next frame. Commands that take no time (hold, release, button) run
+    /// <summary>The input of the next frame. Commands that take no time (hold, release, button, set) run
     /// together with the next command that does.</summary>
     public InputFrame NextFrame(GameHost host)
     {
@@ -130,6 +141,10 @@ public sealed class InputScript
                 case Hold h: held.Add(h.Key); index++; break;
                 case Release r: held.Remove(r.Key); index++; break;
                 case Button b: frame.ButtonEvents.Add((b.Name, b.Down)); index++; break;
+                case SetFlag sf:
+                    keys.Write(host.Flags, sf.Key, sf.Value);
+                    index++;
+                    break;
                 case Wait wt:
                     consumed = true;
                     if (++waited >= wt.Frames) { waited = 0; index++; }

@@ -14,6 +14,7 @@ namespace Inkstone.Tests.Host;
 /// </summary>
 public class FuzzTests
 {
+    static readonly FlagKeyTable Keys = new InkstoneGame().FlagKeys;
     const int SceneCases = 300;
     const int ScriptCases = 300;
     const int FramesPerCase = 60;
@@ -195,7 +196,7 @@ public class FuzzTests
             bool played = WithinLimit($"script case {c}:\n{text}", () =>
             {
                 InputScript script;
-                try { script = InputScript.Parse(text, "fuzz.txt"); }
+                try { script = InputScript.Parse(text, "fuzz.txt", Keys); }
                 catch (UsageException) { return false; }
                 for (int i = 0; i < FramesPerCase && !script.Finished; i++) host.RunFrame(script.NextFrame(host), 1f / 60);
                 return true;

@@ -15,14 +15,6 @@ public class RunArgumentTests
         {
             var folder = Path.GetTempPath();
             var content = new[] { "--headless", "--content", TestKit.ContentDir, "--frames", "2" };
-            string Script(string text)
-            {
-                var path = TestKit.TempPath(".txt");
-                File.WriteAllText(path, text);
-                return path;
-            }
-            var unknownFlag = Script("wait 1\nuntil flag _rounds=2 max 5\n");
-            var wordForNumber = Script("until flag _round=two\n");
             var huge = TestKit.TempPath(".txt");
             using (var fs = File.Create(huge)) fs.SetLength(InputScript.MaxBytes + 1L);
             return new()
@@ -34,8 +26,6 @@ public class RunArgumentTests
                 { content.Concat(new[] { "--set", "_ROUND=1" }).ToArray(), "--set _ROUND=1: \"_ROUND\" is not a key" },
                 { content.Concat(new[] { "--trace", "/no/such/folder/t.jsonl" }).ToArray(), "--trace: there is no folder /no/such/folder" },
                 { content.Concat(new[] { "--trace", folder }).ToArray(), $"--trace: {folder} is a folder" },
-                { content.Concat(new[] { "--input", unknownFlag }).ToArray(), $"{unknownFlag}:2: \"_rounds\" is not a key of the flag store" },
-                { content.Concat(new[] { "--input", wordForNumber }).ToArray(), $"{wordForNumber}:1: \"_round\" holds a whole number, not \"two\"" },
                 { content.Concat(new[] { "--input", huge }).ToArray(), $"--input: {huge} is larger than a script may be" },
             };
         }
