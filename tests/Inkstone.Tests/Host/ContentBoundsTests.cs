@@ -41,6 +41,9 @@ public class ContentBoundsTests
         { Component("PolygonCollider", "\"points\": [[0, 0], [1, 1], [2, 2]]"), "points", "enclose no area" },
         { Component("SpriteRenderer", "\"picture\": { \"paint\": \"stone\", \"size\": [1, -1] }"), "picture.size", "must be above 0" },
         { Component("AudioSource", "\"clip\": { \"synth\": \"knock\", \"duration\": 1e6 }"), "clip.duration", "at most 600" },
+        // Fields of the game's components that say what makes sense for them.
+        { Component("ClimbingPoint2", "\"baseCount\": 0"), "baseCount", "within 1 to 500" },
+        { Component("ClimbingPoint2", "\"step\": 0"), "step", "must be above 0" },
         // What an emitter may ask for is bounded.
         { Component("ParticleEmitter", "\"maxParticles\": 1000000000"), "maxParticles", "within 0 to 20000" },
         { Component("ParticleEmitter", "\"rate\": 1e7"), "rate", "within 0 to 10000" },
