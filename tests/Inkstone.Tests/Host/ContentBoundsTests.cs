@@ -44,6 +44,9 @@ public class ContentBoundsTests
         // Fields of the game's components that say what makes sense for them.
         { Component("ClimbingPoint2", "\"baseCount\": 0"), "baseCount", "within 1 to 500" },
         { Component("ClimbingPoint2", "\"step\": 0"), "step", "must be above 0" },
+        { Component("Dialogue", "\"appearCharacterSpeed\": -1"), "appearCharacterSpeed", "within 0 to 1000000" },
+        { Component("R2S9_Text", "\"dialogueNum\": 89"), "dialogueNum", "not the index of one of the 89 sayings" },
+        { Component("LineRenderer", "\"positionCount\": -1"), "positionCount", "within 0 to 10000" },
         // What an emitter may ask for is bounded.
         { Component("ParticleEmitter", "\"maxParticles\": 1000000000"), "maxParticles", "within 0 to 20000" },
         { Component("ParticleEmitter", "\"rate\": 1e7"), "rate", "within 0 to 10000" },
