@@ -139,10 +139,15 @@ public sealed class FileFlagStorage : IFlagStorage
     static void FlushFolder(string folder)
     {
         if (OperatingSystem.IsWindows()) return;
-        int fd = open(folder, 0);
-        if (fd < 0) return;
-        try { fsync(fd); }
-        finally { close(fd); }
+        try
+        {
+            int fd = open(folder, 0);
+            if (fd < 0) return;
+            try { fsync(fd); }
+            finally { close(fd); }
+        }
+        // A system without the C library under that name keeps the rename as the disk's cache has it.
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
     [DllImport("libc", SetLastError = true)] static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string pathname, int flags);
