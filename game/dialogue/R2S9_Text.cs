@@ -1,5 +1,6 @@
 using Inkstone.Game.State;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -15,7 +16,7 @@ public sealed class R2S9_Text : Component
     static readonly RgbaColor ReadingGrey = new(0.2f, 0.2f, 0.2f, 1);
 
     public string[] dialogue1 = Array.Empty<string>();
-    public TextLabel? dialogueText;
+    [Required(Why = "a TextLabel to write on")] public TextLabel? dialogueText;
     public float AppearCharacterSpeed;
     public int dialogueNum;
     /// <summary>One more than the index of the saying last started.</summary>

@@ -1,4 +1,5 @@
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -8,7 +9,7 @@ public partial class VidozadAver_0
 {
     static readonly RgbaColor DialogueGrey = new(0.2f, 0.2f, 0.2f, 1);
 
-    public TextLabel? dialogueText;
+    [Required(Why = "a TextLabel to write on")] public TextLabel? dialogueText;
     /// <summary>The lines of this round and scene, chosen once at start.</summary>
     public string[] dialogue = Array.Empty<string>();
     public int dialogueNum, diaNoteNum;

@@ -1,4 +1,6 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -7,6 +9,8 @@ namespace Inkstone.Game;
 // a later activation finds it spent and switches itself off at once.
 public partial class VidozadAver_0
 {
+    // Only where the frame loop can switch the reminder on.
+    [Required(SceneNames.Title, "_Scene_1", "_Scene_2", "_Scene_4", SceneNames.Cliff, Why = "a TextLabel to write on")]
     public TextLabel? reminderText;
     public bool operatReminderActive;
     public float operatReminderTimer, operatReminderAppearTimer, operatReminderDisappearTimer;

@@ -1,4 +1,5 @@
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -6,8 +7,8 @@ namespace Inkstone.Game;
 public class Audio_SS : Component
 {
     public int Num;
-    public GameObject? _S0ButtonController;
-    public AudioSource? audio_ss_vidozadaver_strike;
+    [Required] public GameObject? _S0ButtonController;
+    [Required] public AudioSource? audio_ss_vidozadaver_strike;
 
     readonly ContactRows contacts;
 

@@ -1,11 +1,12 @@
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
 /// <summary>Ground that swallows the stone: every touch of "VidozadAver" hides the object it names.</summary>
 public class S0_Ground : Component
 {
-    public GameObject? _VidozadAver;
+    [Required] public GameObject? _VidozadAver;
 
     readonly ContactRows contacts;
 

@@ -1,5 +1,6 @@
 using Inkstone.Game.State;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -11,7 +12,7 @@ namespace Inkstone.Game;
 /// </summary>
 public class BlackInterface : Component
 {
-    public TextLabel? text;
+    [Required] public TextLabel? text;
     public int blackInterfaceNum;
     public float totalTimer;
 

@@ -1,5 +1,6 @@
 using Inkstone.Game.State;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -10,7 +11,7 @@ namespace Inkstone.Game;
 /// </summary>
 public class Text_Reminder_Script : Component
 {
-    public TextLabel? reminderText;
+    [Required] public TextLabel? reminderText;
     /// <summary>The hint for round 2, when this scene's puzzle differs there; empty keeps the label's own text.</summary>
     public string textRound2 = "";
     public int reminderNumNote;

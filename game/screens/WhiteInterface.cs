@@ -1,5 +1,6 @@
 using Inkstone.Game.State;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -14,15 +15,15 @@ public class WhiteInterface : Component
 {
     const double End = 17;
 
-    public GameObject? _Character, _whiteblock1, _whiteblock2, _whiteblock3, _whiteblock4;
-    public GameObject? _buttonagain;
+    [Required] public GameObject? _Character, _whiteblock1, _whiteblock2, _whiteblock3, _whiteblock4;
+    [Required] public GameObject? _buttonagain;
     public GameObject? _B1, _B2;
     public int Num;
     public int whiteInterfaceNum;
     public float totalTimer;
     public float step = 0.25f;
-    public AudioSource? audio_background1, audio_background2, audio_Other;
-    public AudioClip? audio_stamp;
+    [Required] public AudioSource? audio_background1, audio_background2, audio_Other;
+    [Required] public AudioClip? audio_stamp;
     public float appearTime;
 
     SpriteRenderer sprite = null!;
