@@ -31,7 +31,11 @@ internal sealed class SettingsFile
     };
 
     const string WindowSection = "window";
+    /// <summary>A few hundred bytes hold every setting; anything near this is not a settings file of ours.</summary>
+    const int MaxBytes = 64 * 1024;
     static readonly WindowPlace DefaultPlace = new(0, 0, 1280, 720);
+
+    static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     readonly Action<string> log;
 
@@ -48,13 +52,15 @@ internal sealed class SettingsFile
     public Settings Load()
     {
         var settings = new Settings();
+        SafeFile.RemoveLeftovers(Path);
         if (!File.Exists(Path)) return settings;
         TomlTable table;
         try
         {
-            table = TomlSerializer.Deserialize<TomlTable>(File.ReadAllText(Path, Encoding.UTF8)) ?? new TomlTable();
+            var bytes = LimitedFile.ReadAtMost(Path, MaxBytes) ?? throw new InvalidDataException($"the file is larger than settings can be ({MaxBytes} bytes)");
+            table = TomlSerializer.Deserialize<TomlTable>(Strict.GetString(bytes)) ?? new TomlTable();
         }
-        catch (Exception e) when (e is TomlException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is TomlException or InvalidDataException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             var aside = SafeFile.MoveAside(Path, out var whyNot);
             log(aside != null

@@ -1,14 +1,20 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Inkstone.Host;
 
 /// <summary>
-/// Keeps the flag store in a small JSON file, written and set aside the <see cref="SafeFile"/> way:
-/// a crash leaves either the old or the new save, never half of one, and a file that cannot be
-/// read is moved aside, the reason goes to the log, and the game starts from defaults.
+/// Keeps the flag store in a small JSON file, written and set aside the <see cref="SafeFile"/> way,
+/// so a crash or a power loss leaves either the old or the new save, never half of one. A file that
+/// cannot be read, is larger than any save can be or holds something other than a save is moved
+/// aside, the reason goes to the log, and the game starts from defaults.
 /// </summary>
 public sealed class FileFlagStorage : IFlagStorage
 {
+    /// <summary>The 25 keys take well under a kilobyte; anything near this is not a save of ours.</summary>
+    public const int MaxBytes = 64 * 1024;
+    const int Version = 1;
+
     readonly string path;
     readonly Action<string> log;
     bool keepOffDamagedFile;
@@ -25,21 +31,23 @@ public sealed class FileFlagStorage : IFlagStorage
     /// <summary>The save file in the user's data directory: $XDG_DATA_HOME/inkstone, else the platform's.</summary>
     public static string DefaultPath() => System.IO.Path.Combine(UserFolders.Data, "flags.json");
 
+    /// <summary>Every section must be there and nothing else may be: a file of another shape is not a save of ours.</summary>
+    [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
     sealed class SaveFile
     {
-        public int Version { get; set; } = 1;
-        public Dictionary<string, int> Ints { get; set; } = new();
-        public Dictionary<string, string> Strings { get; set; } = new();
+        [JsonRequired] public int Version { get; set; } = FileFlagStorage.Version;
+        [JsonRequired] public Dictionary<string, int> Ints { get; set; } = new();
+        [JsonRequired] public Dictionary<string, string> Strings { get; set; } = new();
     }
 
     public (Dictionary<string, int>, Dictionary<string, string>) Load()
     {
+        SafeFile.RemoveLeftovers(path);
         if (!File.Exists(path)) return (new(), new());
         try
         {
-            var data = JsonSerializer.Deserialize<SaveFile>(File.ReadAllText(path))
-                ?? throw new InvalidDataException("the file is empty");
-            if (data.Ints == null || data.Strings == null) throw new InvalidDataException("a section is missing");
+            var data = Parse(LimitedFile.ReadAtMost(path, MaxBytes)
+                ?? throw new InvalidDataException($"the file is larger than a save can be ({MaxBytes} bytes)"));
             return (data.Ints, data.Strings);
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
@@ -53,6 +61,17 @@ public sealed class FileFlagStorage : IFlagStorage
             }
             return (new(), new());
         }
+    }
+
+    /// <summary>Only our own shape is a save: a file that merely parses as JSON may still be someone else's,
+    /// and reading it as empty would overwrite the player's progress at the next save.</summary>
+    static SaveFile Parse(byte[] bytes)
+    {
+        var data = JsonSerializer.Deserialize<SaveFile>(bytes) ?? throw new InvalidDataException("the file is empty");
+        if (data.Version != Version) throw new InvalidDataException($"it is a save of version {data.Version}, not {Version}");
+        if (data.Ints == null || data.Strings == null || data.Strings.Values.Any(v => v == null))
+            throw new InvalidDataException("a section or a value is null");
+        return data;
     }
 
     public void Save(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings)

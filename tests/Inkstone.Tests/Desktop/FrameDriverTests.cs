@@ -58,8 +58,8 @@ public class FrameDriverTests
     public void A_replay_shown_at_any_display_rate_plays_as_it_does_headless_at_sixty(int hz)
     {
         var expected = File.ReadAllLines(TestKit.ReplayTrace("opening"));
-        var script = InputScript.Load(Path.Combine(TestKit.ReplayDir, "opening.txt"));
         var game = new InkstoneGame();
+        var script = InputScript.Load(Path.Combine(TestKit.ReplayDir, "opening.txt"), game.FlagKeys);
         var store = FlagStore.InMemory();
         var host = new GameHost(new SceneLibrary(TestKit.ContentDir, GameCatalog.Create()), store);
         host.StartScene(game.FirstScene);

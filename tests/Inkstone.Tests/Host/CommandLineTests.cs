@@ -26,7 +26,7 @@ public class CommandLineTests
     {
         var c = CommandLine.Parse(new[] { "--headless", "--set", "_round=2", "--set", "_nowstate=rain", "--watch", "A, B" });
         var store = Inkstone.Host.FlagStore.InMemory();
-        c.ApplySets(store);
+        c.ApplySets(store, new Inkstone.Game.InkstoneGame().FlagKeys);
         Assert.Equal(2, store.getInt("_round"));
         Assert.Equal("rain", store.getString("_nowstate"));
         Assert.Equal(new[] { "A", "B" }, c.Watch);
@@ -35,8 +35,8 @@ public class CommandLineTests
     [Fact]
     public void Help_lists_every_option_the_readme_names()
     {
-        var readme = File.ReadAllText(Path.Combine(TestKit.RepoRoot, "README.md"));
-        // --project belongs to dotnet run, not to the game.
+        // --project belongs to dotnet run, and the lines of the tools/ scripts name those scripts' own options.
+        var readme = string.Join("\n", File.ReadLines(Path.Combine(TestKit.RepoRoot, "README.md")).Where(l => !l.Contains("tools/")));
         var options = System.Text.RegularExpressions.Regex.Matches(readme, @"--[a-z]+").Select(m => m.Value).Distinct().Where(o => o != "--project").ToList();
         Assert.Contains("--version", options);
         var usage = CommandLine.Usage(new Inkstone.Game.InkstoneGame());
