@@ -47,6 +47,7 @@ TextSize = 1.25, Window = new WindowPlace(-40, 60, 1600, 900),
     [InlineData("music_volume = = 1")]                  // a slip of the hand
     [InlineData("music_volume = 0.5\n[window\nx = 1")]  // cut off mid-write
     [InlineData("fullscreen = tru")]
+    [InlineData("text_size = \"\u00ff\u00fe\"\n\u0000")]            // not text at all
     public void A_damaged_file_is_set_aside_with_a_message_and_the_defaults_are_used(string damaged)
     {
         var (settings, messages) = LoadText(damaged);
@@ -57,6 +58,14 @@ TextSize = 1.25, Window = new WindowPlace(-40, 60, 1600, 900),
         Assert.Equal(damaged, File.ReadAllText(aside[0]));
         Assert.Contains(aside[0], messages[0]);
         Assert.False(File.Exists(Path.Combine(dir, "settings.toml")));
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_settings_file_is_set_aside_unread()
+    {
+        var (settings, messages) = LoadText("music_volume = 0.5\n" + string.Concat(Enumerable.Repeat("# padding\n", 8000)));
+        Assert.Equal(1, settings.MusicVolume);
+        Assert.Contains("larger than settings can be", messages.Single());
     }
 
     public static TheoryData<string, string, string, object?> BadValues => new()
