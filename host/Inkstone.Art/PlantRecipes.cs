@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Inkstone.Art;
 
-/// <summary>Growing things: grass, moss, bamboo and banana leaves.</summary>
+/// <summary>Growing things: grass, moss, bamboo and its shoot, banana leaves and the winter plum.</summary>
 internal static class PlantRecipes
 {
     private static readonly SKColor LeafWash = new(0x9c, 0xaa, 0x90);
@@ -143,6 +143,67 @@ internal static class PlantRecipes
         path.CubicTo(At(length * 0.6f, -width * 0.3f), At(length * 0.2f, -width * 0.6f), root);
         using var paint = InkBrush.Fill(color, width * 0.05f);
         canvas.DrawPath(path, paint);
+    }
+
+    /// <summary>"shoot": a young bamboo shoot, husks overlapping up to a point, filling the picture. Args: tone (default 0.6), seed.</summary>
+    public static void BambooShoot(Sheet s)
+    {
+        var tone = s.Tone(0.6f);
+        var width = s.W * 0.9f;
+        var foot = new SKPoint(s.W / 2, s.H * 0.99f);
+        for (var i = 0; i < 5; i++)
+        {
+            // Husks from the foot up, each narrower, darker and reaching higher than the one below.
+            var t = i / 5f;
+            var w = width * (1f - t * 0.75f) / 2;
+            var y = foot.Y - s.H * 0.16f * i;
+            using var path = new SKPath();
+            path.MoveTo(foot.X - w, y);
+            path.QuadTo(foot.X - w * 0.7f, y - s.H * 0.3f, foot.X + s.Random(-0.06f, 0.06f) * width, y - s.H * (0.35f + 0.05f * i));
+            path.QuadTo(foot.X + w * 0.7f, y - s.H * 0.3f, foot.X + w, y);
+            path.Close();
+            InkBrush.Wash(s.Canvas, path, InkBrush.Ink(tone * 0.55f + 0.1f * i, 215), width * 0.02f);
+            using var rim = InkBrush.Line(InkBrush.Ink(tone + 0.2f, 170), MathF.Max(1f, width * 0.025f), width * 0.01f);
+            s.Canvas.DrawPath(path, rim);
+        }
+    }
+
+    private static readonly SKColor Blossom = new(0xc2, 0x3a, 0x3a);
+
+    /// <summary>"plum": a winter plum branch rising from the lower left, dark and knotted, with red blossoms. Args: tone (default 0.8), seed.</summary>
+    public static void Plum(Sheet s)
+    {
+        var tone = s.Tone(0.8f);
+        var tips = new List<SKPoint>();
+        void Branch(SKPoint from, float angle, float length, float width, int depth)
+        {
+            var to = new SKPoint(from.X + MathF.Cos(angle) * length, from.Y - MathF.Sin(angle) * length);
+            var spine = InkBrush.Wander(s.Rng, from, to, 12, length * 0.06f);
+            InkBrush.DryStroke(s.Canvas, s.Rng, spine, width, InkBrush.Ink(tone), 0.45f, 0.5f);
+            tips.Add(to);
+            if (depth == 0) return;
+            var forks = s.Rng.Next(2, 4);
+            for (var i = 0; i < forks; i++)
+            {
+                // Plum twigs break off sharply, often almost straight up.
+                var at = spine[s.Rng.Next(spine.Count / 3, spine.Count)];
+                Branch(at, angle + s.Random(-0.9f, 0.9f), length * s.Random(0.45f, 0.65f), width * 0.55f, depth - 1);
+            }
+        }
+        Branch(new SKPoint(s.W * 0.15f, s.H * 0.98f), s.Random(0.9f, 1.2f), s.Min * 0.7f, s.Min * 0.07f, 3);
+        foreach (var tip in tips)
+        {
+            if (s.Rng.NextDouble() < 0.3) continue;
+            var r = s.Min * s.Random(0.025f, 0.045f);
+            using var petals = InkBrush.Fill(Blossom.WithAlpha((byte)s.Rng.Next(170, 235)), r * 0.25f);
+            for (var k = 0; k < 5; k++)
+            {
+                var a = k * MathF.Tau / 5 + s.Random(-0.2f, 0.2f);
+                s.Canvas.DrawCircle(tip.X + MathF.Cos(a) * r * 0.7f, tip.Y + MathF.Sin(a) * r * 0.7f, r * 0.6f, petals);
+            }
+            using var heart = InkBrush.Fill(InkBrush.Ink(0.85f, 220), r * 0.1f);
+            s.Canvas.DrawCircle(tip, r * 0.22f, heart);
+        }
     }
 
     private static void Shoot(Sheet s, SKPoint foot, float width, float tone)

@@ -23,11 +23,11 @@ public static class WindowFrontEnd
         // Everything that can fail on the command line or in the content fails before a window opens.
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath) : null;
         var store = new FlagStore(new FileFlagStorage(cmd.StorePath ?? FileFlagStorage.DefaultPath(), msg => Console.Error.WriteLine(msg)));
-        var host = Session.Create(cmd, catalog, store);
+        var host = Session.Create(cmd, catalog, store, script);
         host.Log.Sink = Console.Error.WriteLine;
-        host.StartScene(cmd.Scene ?? Session.FirstScene);
+        host.StartScene(Session.StartScene(cmd, script));
         var clock = FrameClock.For(cmd);
-        var recorder = cmd.RecordPath != null ? new InputRecorder() : null;
+        var recorder = cmd.RecordPath != null ? new InputRecorder(Session.StartScene(cmd, script), (script?.StartSets ?? []).Concat(cmd.Sets)) : null;
         var characters = TextCharacters.Gather(host.Scenes.Directory, catalog.Names.Select(n => catalog.Find(n)!.Assembly).Distinct());
         bool timing = Environment.GetEnvironmentVariable("INKSTONE_TIMING") == "1";
 

@@ -112,9 +112,12 @@ public sealed class CommandLine
     }
 
     /// <summary>Writes the --set values: whole numbers as integers, anything else as strings.</summary>
-    public void ApplySets(FlagStore store)
+    public void ApplySets(FlagStore store) => ApplySets(store, Sets);
+
+    /// <summary>Writes KEY=VALUE pairs: whole numbers as integers, anything else as strings.</summary>
+    public static void ApplySets(FlagStore store, IEnumerable<(string Key, string Value)> sets)
     {
-        foreach (var (k, v) in Sets)
+        foreach (var (k, v) in sets)
         {
             if (int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) store.setInt(k, n);
             else store.setString(k, v);

@@ -8,6 +8,8 @@ namespace Inkstone.Host.Headless;
 /// <c>drag X1 Y1 X2 Y2 FRAMES</c>, <c>button NAME down|up</c>, <c>until scene NAME [max N]</c>,
 /// <c>until flag KEY=VALUE [max N]</c>. KEY is right, left, up, down, space or b; pointer
 /// positions are world coordinates. Each frame the script yields the input of that frame.
+/// A script may name its own starting point before its first command: <c>scene NAME</c> and any
+/// number of <c>set KEY=VALUE</c> lines, as --scene and --set do on the command line.
 /// </summary>
 public sealed class InputScript
 {
@@ -31,6 +33,10 @@ public sealed class InputScript
     InputScript(List<Command> commands) => this.commands = commands;
 
     public IReadOnlyList<Command> Commands => commands;
+    /// <summary>The scene the script was recorded from, or null to start where the command line says.</summary>
+    public string? StartScene { get; private init; }
+    /// <summary>Flag-store values the script was recorded with, written before the first scene.</summary>
+    public IReadOnlyList<(string Key, string Value)> StartSets { get; private init; } = [];
     public bool Finished => index >= commands.Count;
     /// <summary>Set when an <c>until</c> ran out of frames; the run goes on, and the caller reports it.</summary>
     public string? TimedOut { get; private set; }
@@ -44,15 +50,33 @@ public sealed class InputScript
     public static InputScript Parse(string text, string file)
     {
         var list = new List<Command>();
+        string? scene = null;
+        var sets = new List<(string, string)>();
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             int hash = lines[i].IndexOf('#');
             var line = (hash >= 0 ? lines[i][..hash] : lines[i]).Trim();
             if (line.Length == 0) continue;
-            list.Add(ParseLine(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), file, i + 1));
+            var w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (w[0] is "scene" or "set")
+            {
+                if (list.Count > 0) throw new UsageException($"{file}:{i + 1}: \"{w[0]}\" names the starting point and comes before every other command");
+                if (w.Length != 2) throw new UsageException($"{file}:{i + 1}: expected \"{(w[0] == "scene" ? "scene NAME" : "set KEY=VALUE")}\"");
+                if (w[0] == "scene")
+                {
+                    if (scene != null) throw new UsageException($"{file}:{i + 1}: the starting scene is already named");
+                    scene = w[1];
+                    continue;
+                }
+                int eq = w[1].IndexOf('=');
+                if (eq <= 0) throw new UsageException($"{file}:{i + 1}: expected \"set KEY=VALUE\"");
+                sets.Add((w[1][..eq], w[1][(eq + 1)..]));
+                continue;
+            }
+            list.Add(ParseLine(w, file, i + 1));
         }
-        return new InputScript(list);
+        return new InputScript(list) { StartScene = scene, StartSets = sets };
     }
 
     static Command ParseLine(string[] w, string file, int n)
@@ -93,7 +117,7 @@ public sealed class InputScript
                 return new UntilFlag(n, w[2][..eq], w[2][(eq + 1)..], Max(3, "until flag KEY=VALUE [max N]"));
             }
             case "until": throw Bad("expected \"until scene NAME\" or \"until flag KEY=VALUE\"");
-            default: throw Bad($"unknown command \"{w[0]}\" (wait, hold, release, tap, click, drag, button, until)");
+            default: throw Bad($"unknown command \"{w[0]}\" (scene, set, wait, hold, release, tap, click, drag, button, until)");
         }
     }
 

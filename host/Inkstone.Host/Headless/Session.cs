@@ -19,12 +19,17 @@ public static class Session
         return Path.Combine(AppContext.BaseDirectory, "content");
     }
 
-    public static GameHost Create(CommandLine cmd, ComponentCatalog catalog, FlagStore store)
+    /// <summary>The host over the content, with the script's starting values and then the command line's written.</summary>
+    public static GameHost Create(CommandLine cmd, ComponentCatalog catalog, FlagStore store, InputScript? script = null)
     {
         var dir = cmd.ContentDir ?? DefaultContentDir();
         if (!Directory.Exists(dir)) throw new UsageException($"--content: no folder {dir}");
         var host = new GameHost(new SceneLibrary(dir, catalog), store, cmd.Seed);
+        if (script != null) CommandLine.ApplySets(store, script.StartSets);
         cmd.ApplySets(store);
         return host;
     }
+
+    /// <summary>--scene if given, else the scene the script names, else the title.</summary>
+    public static string StartScene(CommandLine cmd, InputScript? script) => cmd.Scene ?? script?.StartScene ?? FirstScene;
 }
