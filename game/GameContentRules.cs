@@ -9,7 +9,7 @@ public static class GameContentRules
     /// <summary>Names every scene must hold.</summary>
     static readonly string[] EveryScene = { "Main Camera" };
 
-    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { RequiredObjects, PlayerObjects, ScreenReferences, DialogueLabels, TitleReferences };
+    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { RequiredObjects, PlayerObjects, ScreenReferences, DialogueLabels, TitleReferences, WeatherReferences };
 
     static IEnumerable<ContentError> RequiredObjects(SceneDef scene, IReadOnlyList<GameObject> objects)
     {
@@ -117,6 +117,53 @@ public static class GameContentRules
             }
             if (o.GetComponent<BirdFlight>() is { } bird && (bird.wingsUp == null || bird.wingsDown == null || o.GetComponent<SpriteRenderer>() == null))
                 missing.Add("a SpriteRenderer and both BirdFlight wing pictures");
+            foreach (var what in missing)
+                yield return new ContentError(scene.File, LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs {what}");
+        }
+    }
+
+    /// <summary>Every play scene has its weather control "Button", wired to what it plays and starts; where snow can
+    /// fall (round 2, scenes 4 to 8, or a scene that offers snow itself) it needs its covers, templates and anchors,
+    /// because the snowfall reads them.</summary>
+    static IEnumerable<ContentError> WeatherReferences(SceneDef scene, IReadOnlyList<GameObject> objects)
+    {
+        bool playScene = State.SceneMapping.PlayScenes(scene.Name) != null;
+        if (playScene && objects.FirstOrDefault(o => o.Name == "Button")?.GetComponent<WeatherButton>() == null)
+            yield return new ContentError(scene.File, 1, "objects", "the scene has no object named \"Button\" with a WeatherButton, the weather control");
+        foreach (var o in objects)
+        {
+            var missing = new List<string>();
+            if (o.GetComponent<WeatherButton>() is { } b)
+            {
+                foreach (var (field, value) in new (string, object?)[]
+                {
+                    ("audio_background1", b.audio_background1), ("audio_background2", b.audio_background2),
+                    ("audio_background_sun", b.audio_background_sun), ("audio_background_cloudy", b.audio_background_cloudy),
+                    ("audio_background_rain", b.audio_background_rain), ("audio_background_snow", b.audio_background_snow),
+                    ("audio_background_ice", b.audio_background_ice), ("audio_background2_rain", b.audio_background2_rain),
+                    ("audio_background2_snow", b.audio_background2_snow),
+                    ("sunsteam1", b.sunsteam1), ("sunsteam2", b.sunsteam2), ("sunsteam3", b.sunsteam3), ("rain", b.rain), ("snow", b.snow),
+                })
+                    if (value == null) missing.Add("WeatherButton." + field);
+                if (o.GetComponent<Collider>() == null) missing.Add("a collider for the pointer to drag");
+                bool snowFalls = State.SceneMapping.Weather(scene.Name) is >= 4 and <= 8 || b.sceneSnowisActive;
+                if (snowFalls)
+                {
+                    foreach (var (field, value) in new (string, GameObject?)[]
+                    {
+                        ("Snowground", b.Snowground), ("Iceground", b.Iceground), ("snowPrefabs", b.snowPrefabs),
+                        ("anchor", b.anchor), ("snowonGroundAnchor", b.snowonGroundAnchor),
+                    })
+                        if (value == null) missing.Add($"WeatherButton.{field}, as snow can fall here");
+                    if (b.SnowaboveGround.Length < 4 || b.SnowaboveGround.Take(4).Any(t => t == null)) missing.Add("WeatherButton.SnowaboveGround: four clump templates, as snow can fall here");
+                    if (b.Snowground != null && b.Snowground.GetComponent<SpriteRenderer>() == null) missing.Add("a SpriteRenderer on its Snowground, whose colour the snowfall starts from");
+                    if (b.Iceground != null && b.Iceground.GetComponent<SpriteRenderer>() == null) missing.Add("a SpriteRenderer on its Iceground");
+                }
+            }
+            if (o.GetComponent<WeatherUI>() is { } ui && new[] { ui.weatherUI_0, ui.weatherUI_1, ui.weatherUI_2, ui.weatherUI_3, ui.weatherUI_4 }.Any(i => i == null))
+                missing.Add("all five WeatherUI icons weatherUI_0 to weatherUI_4");
+            if (o.GetComponent<Hydrops>() is { _VidozadAver: null }) missing.Add("its _VidozadAver, the stone its freeze box looks for");
+            if (o.GetComponent<snowground>() is { } lying && lying.SnowaboveGround.Any(t => t == null)) missing.Add("snowground.SnowaboveGround: four clump templates");
             foreach (var what in missing)
                 yield return new ContentError(scene.File, LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs {what}");
         }

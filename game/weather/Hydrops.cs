@@ -69,7 +69,9 @@ public abstract class Hydrops : Component
 
     void Fill()
     {
-        bool stoneLow = _OutsideShi != null && (double)_OutsideShi.Transform.Position.Y < StoneLowY;
+        // The pushable stone may be wired or found by its name; without one nothing lies in the hollow.
+        var stone = _OutsideShi ?? FindObject("OutsideShi");
+        bool stoneLow = stone != null && (double)stone.Transform.Position.Y < StoneLowY;
         if (!stoneLow && !appear)
         {
             delayTimer += Dt;

@@ -37,7 +37,12 @@ public class SnowLeaf : Component
 
     SpriteRenderer? Sprite => GetComponent<SpriteRenderer>();
 
-    protected override void OnStart() => snowleafColor = Sprite?.Color ?? RgbaColor.White;
+    protected override void OnStart()
+    {
+        snowleafColor = Sprite?.Color ?? RgbaColor.White;
+        // The leaf may be wired or found by its name; without one the layer stays where the scene put it.
+        _SnowLeaf ??= FindObject("ChineseBananaLeaf");
+    }
 
     protected override void OnContactEnter(Contact other) => contacts.Enter(other);
 
