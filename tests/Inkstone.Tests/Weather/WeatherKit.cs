@@ -37,7 +37,7 @@ static class WeatherKit
           "SnowaboveGround": ["Clump0", "Clump1", "Clump2", "Clump3"], "snowonGroundAnchor": "SnowClumpAnchor"
         """;
 
-    static string Button(bool snow) => $$"""
+    public static string Button(bool snow) => $$"""
         { "name": "Main Camera", "components": [ { "type": "Camera", "backgroundColor": "#f0f0f0" }, { "type": "CameraEffect", "enabled": false } ] },
         { "name": "Button", "position": [7.5, 3.05], "components": [
             { "type": "BoxCollider", "isTrigger": true, "size": [0.7, 0.7] },
