@@ -1,5 +1,6 @@
 using Inkstone.Game.State;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -15,7 +16,8 @@ public abstract class Hydrops : Component
     const float IceFadeSeconds = 0.9f;
     const float SurroundSeconds = 2.5f;
 
-    public GameObject? _VidozadAver, _OutsideShi;
+    [Required(Why = "the stone its freeze box looks for")] public GameObject? _VidozadAver;
+    public GameObject? _OutsideShi;
     public bool iceSurrounded;
     public float iceSurroundedTimer;
     public string stateNote = "";

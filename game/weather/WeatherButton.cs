@@ -1,5 +1,6 @@
 using Inkstone.Game.State;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
 
 namespace Inkstone.Game;
@@ -20,7 +21,7 @@ public partial class WeatherButton : Weather, IWeatherWord
     const float ColourSeconds = 2;
     const float RainAmbienceDelay = 13, SnowAmbienceDelay = 14;
 
-    public ParticleEmitter? sunsteam1, sunsteam2, sunsteam3, rain, snow;
+    [Required] public ParticleEmitter? sunsteam1, sunsteam2, sunsteam3, rain, snow;
     public Vec2 startPos;
     public int weatherActiveNum;
     public Vec2 SunTrans = new(7.5f, 3.8f);
@@ -40,10 +41,10 @@ public partial class WeatherButton : Weather, IWeatherWord
     public float changeColorTimer;
     public string nowState = "", lastState = "";
     public int round = 1;
-    public AudioClip? audio_background_sun, audio_background_cloudy, audio_background_rain, audio_background_snow, audio_background_ice;
-    public AudioClip? audio_background2_rain, audio_background2_snow;
+    [Required] public AudioClip? audio_background_sun, audio_background_cloudy, audio_background_rain, audio_background_snow, audio_background_ice;
+    [Required] public AudioClip? audio_background2_rain, audio_background2_snow;
     public AudioClip? audio_target;
-    public AudioSource? audio_background1, audio_background2;
+    [Required] public AudioSource? audio_background1, audio_background2;
     public bool audiochange;
     public int audioNum;
     public float audio_change_Timer;

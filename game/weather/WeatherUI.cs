@@ -1,11 +1,12 @@
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
 /// <summary>Shows the slot icons of the weathers the scene offers; the cloudy icon stays as the scene has it.</summary>
 public class WeatherUI : Weather
 {
-    public GameObject? weatherUI_0, weatherUI_1, weatherUI_2, weatherUI_3, weatherUI_4;
+    [Required] public GameObject? weatherUI_0, weatherUI_1, weatherUI_2, weatherUI_3, weatherUI_4;
 
     protected override void OnStart()
     {

@@ -5,24 +5,24 @@ namespace Inkstone.Host.Headless;
 /// <summary>Sets up a game from the command line: content, flag store, host, first scene.</summary>
 public static class Session
 {
-    public const string FirstScene = "_Scene_0";
-
-    /// <summary>The content folder of the source tree the program is run from, so edited scenes play
-    /// without a build; else the copy beside the program, as an installed game has it.</summary>
-    public static string DefaultContentDir()
+    /// <summary>The content folder of the source tree the program is run from (a folder with a solution
+    /// file and the first scene in its "content"), so edited scenes play without a build; else the copy
+    /// beside the program, as an installed game has it.</summary>
+    public static string DefaultContentDir(IGameDescription game)
     {
         for (var d = new DirectoryInfo(Environment.CurrentDirectory); d != null; d = d.Parent)
         {
             var c = Path.Combine(d.FullName, "content");
-            if (File.Exists(Path.Combine(d.FullName, "Inkstone.slnx")) && File.Exists(Path.Combine(c, FirstScene + ".jsonc"))) return c;
+            if (d.EnumerateFiles("*.slnx").Any() && File.Exists(Path.Combine(c, game.FirstScene + ".jsonc"))) return c;
         }
         return Path.Combine(AppContext.BaseDirectory, "content");
     }
 
-    /// <summary>The host over the content, with the script's starting values and then the command line's written.</summary>
-    public static GameHost Create(CommandLine cmd, ComponentCatalog catalog, FlagStore store, InputScript? script = null)
+    /// <summary>The host over the content folder, with the script's starting values and then the --set values
+    /// written; no scene is started yet.</summary>
+    public static GameHost Create(CommandLine cmd, IGameDescription game, ComponentCatalog catalog, FlagStore store, InputScript? script = null)
     {
-        var dir = cmd.ContentDir ?? DefaultContentDir();
+        var dir = cmd.ContentDir ?? DefaultContentDir(game);
         if (!Directory.Exists(dir)) throw new UsageException($"--content: no folder {dir}");
         var host = new GameHost(new SceneLibrary(dir, catalog), store, cmd.Seed);
         if (script != null) CommandLine.ApplySets(store, script.StartSets);
@@ -30,6 +30,6 @@ public static class Session
         return host;
     }
 
-    /// <summary>--scene if given, else the scene the script names, else the title.</summary>
-    public static string StartScene(CommandLine cmd, InputScript? script) => cmd.Scene ?? script?.StartScene ?? FirstScene;
+    /// <summary>--scene if given, else the scene the script names, else the game's first scene.</summary>
+    public static string StartScene(CommandLine cmd, IGameDescription game, InputScript? script) => cmd.Scene ?? script?.StartScene ?? game.FirstScene;
 }

@@ -35,7 +35,7 @@ public class StartingPointTests
         File.WriteAllText(input, script);
         var trace = Path.Combine(dir, "trace.jsonl");
         var args = new[] { "--headless", "--content", dir, "--input", input, "--trace", trace }.Concat(extra).ToList();
-        int code = HeadlessRunner.Run(CommandLine.Parse(args), GameCatalog.Create(), new StringWriter(), new StringWriter());
+        int code = HeadlessRunner.Run(CommandLine.Parse(args), new InkstoneGame(), new StringWriter(), new StringWriter());
         return (code, File.ReadLines(trace).First());
     }
 
