@@ -36,4 +36,24 @@ public class WeatherReplayTests
         Assert.InRange(iced - ice, 120, 150);   // about 2.2 s at 60 frames a second
         Assert.True(Alpha(trace[iced], "IceCover") > 0.98);
     }
+
+    [Fact]
+    public void Watching_a_plant_shows_its_fade_in_the_trace()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var script = Path.Combine(dir, "grass.txt");
+            File.WriteAllText(script, "scene _Scene_2\nset _round=1\nwait 180\n");
+            var trace = Path.Combine(dir, "trace.jsonl");
+            var args = new[] { "--headless", "--content", TestKit.ContentDir, "--input", script, "--trace", trace, "--watch", "Grass_1" };
+            Assert.Equal(0, Inkstone.Host.Headless.HeadlessRunner.Run(Inkstone.Host.Headless.CommandLine.Parse(args), new Inkstone.Game.InkstoneGame(), new StringWriter(), new StringWriter()));
+            var frames = File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+            // The grass of the scene starts faint and greens a second into the cloudy start.
+            Assert.Equal(0.25, Alpha(frames[30], "Grass_1"), 3);
+            Assert.True(Alpha(frames[^1], "Grass_1") > 0.9);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }
