@@ -145,27 +145,42 @@ internal static class PlantRecipes
         canvas.DrawPath(path, paint);
     }
 
-    /// <summary>"shoot": a young bamboo shoot, husks overlapping up to a point, filling the picture. Args: tone (default 0.6), seed.</summary>
+    /// <summary>"shoot": a young bamboo shoot, a plump pointed body wrapped in husks that overlap from either side, filling the picture. Args: tone (default 0.6), seed.</summary>
     public static void BambooShoot(Sheet s)
     {
+        var c = s.Canvas;
         var tone = s.Tone(0.6f);
-        var width = s.W * 0.9f;
-        var foot = new SKPoint(s.W / 2, s.H * 0.99f);
-        for (var i = 0; i < 5; i++)
+        var lean = s.Random(-0.08f, 0.08f) * s.W;
+        var tip = new SKPoint(s.W / 2 + lean, s.H * 0.02f);
+        float half = s.W * 0.42f, footY = s.H * 0.99f;
+        using var body = new SKPath();
+        body.MoveTo(s.W / 2 - half, footY);
+        body.CubicTo(s.W / 2 - half * 1.05f, s.H * 0.55f, s.W / 2 - half * 0.35f + lean * 0.5f, s.H * 0.2f, tip.X, tip.Y);
+        body.CubicTo(s.W / 2 + half * 0.35f + lean * 0.5f, s.H * 0.2f, s.W / 2 + half * 1.05f, s.H * 0.55f, s.W / 2 + half, footY);
+        body.Close();
+        using (var fill = InkBrush.Fill(SKColors.Black, s.W * 0.02f))
         {
-            // Husks from the foot up, each narrower, darker and reaching higher than the one below.
-            var t = i / 5f;
-            var w = width * (1f - t * 0.75f) / 2;
-            var y = foot.Y - s.H * 0.16f * i;
-            using var path = new SKPath();
-            path.MoveTo(foot.X - w, y);
-            path.QuadTo(foot.X - w * 0.7f, y - s.H * 0.3f, foot.X + s.Random(-0.06f, 0.06f) * width, y - s.H * (0.35f + 0.05f * i));
-            path.QuadTo(foot.X + w * 0.7f, y - s.H * 0.3f, foot.X + w, y);
-            path.Close();
-            InkBrush.Wash(s.Canvas, path, InkBrush.Ink(tone * 0.55f + 0.1f * i, 215), width * 0.02f);
-            using var rim = InkBrush.Line(InkBrush.Ink(tone + 0.2f, 170), MathF.Max(1f, width * 0.025f), width * 0.01f);
-            s.Canvas.DrawPath(path, rim);
+            // Pale and warm at the foot where the earth kept it, dark toward the point.
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, footY), new SKPoint(0, tip.Y),
+                [InkBrush.Mix(LeafWash, InkBrush.Paper, 0.4f).WithAlpha(230), InkBrush.Ink(tone * 0.7f, 230), InkBrush.Ink(tone + 0.25f, 240)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+            c.DrawPath(body, fill);
         }
+        c.Save();
+        c.ClipPath(body, antialias: true);
+        var husks = 6;
+        for (var i = 0; i < husks; i++)
+        {
+            // Each husk wraps round from one side and ends in a point on the other, alternating up the shoot.
+            var y = footY - (footY - tip.Y) * (i + 0.6f) / (husks + 0.5f);
+            var side = i % 2 == 0 ? -1f : 1f;
+            var from = new SKPoint(s.W / 2 + side * s.W * 0.5f, y + s.H * 0.1f);
+            var to = new SKPoint(s.W / 2 - side * s.W * s.Random(0.05f, 0.2f), y - s.H * s.Random(0.04f, 0.08f));
+            var spine = InkBrush.Wander(s.Rng, from, to, 12, s.W * 0.02f);
+            InkBrush.DryStroke(c, s.Rng, spine, s.W * 0.06f, InkBrush.Ink(tone + 0.3f, 210), 0.35f, 0.7f);
+        }
+        c.Restore();
+        using var rim = InkBrush.Line(InkBrush.Ink(tone + 0.3f, 200), MathF.Max(1f, s.W * 0.035f), s.W * 0.008f);
+        c.DrawPath(body, rim);
     }
 
     private static readonly SKColor Blossom = new(0xc2, 0x3a, 0x3a);
