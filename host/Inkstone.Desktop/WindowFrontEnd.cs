@@ -119,7 +119,7 @@ public static class WindowFrontEnd
             if (renderer.SyncScene(host, out var painted))
             {
                 var watch = Stopwatch.StartNew();
-                sound.BeginScene(host.Objects.SelectMany(o => o.GetComponents<AudioSource>()).Select(a => a.Clip).OfType<AudioClip>());
+                sound.BeginScene(host.Objects.SelectMany(SceneClips.Of));
                 timing?.Scene(host.ActiveSceneName, painted, watch.Elapsed);
             }
             sound.Update(host.Objects);
