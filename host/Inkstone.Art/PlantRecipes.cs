@@ -205,7 +205,7 @@ internal static class PlantRecipes
                 Branch(at, angle + s.Random(-0.9f, 0.9f), length * s.Random(0.45f, 0.65f), width * 0.55f, depth - 1);
             }
         }
-        Branch(new SKPoint(s.W * 0.15f, s.H * 0.98f), s.Random(0.9f, 1.2f), s.Min * 0.7f, s.Min * 0.07f, 3);
+        Branch(new SKPoint(s.W * 0.2f, s.H * 0.98f), s.Random(0.95f, 1.15f), s.Min * 0.5f, s.Min * 0.07f, 3);
         foreach (var tip in tips)
         {
             if (s.Rng.NextDouble() < 0.3) continue;
