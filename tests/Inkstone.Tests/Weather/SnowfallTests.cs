@@ -165,4 +165,19 @@ public class SnowfallTests
         Assert.Equal(6, Named(host, "snow_").Count);
         Assert.Equal(new Vec2(-5.0f, -3.05f), host.Find("snow_5").Transform.Position.XY);
     }
+
+    [Fact]
+    public void A_second_snowfall_after_the_melt_lays_the_row_again_under_the_same_names()
+    {
+        var host = Snowing();
+        host.Seconds(9.5f);
+        host.Drag(3.8f);
+        host.Seconds(9.5f);
+        Assert.Empty(Named(host, "snow_"));
+        Assert.False(host.Control().snowGroundPresent);
+        host.Drag(1.55f);
+        host.Seconds(4.6f);
+        Assert.Equal(13, Named(host, "snow_").Count);
+        Assert.Equal(13, Named(host, "snow_").Select(c => c.Name).Distinct().Count());
+    }
 }
