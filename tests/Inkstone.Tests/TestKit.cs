@@ -86,6 +86,14 @@ public static class TestKit
         return f;
     }
 
+    /// <summary>Every problem the content check, with the game's rules, finds in a folder of scene files.</summary>
+    public static List<ContentError> ContentErrors(string folder)
+    {
+        var checker = new ContentChecker();
+        checker.Rules.AddRange(GameContentRules.All);
+        return checker.Check(new SceneLibrary(folder, GameCatalog.Create()));
+    }
+
     public static string ReplayDir => Path.Combine(RepoRoot, "tests", "Inkstone.Tests", "Replays");
 
     /// <summary>Plays a recorded replay headless over the game's content and returns the path of its trace.

@@ -117,10 +117,13 @@ public sealed class CommandLine
     /// <summary>Writes KEY=VALUE pairs: whole numbers as integers, anything else as strings.</summary>
     public static void ApplySets(FlagStore store, IEnumerable<(string Key, string Value)> sets)
     {
-        foreach (var (k, v) in sets)
-        {
-            if (int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) store.setInt(k, n);
-            else store.setString(k, v);
-        }
+        foreach (var (k, v) in sets) SetFlag(store, k, v);
+    }
+
+    /// <summary>Writes a value given as text: a whole number as an integer, anything else as a string.</summary>
+    public static void SetFlag(FlagStore store, string key, string value)
+    {
+        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) store.setInt(key, n);
+        else store.setString(key, value);
     }
 }

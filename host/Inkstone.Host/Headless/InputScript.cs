@@ -6,10 +6,12 @@ namespace Inkstone.Host.Headless;
 /// A recorded or hand-written input script, one command per line, '#' starts a comment:
 /// <c>wait N</c>, <c>hold KEY</c>, <c>release KEY</c>, <c>tap KEY</c>, <c>click X Y</c>,
 /// <c>drag X1 Y1 X2 Y2 FRAMES</c>, <c>button NAME down|up</c>, <c>until scene NAME [max N]</c>,
-/// <c>until flag KEY=VALUE [max N]</c>. KEY is right, left, up, down, space or b; pointer
+/// <c>until flag KEY=VALUE [max N]</c>, <c>set KEY=VALUE</c> (writes the flag store, as --set does, where a
+/// replay stands in for a control the scene does not have). KEY is right, left, up, down, space or b; pointer
 /// positions are world coordinates. Each frame the script yields the input of that frame.
 /// A script may name its own starting point before its first command: <c>scene NAME</c> and any
-/// number of <c>set KEY=VALUE</c> lines, as --scene and --set do on the command line.
+/// number of <c>set KEY=VALUE</c> lines, written before the first scene as --scene and --set do;
+/// a <c>set</c> after the first command is written on its frame instead.
 /// </summary>
 public sealed class InputScript
 {
@@ -23,6 +25,7 @@ public sealed class InputScript
     public sealed record Button(int Line, string Name, bool Down) : Command(Line);
     public sealed record UntilScene(int Line, string Scene, long? Max) : Command(Line);
     public sealed record UntilFlag(int Line, string Key, string Value, long? Max) : Command(Line);
+    public sealed record SetFlag(int Line, string Key, string Value) : Command(Line);
 
     readonly List<Command> commands;
     readonly HashSet<InputAction> held = new();
@@ -59,9 +62,9 @@ public sealed class InputScript
             var line = (hash >= 0 ? lines[i][..hash] : lines[i]).Trim();
             if (line.Length == 0) continue;
             var w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (w[0] is "scene" or "set")
+            if (w[0] == "scene" && list.Count > 0) throw new UsageException($"{file}:{i + 1}: \"scene\" names the starting point and comes before every other command");
+            if (list.Count == 0 && w[0] is "scene" or "set")
             {
-                if (list.Count > 0) throw new UsageException($"{file}:{i + 1}: \"{w[0]}\" names the starting point and comes before every other command");
                 if (w.Length != 2) throw new UsageException($"{file}:{i + 1}: expected \"{(w[0] == "scene" ? "scene NAME" : "set KEY=VALUE")}\"");
                 if (w[0] == "scene")
                 {
@@ -117,11 +120,17 @@ public sealed class InputScript
                 return new UntilFlag(n, w[2][..eq], w[2][(eq + 1)..], Max(3, "until flag KEY=VALUE [max N]"));
             }
             case "until": throw Bad("expected \"until scene NAME\" or \"until flag KEY=VALUE\"");
+            case "set":
+            {
+                int eq = w.Length == 2 ? w[1].IndexOf('=') : -1;
+                if (eq <= 0) throw Bad("expected \"set KEY=VALUE\"");
+                return new SetFlag(n, w[1][..eq], w[1][(eq + 1)..]);
+            }
             default: throw Bad($"unknown command \"{w[0]}\" (scene, set, wait, hold, release, tap, click, drag, button, until)");
         }
     }
 
-    /// <summary>The input of the next frame. Commands that take no time (hold, release, button) run
+    /// <summary>The input of the next frame. Commands that take no time (hold, release, button, set) run
     /// together with the next command that does.</summary>
     public InputFrame NextFrame(GameHost host)
     {
@@ -135,6 +144,10 @@ public sealed class InputScript
                 case Hold h: held.Add(h.Key); index++; break;
                 case Release r: held.Remove(r.Key); index++; break;
                 case Button b: frame.ButtonEvents.Add((b.Name, b.Down)); index++; break;
+                case SetFlag sf:
+                    CommandLine.SetFlag(host.Flags, sf.Key, sf.Value);
+                    index++;
+                    break;
                 case Wait wt:
                     consumed = true;
                     if (++waited >= wt.Frames) { waited = 0; index++; }
