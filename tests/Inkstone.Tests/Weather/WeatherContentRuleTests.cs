@@ -1,4 +1,3 @@
-using Inkstone.Game;
 using Inkstone.Host.Content;
 using Inkstone.Tests.Player;
 
@@ -10,10 +9,8 @@ public class WeatherContentRuleTests
 {
     static List<ContentError> Check(string scene, string objects)
     {
-        var checker = new ContentChecker();
-        checker.Rules.AddRange(GameContentRules.All);
         var all = PlayerFixture.Stone() + ", { \"name\": \"StartinScene\" }, { \"name\": \"NextScene\" }, " + objects;
-        return checker.Check(new SceneLibrary(TestKit.Folder((scene, all)), GameCatalog.Create()));
+        return TestKit.ContentErrors(TestKit.Folder((scene, all)));
     }
 
     [Theory]
