@@ -9,9 +9,9 @@ namespace Inkstone.Host.Headless;
 /// <c>until flag KEY=VALUE [max N]</c>, <c>set KEY=VALUE</c> (writes the flag store, as --set does, where a
 /// replay stands in for a control the scene does not have). KEY is right, left, up, down, space or b; pointer
 /// positions are world coordinates. Each frame the script yields the input of that frame.
-/// A script may name its own starting point before its first command: <c>scene NAME</c> and any
-/// number of <c>set KEY=VALUE</c> lines, written before the first scene as --scene and --set do;
-/// a <c>set</c> after the first command is written on its frame instead.
+/// A script may name its own starting point before its first command: <c>scene NAME</c> followed by
+/// any number of <c>set KEY=VALUE</c> lines, written before the first scene as --scene and --set do;
+/// any other <c>set</c> is written on its frame.
 /// </summary>
 public sealed class InputScript
 {
@@ -28,12 +28,17 @@ public sealed class InputScript
     public sealed record SetFlag(int Line, string Key, string Value) : Command(Line);
 
     readonly List<Command> commands;
+    readonly FlagKeyTable keys;
     readonly HashSet<InputAction> held = new();
     int index;
     long waited;
     Vec2? pointer;
 
-    InputScript(List<Command> commands) => this.commands = commands;
+    InputScript(List<Command> commands, FlagKeyTable keys)
+    {
+        this.commands = commands;
+        this.keys = keys;
+    }
 
     public IReadOnlyList<Command> Commands => commands;
     /// <summary>The scene the script was recorded from, or null to start where the command line says.</summary>
@@ -44,13 +49,26 @@ public sealed class InputScript
     /// <summary>Set when an <c>until</c> ran out of frames; the run goes on, and the caller reports it.</summary>
     public string? TimedOut { get; private set; }
 
-    public static InputScript Load(string path)
+    /// <summary>Far more than hours of recorded play; a larger file is not a script.</summary>
+    public const int MaxBytes = 16 << 20;
+
+    public static InputScript Load(string path, FlagKeyTable keys)
     {
         if (!File.Exists(path)) throw new UsageException($"--input: no file {path}");
-        return Parse(File.ReadAllText(path), path);
+        try
+        {
+            var bytes = LimitedFile.ReadAtMost(path, MaxBytes) ?? throw new UsageException($"--input: {path} is larger than a script may be ({MaxBytes >> 20} MB)");
+            return Parse(System.Text.Encoding.UTF8.GetString(bytes), path, keys);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--input: cannot read {path} ({e.Message})");
+        }
     }
 
-    public static InputScript Parse(string text, string file)
+    /// <summary>Reads a script; <c>set</c> and <c>until flag</c> lines must name a key of <paramref name="keys"/>
+    /// with a value of its type, as --set must (an <c>until</c> on any other could never be met).</summary>
+    public static InputScript Parse(string text, string file, FlagKeyTable keys)
     {
         var list = new List<Command>();
         string? scene = null;
@@ -63,7 +81,8 @@ public sealed class InputScript
             if (line.Length == 0) continue;
             var w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (w[0] == "scene" && list.Count > 0) throw new UsageException($"{file}:{i + 1}: \"scene\" names the starting point and comes before every other command");
-            if (list.Count == 0 && w[0] is "scene" or "set")
+            // Set lines right after the scene line belong to the starting point; any other set is written on its frame.
+            if (list.Count == 0 && (w[0] == "scene" || w[0] == "set" && scene != null))
             {
                 if (w.Length != 2) throw new UsageException($"{file}:{i + 1}: expected \"{(w[0] == "scene" ? "scene NAME" : "set KEY=VALUE")}\"");
                 if (w[0] == "scene")
@@ -74,18 +93,21 @@ public sealed class InputScript
                 }
                 int eq = w[1].IndexOf('=');
                 if (eq <= 0) throw new UsageException($"{file}:{i + 1}: expected \"set KEY=VALUE\"");
+                if (keys.Problem(w[1][..eq], w[1][(eq + 1)..]) is { } why) throw new UsageException($"{file}:{i + 1}: {why}");
                 sets.Add((w[1][..eq], w[1][(eq + 1)..]));
                 continue;
             }
-            list.Add(ParseLine(w, file, i + 1));
+            list.Add(ParseLine(w, file, i + 1, keys));
         }
-        return new InputScript(list) { StartScene = scene, StartSets = sets };
+        return new InputScript(list, keys) { StartScene = scene, StartSets = sets };
     }
 
-    static Command ParseLine(string[] w, string file, int n)
+    static Command ParseLine(string[] w, string file, int n, FlagKeyTable keys)
     {
         UsageException Bad(string why) => new($"{file}:{n}: {why}");
-        float F(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : throw Bad($"\"{s}\" is not a number");
+        (string Key, string Value) Flag(string text, int eq) =>
+            keys.Problem(text[..eq], text[(eq + 1)..]) is { } why ? throw Bad(why) : (text[..eq], text[(eq + 1)..]);
+        float F(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : throw Bad($"\"{s}\" is not a number");
         long L(string s) => long.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw Bad($"\"{s}\" is not a positive whole number");
         InputAction K(string s) => s switch
         {
@@ -117,14 +139,16 @@ public sealed class InputScript
             {
                 int eq = w[2].IndexOf('=');
                 if (eq <= 0) throw Bad("expected \"until flag KEY=VALUE [max N]\"");
-                return new UntilFlag(n, w[2][..eq], w[2][(eq + 1)..], Max(3, "until flag KEY=VALUE [max N]"));
+                var (key, value) = Flag(w[2], eq);
+                return new UntilFlag(n, key, value, Max(3, "until flag KEY=VALUE [max N]"));
             }
             case "until": throw Bad("expected \"until scene NAME\" or \"until flag KEY=VALUE\"");
             case "set":
             {
                 int eq = w.Length == 2 ? w[1].IndexOf('=') : -1;
                 if (eq <= 0) throw Bad("expected \"set KEY=VALUE\"");
-                return new SetFlag(n, w[1][..eq], w[1][(eq + 1)..]);
+                var (key, value) = Flag(w[1], eq);
+                return new SetFlag(n, key, value);
             }
             default: throw Bad($"unknown command \"{w[0]}\" (scene, set, wait, hold, release, tap, click, drag, button, until)");
         }
@@ -145,7 +169,7 @@ public sealed class InputScript
                 case Release r: held.Remove(r.Key); index++; break;
                 case Button b: frame.ButtonEvents.Add((b.Name, b.Down)); index++; break;
                 case SetFlag sf:
-                    CommandLine.SetFlag(host.Flags, sf.Key, sf.Value);
+                    keys.Write(host.Flags, sf.Key, sf.Value);
                     index++;
                     break;
                 case Wait wt:
@@ -174,12 +198,12 @@ public sealed class InputScript
                 case UntilScene us:
                     if (host.ActiveSceneName == us.Scene) { waited = 0; index++; break; }
                     consumed = true;
-                    if (us.Max is { } m && ++waited > m) { TimedOut ??= $"line {us.Line}: scene {us.Scene} did not load within {m} frames"; waited = 0; index++; }
+                    if (++waited > (us.Max ?? DefaultUntilFrames)) { TimedOut ??= $"line {us.Line}: scene {us.Scene} did not load within {Bound(us.Max)}"; waited = 0; index++; }
                     break;
                 case UntilFlag uf:
                     if (FlagEquals(host.Flags, uf.Key, uf.Value)) { waited = 0; index++; break; }
                     consumed = true;
-                    if (uf.Max is { } mf && ++waited > mf) { TimedOut ??= $"line {uf.Line}: flag {uf.Key} did not become {uf.Value} within {mf} frames"; waited = 0; index++; }
+                    if (++waited > (uf.Max ?? DefaultUntilFrames)) { TimedOut ??= $"line {uf.Line}: flag {uf.Key} did not become {uf.Value} within {Bound(uf.Max)}"; waited = 0; index++; }
                     break;
             }
         }
@@ -188,6 +212,12 @@ public sealed class InputScript
         frame.PointerWorld = pointer;
         return frame;
     }
+
+    /// <summary>How long an <c>until</c> without <c>max</c> waits: ten minutes of play at 60 frames a second,
+    /// so a script waiting for something that never comes still ends.</summary>
+    public const long DefaultUntilFrames = 36_000;
+
+    static string Bound(long? max) => max is { } m ? $"{m} frames" : $"{DefaultUntilFrames} frames (the bound of an until without max)";
 
     static bool FlagEquals(FlagStore store, string key, string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)

@@ -24,9 +24,14 @@ public static class Session
     {
         var dir = cmd.ContentDir ?? DefaultContentDir(game);
         if (!Directory.Exists(dir)) throw new UsageException($"--content: no folder {dir}");
-        var host = new GameHost(new SceneLibrary(dir, catalog), store, cmd.Seed);
-        if (script != null) CommandLine.ApplySets(store, script.StartSets);
-        cmd.ApplySets(store);
+        var library = new SceneLibrary(dir, catalog);
+        if (cmd.Scene != null && !library.SceneNames.Contains(cmd.Scene, StringComparer.Ordinal))
+            throw new UsageException($"--scene: there is no scene \"{cmd.Scene}\" in {dir}");
+        if (cmd.Scene == null && script?.StartScene is { } named && !library.SceneNames.Contains(named, StringComparer.Ordinal))
+            throw new UsageException($"--input: the script starts in \"{named}\", and there is no such scene in {dir}");
+        var host = new GameHost(library, store, cmd.Seed);
+        if (script != null) CommandLine.ApplySets(store, game.FlagKeys, script.StartSets, "--input: set");
+        cmd.ApplySets(store, game.FlagKeys);
         return host;
     }
 

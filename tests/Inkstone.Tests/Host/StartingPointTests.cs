@@ -1,4 +1,5 @@
 using Inkstone.Game;
+using Inkstone.Host;
 using Inkstone.Host.Headless;
 
 namespace Inkstone.Tests.Host;
@@ -7,10 +8,21 @@ namespace Inkstone.Tests.Host;
 /// from there alone; the command line still has the last word.</summary>
 public class StartingPointTests
 {
+    static readonly FlagKeyTable Keys = new InkstoneGame().FlagKeys;
+
+    [Fact]
+    public void Set_lines_without_a_scene_line_before_them_are_written_on_their_frame()
+    {
+        var s = InputScript.Parse("set _round=2\nwait 1", "t.txt", Keys);
+        Assert.Null(s.StartScene);
+        Assert.Empty(s.StartSets);
+        Assert.IsType<InputScript.SetFlag>(s.Commands[0]);
+    }
+
     [Fact]
     public void The_first_lines_name_the_scene_and_the_values()
     {
-        var s = InputScript.Parse("# from scene 4\nscene _Scene_4\nset _round=2\nset _nowstate=snow\nwait 3", "t.txt");
+        var s = InputScript.Parse("# from scene 4\nscene _Scene_4\nset _round=2\nset _nowstate=snow\nwait 3", "t.txt", Keys);
         Assert.Equal("_Scene_4", s.StartScene);
         Assert.Equal(new[] { ("_round", "2"), ("_nowstate", "snow") }, s.StartSets);
         Assert.Single(s.Commands);
@@ -20,11 +32,13 @@ public class StartingPointTests
     [InlineData("wait 1\nscene _Scene_4", "t.txt:2:")]
     [InlineData("scene", "t.txt:1:")]
     [InlineData("scene _Scene_1\nscene _Scene_2", "t.txt:2:")]
-    [InlineData("set _round", "t.txt:1:")]
-    [InlineData("set =2", "t.txt:1:")]
+    [InlineData("scene A\nset _round", "t.txt:2:")]
+    [InlineData("scene A\nset =2", "t.txt:2:")]
+    [InlineData("scene A\nset _notakey=2", "t.txt:2:")]
+    [InlineData("scene A\nset _round=two", "t.txt:2:")]
     public void A_misplaced_or_malformed_starting_line_names_its_line(string script, string where)
     {
-        var e = Assert.Throws<UsageException>(() => InputScript.Parse(script, "t.txt"));
+        var e = Assert.Throws<UsageException>(() => InputScript.Parse(script, "t.txt", Keys));
         Assert.StartsWith(where, e.Message);
     }
 
@@ -61,7 +75,7 @@ public class StartingPointTests
     public void A_recording_begins_with_where_it_was_recorded()
     {
         var text = new InputRecorder("_Scene_7", new[] { ("_round", "2") }).Text;
-        var s = InputScript.Parse(text, "rec.txt");
+        var s = InputScript.Parse(text, "rec.txt", Keys);
         Assert.Equal("_Scene_7", s.StartScene);
         Assert.Equal(new[] { ("_round", "2") }, s.StartSets);
     }
