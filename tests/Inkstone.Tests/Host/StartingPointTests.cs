@@ -64,6 +64,13 @@ public class StartingPointTests
     }
 
     [Fact]
+    public void A_script_starting_in_a_scene_that_is_not_there_is_refused_before_play()
+    {
+        var e = Assert.Throws<UsageException>(() => Run("scene Nowhere\nwait 2"));
+        Assert.Contains("\"Nowhere\"", e.Message);
+    }
+
+    [Fact]
     public void The_command_line_overrides_the_script()
     {
         var (_, first) = Run("scene Here\nset _round=2\nwait 2", "--scene", "_Scene_0", "--set", "_round=1");
