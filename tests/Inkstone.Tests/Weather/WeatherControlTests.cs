@@ -233,4 +233,26 @@ public class WeatherControlTests
         Assert.Equal("snow@1.55", Play(screen: false));
         Assert.Equal(Play(screen: false), Play(screen: true));
     }
+
+    const string Track = """
+        { "name": "Icon_sun", "active": false }, { "name": "Icon_cloudy" }, { "name": "Icon_rain", "active": false },
+        { "name": "Icon_snow", "active": false }, { "name": "Icon_ice", "active": false },
+        { "name": "Track", "components": [ { "type": "WeatherUI", "weatherUI_0": "Icon_sun", "weatherUI_1": "Icon_cloudy",
+            "weatherUI_2": "Icon_rain", "weatherUI_3": "Icon_snow", "weatherUI_4": "Icon_ice" } ] },
+        { "name": "TrackEnd", "position": [7.5, 3.05], "components": [ { "type": "WeatherUI_1Trans" } ] }
+        """;
+
+    [Theory]
+    [InlineData(1, "_Scene_4", "sun cloudy", 3.05f)]
+    [InlineData(2, "_Scene_2", "sun cloudy rain", 2.3f)]
+    [InlineData(2, "_Scene_4", "sun cloudy rain snow", 1.55f)]
+    [InlineData(2, "_Scene_7", "sun cloudy rain snow ice", 0.8f)]
+    [InlineData(2, "_Scene_9", "sun cloudy", 3.05f)]
+    public void The_track_shows_the_icons_of_the_offered_weathers_and_marks_the_lowest(int round, string scene, string shown, float end)
+    {
+        var host = WeatherKit.Scene(scene, round, Track);
+        var words = new[] { "sun", "cloudy", "rain", "snow", "ice" };
+        Assert.Equal(shown, string.Join(" ", words.Where(w => host.Find("Icon_" + w).ActiveSelf)));
+        Assert.Equal(new Vec2(7.5f, end), host.Find("TrackEnd").Transform.Position.XY);
+    }
 }
