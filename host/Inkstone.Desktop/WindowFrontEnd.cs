@@ -28,11 +28,11 @@ public static class WindowFrontEnd
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
         var store = new FlagStore(new FileFlagStorage(cmd.StorePath ?? FileFlagStorage.DefaultPath(), msg => Console.Error.WriteLine(msg)));
         var catalog = game.CreateCatalog();
-        var host = Session.Create(cmd, game, catalog, store);
+        var host = Session.Create(cmd, game, catalog, store, script);
         host.Log.Sink = Console.Error.WriteLine;
-        host.StartScene(cmd.Scene ?? game.FirstScene);
+        host.StartScene(Session.StartScene(cmd, game, script));
         var pacer = FramePacer.For(cmd);
-        var recorder = cmd.RecordPath != null ? new InputRecorder() : null;
+        var recorder = cmd.RecordPath != null ? new InputRecorder(Session.StartScene(cmd, game, script), (script?.StartSets ?? []).Concat(cmd.Sets)) : null;
         var assemblies = catalog.Names.Select(n => catalog.Find(n)!.Assembly).Append(typeof(WindowFrontEnd).Assembly).Distinct();
         var characters = TextCharacters.Gather(host.Scenes.Directory, assemblies);
         var settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Console.Error.WriteLine);
@@ -254,7 +254,7 @@ public static class WindowFrontEnd
             if (loaded)
             {
                 var watch = Stopwatch.StartNew();
-                sound.BeginScene(host.Objects.SelectMany(o => o.GetComponents<AudioSource>()).Select(a => a.Clip).OfType<AudioClip>());
+                sound.BeginScene(host.Objects.SelectMany(SceneClips.Of));
                 timing?.Scene(host.ActiveSceneName, painted, watch.Elapsed);
             }
             sound.Update(host.Objects);
