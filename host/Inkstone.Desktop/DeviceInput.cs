@@ -32,6 +32,18 @@ internal static class DeviceInput
         (GamepadButton.MiddleRight, MenuKey.Back),
     };
 
+    static readonly (KeyboardKey Key, WeatherKeys.Ask Ask)[] WeatherKeyTable =
+    {
+        (KeyboardKey.One, WeatherKeys.Ask.ToSlot(0)), (KeyboardKey.Two, WeatherKeys.Ask.ToSlot(1)), (KeyboardKey.Three, WeatherKeys.Ask.ToSlot(2)),
+        (KeyboardKey.Four, WeatherKeys.Ask.ToSlot(3)), (KeyboardKey.Five, WeatherKeys.Ask.ToSlot(4)),
+        (KeyboardKey.W, WeatherKeys.Ask.By(-1)), (KeyboardKey.S, WeatherKeys.Ask.By(+1)),
+    };
+
+    static readonly (GamepadButton Button, WeatherKeys.Ask Ask)[] PadWeatherTable =
+    {
+        (GamepadButton.LeftTrigger1, WeatherKeys.Ask.By(-1)), (GamepadButton.RightTrigger1, WeatherKeys.Ask.By(+1)),
+    };
+
     public static InputFrame Read(Letterbox box)
     {
         var frame = new InputFrame();
@@ -52,6 +64,16 @@ internal static class DeviceInput
             Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY),
             Down(GamepadButton.LeftFaceLeft), Down(GamepadButton.LeftFaceRight), Down(GamepadButton.LeftFaceUp), Down(GamepadButton.LeftFaceDown),
             Down(GamepadButton.RightFaceDown), Down(GamepadButton.RightFaceRight));
+    }
+
+    /// <summary>The weather asked for this frame by the number keys, W and S, or the pad's shoulders; the last one counts.</summary>
+    public static IEnumerable<WeatherKeys.Ask> WeatherPresses()
+    {
+        foreach (var (key, ask) in WeatherKeyTable)
+            if (Raylib.IsKeyPressed(key)) yield return ask;
+        if (!Raylib.IsGamepadAvailable(Pad)) yield break;
+        foreach (var (button, ask) in PadWeatherTable)
+            if (Raylib.IsGamepadButtonPressed(Pad, button)) yield return ask;
     }
 
     /// <summary>Escape or the pad's Start: opens the pause menu during play.</summary>

@@ -125,6 +125,7 @@ public static class WindowFrontEnd
         readonly PauseMenu menu = new(settings);
         readonly FrameDriver driver = new(host, pacer);
         readonly ReleaseGate gate = new();
+        readonly WeatherKeys weatherKeys = new();
         long ran;
         bool reportedTimeOut, quit;
         double lastShown;
@@ -151,6 +152,7 @@ public static class WindowFrontEnd
                 WindowKeys();
                 if (menu.IsOpen) MenuInput(box);
                 else if (DeviceInput.PausePressed()) OpenMenu(box);
+                else foreach (var ask in DeviceInput.WeatherPresses()) weatherKeys.Request(ask);
                 driver.Paused = menu.IsOpen;
                 var hostStarted = Stopwatch.GetTimestamp();
                 bool goOn = true;
@@ -178,7 +180,7 @@ public static class WindowFrontEnd
         }
 
         // After a script ends the devices take over, so a replay can bring the game to a point and hand it over.
-        InputFrame NextInput(Letterbox box) => script is { Finished: false } ? script.NextFrame(host) : gate.Filter(DeviceInput.Read(box));
+        InputFrame NextInput(Letterbox box) => script is { Finished: false } ? script.NextFrame(host) : weatherKeys.Apply(host, gate.Filter(DeviceInput.Read(box)));
 
         /// <summary>After each game frame: records it, reports a script's timeout, and says whether more frames should run.</summary>
         bool AfterFrame(InputFrame input)

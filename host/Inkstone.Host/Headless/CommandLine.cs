@@ -55,9 +55,6 @@ public sealed class CommandLine
           --menu pause|settings          with --screenshot: shoot the pause menu or its settings page
           --record FILE                  write the input played as an input script
 
-        In the window: Escape or the pad's Start pauses; F11 or Alt+Enter switches fullscreen.
-        The save is in $XDG_DATA_HOME/inkstone, the settings in $XDG_CONFIG_HOME/inkstone,
-        crash logs in $XDG_STATE_HOME/inkstone.
         """;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
