@@ -174,38 +174,6 @@ public partial class VidozadAver_0
         }
     }
 
-    // Steps of the frame that arrive with later scenes; each keeps its place in the order above.
-
-    /// <summary>The water release at the sunny cliff edge of round 1 comes here.</summary>
-    void CliffEdgeStep() { }
-
-    /// <summary>The sinking and steering below the cliff in the interlude comes here.</summary>
-    void InterludeMovement() { }
-
-    /// <summary>The slope test of scenes 2, 4 and 5 comes here.</summary>
-    void JudgeSlope() { }
-
-    /// <summary>The position limit at the cliff edge of "_Scene_9" comes here.</summary>
-    void Scene9TransLimit() { }
-
-    /// <summary>Round 2, scene 2: the grass latch, the climb and the count of strikes on the stuck stone come here.</summary>
-    void Scene2Steps() { }
-
-    /// <summary>Round 2, scene 3: the climb and the count of falls onto the rock come here.</summary>
-    void Scene3Steps() { }
-
-    /// <summary>Round 2, scene 5: the count of strikes on the stuck stone comes here.</summary>
-    void Scene5StrikeCount() { }
-
-    /// <summary>Round 2, scene 6: the climb, the puddle and the ice round the stone come here.</summary>
-    void Scene6Steps() { }
-
-    /// <summary>Round 2, scene 7: the rush over the rocks, the flight and the run back come here.</summary>
-    void Scene7GroundFollowing() { }
-
-    /// <summary>Round 2, scene 8: the rush over the rocks and the flight come here.</summary>
-    void Scene8GroundFollowing() { }
-
     /// <summary>Shows or hides a referenced object the scene may leave out.</summary>
     static void SetShown(GameObject? obj, bool visible)
     {
