@@ -130,5 +130,5 @@ public partial class VidozadAver_0 : Component, ITouchSteered
     public Vec3 s8TransAng1, s8TransAng;
 
     // Touch controls, found by tag during the years-later interlude.
-    public Component? buttonPhone_Controller;
+    public ButtonPhone_Controller_Script? buttonPhone_Controller;
 }

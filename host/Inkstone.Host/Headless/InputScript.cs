@@ -6,8 +6,10 @@ namespace Inkstone.Host.Headless;
 /// A recorded or hand-written input script, one command per line, '#' starts a comment:
 /// <c>wait N</c>, <c>hold KEY</c>, <c>release KEY</c>, <c>tap KEY</c>, <c>click X Y</c>,
 /// <c>drag X1 Y1 X2 Y2 FRAMES</c>, <c>button NAME down|up</c>, <c>until scene NAME [max N]</c>,
-/// <c>until flag KEY=VALUE [max N]</c>. KEY is right, left, up, down, space or b; pointer
-/// positions are world coordinates. Each frame the script yields the input of that frame.
+/// <c>until flag KEY=VALUE [max N]</c>, <c>touch ID X Y</c>, <c>lift ID</c>. KEY is right, left, up,
+/// down, space or b; pointer positions are world coordinates, except that a finger (<c>touch</c>) goes
+/// down at X Y in pixels of the 1920 x 1080 virtual screen (origin top left) and stays down until its
+/// <c>lift</c>. Each frame the script yields the input of that frame.
 /// </summary>
 public sealed class InputScript
 {
@@ -21,9 +23,12 @@ public sealed class InputScript
     public sealed record Button(int Line, string Name, bool Down) : Command(Line);
     public sealed record UntilScene(int Line, string Scene, long? Max) : Command(Line);
     public sealed record UntilFlag(int Line, string Key, string Value, long? Max) : Command(Line);
+    public sealed record Touch(int Line, int Id, Vec2 Screen) : Command(Line);
+    public sealed record Lift(int Line, int Id) : Command(Line);
 
     readonly List<Command> commands;
     readonly HashSet<InputAction> held = new();
+    readonly List<(int Id, Vec2 Screen)> fingers = new();
     int index;
     long waited;
     Vec2? pointer;
@@ -66,6 +71,7 @@ public sealed class InputScript
             "space" => InputAction.Space, "b" => InputAction.B,
             _ => throw Bad($"\"{s}\" is not a key (right, left, up, down, space, b)"),
         };
+        int Id(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : throw Bad($"\"{s}\" is not a finger id (a whole number)");
         void Args(int count, string form) { if (w.Length != count) throw Bad($"expected \"{form}\""); }
         long? Max(int at, string form)
         {
@@ -93,7 +99,9 @@ public sealed class InputScript
                 return new UntilFlag(n, w[2][..eq], w[2][(eq + 1)..], Max(3, "until flag KEY=VALUE [max N]"));
             }
             case "until": throw Bad("expected \"until scene NAME\" or \"until flag KEY=VALUE\"");
-            default: throw Bad($"unknown command \"{w[0]}\" (wait, hold, release, tap, click, drag, button, until)");
+            case "touch": Args(4, "touch ID X Y"); return new Touch(n, Id(w[1]), new Vec2(F(w[2]), F(w[3])));
+            case "lift": Args(2, "lift ID"); return new Lift(n, Id(w[1]));
+            default: throw Bad($"unknown command \"{w[0]}\" (wait, hold, release, tap, click, drag, button, until, touch, lift)");
         }
     }
 
@@ -111,6 +119,12 @@ public sealed class InputScript
                 case Hold h: held.Add(h.Key); index++; break;
                 case Release r: held.Remove(r.Key); index++; break;
                 case Button b: frame.ButtonEvents.Add((b.Name, b.Down)); index++; break;
+                case Touch t:
+                    fingers.RemoveAll(f => f.Id == t.Id);
+                    fingers.Add((t.Id, t.Screen));
+                    index++;
+                    break;
+                case Lift l: fingers.RemoveAll(f => f.Id == l.Id); index++; break;
                 case Wait wt:
                     consumed = true;
                     if (++waited >= wt.Frames) { waited = 0; index++; }
@@ -147,6 +161,7 @@ public sealed class InputScript
             }
         }
         frame.Held.UnionWith(held);
+        frame.Touches.AddRange(fingers);
         frame.MouseHeld = mouse;
         frame.PointerWorld = pointer;
         return frame;
