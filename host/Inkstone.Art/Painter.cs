@@ -26,6 +26,7 @@ public static class Painter
         ["rock"] = LandRecipes.Rock,
         ["ground"] = LandRecipes.Ground,
         ["cliff"] = LandRecipes.Cliff,
+        ["land"] = LandRecipes.Land,
         ["grass"] = PlantRecipes.Grass,
         ["moss"] = PlantRecipes.Moss,
         ["bamboo"] = PlantRecipes.Bamboo,
