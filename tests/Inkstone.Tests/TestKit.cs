@@ -65,12 +65,16 @@ public static class TestKit
 
     public static string ReplayDir => Path.Combine(RepoRoot, "tests", "Inkstone.Tests", "Replays");
 
-    /// <summary>Plays a recorded replay headless over the game's content and returns the path of its trace.</summary>
+    /// <summary>Plays a recorded replay headless over the game's content and returns the path of its trace. A replay
+    /// that starts elsewhere than the title keeps its start beside it, in NAME.args (command-line arguments, e.g.
+    /// "--scene _Scene_9 --set _round=1").</summary>
     public static string ReplayTrace(string replay, params string[] extraArgs)
     {
         var trace = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N") + ".jsonl");
         Directory.CreateDirectory(Path.GetDirectoryName(trace)!);
-        var args = new[] { "--headless", "--content", ContentDir, "--input", Path.Combine(ReplayDir, replay + ".txt"), "--trace", trace }.Concat(extraArgs);
+        var argsFile = Path.Combine(ReplayDir, replay + ".args");
+        var start = File.Exists(argsFile) ? File.ReadAllText(argsFile).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries) : [];
+        var args = new[] { "--headless", "--content", ContentDir, "--input", Path.Combine(ReplayDir, replay + ".txt"), "--trace", trace }.Concat(start).Concat(extraArgs);
         var err = new StringWriter();
         int code = HeadlessRunner.Run(CommandLine.Parse(args.ToList()), GameCatalog.Create(), new StringWriter(), err);
         Assert.True(code == 0, err.ToString());

@@ -1,0 +1,55 @@
+using System.Text.Json;
+
+namespace Inkstone.Tests.Player;
+
+/// <summary>The recorded round-1 cliff: the round turns at the sunny brink, one press pours five drops two seconds
+/// apart while the stone is held there, then it rolls over the edge into the interlude and sinks to the bottom.
+/// Played on the on-screen buttons it gives the very same trace.</summary>
+public class CliffReplayTests
+{
+    static string Scene(JsonElement f) => f.GetProperty("scene").GetString()!;
+    static float X(JsonElement f) => f.GetProperty("player").GetProperty("pos")[0].GetSingle();
+    static float Y(JsonElement f) => f.GetProperty("player").GetProperty("pos")[1].GetSingle();
+    static int? Written(JsonElement f, string key) =>
+        f.TryGetProperty("flags", out var flags) && flags.TryGetProperty(key, out var v) ? v.GetInt32() : null;
+
+    [Fact]
+    public void The_water_is_poured_in_the_sun_the_round_turns_and_the_stone_falls_into_the_interlude()
+    {
+        var frames = TestKit.Replay("cliff");
+        var cliff = frames.TakeWhile(f => Scene(f) == "_Scene_9").ToList();
+
+        // At the brink, before the press, every frame writes round 2.
+        int first = cliff.FindIndex(f => Written(f, "_round") == 2);
+        Assert.True(first > 0, "the stone never reached the sunny brink");
+        Assert.InRange(X(cliff[first]), -4.27f, -3.8f);
+
+        // The press comes in the next frame: from then on no frame writes the round until the fifth drop, ten
+        // seconds later, and all that while the stone stands at the limit (once it has coasted there) although
+        // right is held.
+        int pourEnd = cliff.FindIndex(first + 1, f => Written(f, "_round") == 2);
+        int silent = pourEnd - (first + 1);
+        Assert.InRange(silent, 598, 606);
+        foreach (var f in cliff.Skip(first + 30).Take(silent - 30)) Assert.Equal(-3.8f, X(f), 0.001f);
+
+        // Free again, it rolls on over the edge; deep in the ravine the round is written back to 1 for the interlude.
+        Assert.True(X(cliff[pourEnd + 20]) > -3.3f, "the stone stayed at the brink after the last drop");
+        Assert.Equal(1, Written(cliff.Last(f => Written(f, "_round") != null), "_round"));
+        Assert.True(Y(cliff[^1]) < -4, "the interlude began before the stone had fallen into the ravine");
+
+        // Below: it falls into the water, sinks, rests on the bottom and says so.
+        var below = frames.Skip(cliff.Count).ToList();
+        Assert.Equal("_Scene_Stinger", Scene(below[0]));
+        Assert.Equal(7f, Y(below[0]), 0.2f);
+        Assert.InRange(Y(below[^1]), -2.75f, -2.55f);
+        Assert.Contains(below, f => f.GetProperty("dialogue").GetProperty("text").GetString()!.Replace("\n", "").StartsWith("怎么能掉下来呢", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_same_play_on_the_on_screen_buttons_gives_the_same_trace()
+    {
+        var keys = File.ReadAllBytes(TestKit.ReplayTrace("cliff"));
+        var touch = File.ReadAllBytes(TestKit.ReplayTrace("cliff-touch"));
+        Assert.Equal(keys, touch);
+    }
+}
