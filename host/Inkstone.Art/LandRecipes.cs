@@ -434,15 +434,30 @@ internal static class LandRecipes
         shape.AddPoly(shaky.ToArray(), close: true);
         var top = pts.Min(p => p.Y);
         var bottom = pts.Max(p => p.Y);
+        // Paper first, so nothing painted behind the land shows through it; the ink goes on over it.
+        using (var paper = InkBrush.Fill(InkBrush.Paper, s.Brush(0.01f))) c.DrawPath(shape, paper);
         using (var fill = InkBrush.Fill(SKColors.Black, s.Brush(0.02f)))
         {
             fill.Shader = kind == "rock"
                 ? SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(s.W * 0.2f, bottom),
-                    [InkBrush.Ink(tone * 0.85f), InkBrush.Ink(tone * 0.5f, 235), InkBrush.Ink(tone * 0.3f, 200)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp)
+                    [InkBrush.Ink(tone * 0.9f, 230), InkBrush.Ink(tone * 0.55f, 200), InkBrush.Ink(tone * 0.35f, 170)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp)
                 : SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom),
-                    [InkBrush.Ink(tone * 0.55f, 160), InkBrush.Ink(tone * 0.45f, 90), InkBrush.Ink(tone * 0.4f, 40)], [0f, 0.35f, 1f], SKShaderTileMode.Clamp);
+                    [InkBrush.Ink(tone * 0.6f, 170), InkBrush.Ink(tone * 0.45f, 90), InkBrush.Ink(tone * 0.35f, 30)], [0f, 0.3f, 1f], SKShaderTileMode.Clamp);
             c.DrawPath(shape, fill);
         }
+
+        c.Save();
+        c.ClipPath(shape, antialias: true);
+        // Ink soaks in unevenly: slow clouds of darker wash, thickest just under the rim where the brush was loaded.
+        var seed = s.Rng.Next(10_000);
+        using (var mottle = InkBrush.NoiseInk(InkBrush.Ink(tone * 0.7f, (byte)(kind == "rock" ? 120 : 60)), 2.6f, -1.2f))
+        {
+            mottle.Shader = SKShader.CreatePerlinNoiseFractalNoise(0.9f / s.Unit, 0.9f / s.Unit, 3, seed);
+            c.DrawPath(shape, mottle);
+        }
+        using (var bleed = InkBrush.Line(InkBrush.Ink(tone, (byte)(kind == "rock" ? 120 : 70)), s.Brush(0.5f, 0.3f), s.Brush(0.25f, 0.2f)))
+            c.DrawPath(shape, bleed);
+        c.Restore();
 
         c.Save();
         c.ClipPath(shape, antialias: true);

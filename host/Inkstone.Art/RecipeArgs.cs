@@ -35,9 +35,9 @@ internal static class RecipeArgs
                 && float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && float.IsFinite(x)
                 && float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y) && float.IsFinite(y))
                 points.Add((x, y));
-            else throw new FormatException($"Recipe \"{recipe}\": argument {name}: \"{pair}\" is not a point x,y");
+            else throw new FormatException($"Recipe \"{recipe}\": argument {name}=\"{text}\": \"{pair}\" is not a point x,y");
         }
-        if (points.Count < 3) throw new FormatException($"Recipe \"{recipe}\": argument {name} needs at least three points x,y");
+        if (points.Count < 3) throw new FormatException($"Recipe \"{recipe}\": argument {name}=\"{text}\" needs at least three points x,y");
         return points;
     }
 
