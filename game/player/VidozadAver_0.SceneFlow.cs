@@ -160,8 +160,13 @@ public partial class VidozadAver_0
         if (t > 6 && t < 8)
         {
             MovingintoScene();
-            if (audio_background1 != null && audio_background1.Volume == 0)
+            // The music comes back from silence once, as this phase begins. It is not waited for to read exactly 0:
+            // at 50 or 30 frames a second the first second's fade ends a frame too late to set it so, and the black
+            // screen and the touch buttons would then wait for good.
+            if (audio_background1 != null && !musicBackAfterTheYears)
             {
+                musicBackAfterTheYears = true;
+                audio_background1.Volume = 0;
                 audio_background1.Play();
                 FindTouchControls();
                 Flags.setInt(FlagKeys.BlackInterface, 0);

@@ -249,4 +249,24 @@ public class SceneMechanicsTests
         Assert.Equal(2, host.Player().iceSuroundedNum);
         Assert.False(host.Player().attachedPoint);
     }
+
+    // ---- the years later, at any frame rate ----
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(50)]
+    [InlineData(60)]
+    public void After_the_years_the_music_comes_back_and_the_black_flag_is_cleared_whatever_the_frame_rate(int fps)
+    {
+        var host = Standing("_Scene_9", 2, "nextScene=true");
+        host.Player().cutNum = 1;
+        var music = host.Find("Music1").GetComponent<AudioSource>()!;
+        host.Frames(fps * 3, 1f / fps);
+        Assert.True(host.Player().yearsLaterActive);
+        Assert.True(music.Volume < 0.05f, "the music did not fade out");
+        host.Frames(fps * 4, 1f / fps);
+        Assert.Equal(0, host.Flags.getInt("_blackInterface"));
+        Assert.True(music.IsPlaying);
+        Assert.True(music.Volume > 0.3f, "the music did not rise again");
+    }
 }
