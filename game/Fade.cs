@@ -14,8 +14,10 @@ public static class Fade
 {
     /// <summary>Full-screen pictures, buttons appearing, water vanishing.</summary>
     public const float Screen = 50;
-    /// <summary>Dialogue, hints, plants.</summary>
+    /// <summary>Dialogue, hints, plants, the outside water.</summary>
     public const float Text = 68;
+    /// <summary>A drop of the stone's water appearing.</summary>
+    public const float Drop = 40;
     /// <summary>The years-later caption.</summary>
     public const float Caption = 78;
     /// <summary>The on-screen touch buttons.</summary>
@@ -41,7 +43,28 @@ public static class Fade
     public static RgbaColor In(RgbaColor c, float clock, float divisor, double limit = Shown) =>
         (double)c.A < limit ? c.WithAlpha(c.A + clock / divisor) : c;
 
+    /// <summary>One step of a fade in that keeps rising while alpha is at most <paramref name="limit"/>, so it ends just above it.</summary>
+    public static RgbaColor InUpTo(RgbaColor c, float clock, float divisor, double limit) =>
+        (double)c.A <= limit ? c.WithAlpha(c.A + clock / divisor) : c;
+
     /// <summary>One step of a fade out: alpha falls by clock / divisor while it is above <see cref="Gone"/>.</summary>
     public static RgbaColor Out(RgbaColor c, float clock, float divisor) =>
         (double)c.A > Gone ? c.WithAlpha(c.A - clock / divisor) : c;
+
+    /// <summary>One step of a fade in whose clock runs only while the fade does: below the top the clock
+    /// grows by <paramref name="dt"/>, then alpha by the new clock / divisor; at the top nothing moves.</summary>
+    public static RgbaColor StepIn(RgbaColor c, ref float clock, float dt, float divisor)
+    {
+        if (IsShown(c.A)) return c;
+        clock += dt;
+        return In(c, clock, divisor);
+    }
+
+    /// <summary>One step of a fade out whose clock runs only while the fade does (see <see cref="StepIn"/>).</summary>
+    public static RgbaColor StepOut(RgbaColor c, ref float clock, float dt, float divisor)
+    {
+        if (IsGone(c.A)) return c;
+        clock += dt;
+        return Out(c, clock, divisor);
+    }
 }

@@ -51,7 +51,7 @@ public partial class VidozadAver_0
         if (round == 1 && sceneName == SceneNames.Cliff && hideRound == 1)
         {
             // Back from the interlude: the stone stands at the cliff already and may move at once.
-            Flags.setInt(FlagKeys.Round, 2);
+            BeginRoundTwo();
             Transform.Position = new Vec3(-3.8f, -1.6f, 0);
             attachedStartinScene = true;
             stopMoving = false;
@@ -62,6 +62,14 @@ public partial class VidozadAver_0
         int row = round == 1 && sceneName == SceneNames.Cliff ? 9 : sceneNumNow;
         Transform.Position = new Vec3(StartPosition(outSceneStartPosX, outSceneStartPosY, row));
         inSceneStartPos = StartPosition(inSceneStartPosX, inSceneStartPosY, row);
+    }
+
+    /// <summary>Stores round 2 for the next load. No round-2 scene has been played yet, so "_cutNum" is
+    /// cleared too: a value an earlier game left would send a restarted cliff past every round-2 scene.</summary>
+    void BeginRoundTwo()
+    {
+        Flags.setInt(FlagKeys.Round, 2);
+        Flags.setInt(FlagKeys.CutNum, 0);
     }
 
     protected override void OnFrame()

@@ -129,9 +129,6 @@ public partial class VidozadAver_0 : Component, ITouchSteered
     public Vec2 s8Trans1, s8Trans;
     public Vec3 s8TransAng1, s8TransAng;
 
-    /// <summary>The years-later step has brought the music back; it does so once.</summary>
-    bool musicBackAfterTheYears;
-
     // Touch controls, found by tag during the years-later interlude.
     public ButtonPhone_Controller_Script? buttonPhone_Controller;
 }

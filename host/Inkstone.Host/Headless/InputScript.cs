@@ -6,8 +6,9 @@ namespace Inkstone.Host.Headless;
 /// A recorded or hand-written input script, one command per line, '#' starts a comment:
 /// <c>wait N</c>, <c>hold KEY</c>, <c>release KEY</c>, <c>tap KEY</c>, <c>click X Y</c>,
 /// <c>drag X1 Y1 X2 Y2 FRAMES</c>, <c>button NAME down|up</c>, <c>until scene NAME [max N]</c>,
-/// <c>until flag KEY=VALUE [max N]</c>, <c>touch ID X Y</c>, <c>lift ID</c>. KEY is right, left, up,
-/// down, space or b; pointer positions are world coordinates, except that a finger (<c>touch</c>) goes
+/// <c>until flag KEY=VALUE [max N]</c>, <c>set KEY=VALUE</c> (writes the flag store, as --set does, where a
+/// replay stands in for a control the scene does not have), <c>touch ID X Y</c>, <c>lift ID</c>. KEY is right,
+/// left, up, down, space or b; pointer positions are world coordinates, except that a finger (<c>touch</c>) goes
 /// down at X Y in pixels of the 1920 x 1080 virtual screen (origin top left) and stays down until its
 /// <c>lift</c>. Each frame the script yields the input of that frame.
 /// </summary>
@@ -25,6 +26,7 @@ public sealed class InputScript
     public sealed record UntilFlag(int Line, string Key, string Value, long? Max) : Command(Line);
     public sealed record Touch(int Line, int Id, Vec2 Screen) : Command(Line);
     public sealed record Lift(int Line, int Id) : Command(Line);
+    public sealed record SetFlag(int Line, string Key, string Value) : Command(Line);
 
     readonly List<Command> commands;
     readonly HashSet<InputAction> held = new();
@@ -101,11 +103,17 @@ public sealed class InputScript
             case "until": throw Bad("expected \"until scene NAME\" or \"until flag KEY=VALUE\"");
             case "touch": Args(4, "touch ID X Y"); return new Touch(n, Id(w[1]), new Vec2(F(w[2]), F(w[3])));
             case "lift": Args(2, "lift ID"); return new Lift(n, Id(w[1]));
-            default: throw Bad($"unknown command \"{w[0]}\" (wait, hold, release, tap, click, drag, button, until, touch, lift)");
+            case "set":
+            {
+                int eq = w.Length == 2 ? w[1].IndexOf('=') : -1;
+                if (eq <= 0) throw Bad("expected \"set KEY=VALUE\"");
+                return new SetFlag(n, w[1][..eq], w[1][(eq + 1)..]);
+            }
+            default: throw Bad($"unknown command \"{w[0]}\" (wait, hold, release, tap, click, drag, button, until, set, touch, lift)");
         }
     }
 
-    /// <summary>The input of the next frame. Commands that take no time (hold, release, button) run
+    /// <summary>The input of the next frame. Commands that take no time (hold, release, button, set) run
     /// together with the next command that does.</summary>
     public InputFrame NextFrame(GameHost host)
     {
@@ -125,6 +133,10 @@ public sealed class InputScript
                     index++;
                     break;
                 case Lift l: fingers.RemoveAll(f => f.Id == l.Id); index++; break;
+                case SetFlag sf:
+                    CommandLine.SetFlag(host.Flags, sf.Key, sf.Value);
+                    index++;
+                    break;
                 case Wait wt:
                     consumed = true;
                     if (++waited >= wt.Frames) { waited = 0; index++; }

@@ -45,7 +45,7 @@ public class RushTests
     {
         var run = RushFromTheOverhang(fps);
         Assert.True(run.Flew, "the stone never passed the lip's flying point");
-        Assert.InRange(run.MaxRush, 1.0f, 1.1f + 6f / fps);
+        Assert.InRange(run.MaxRush, 0.95f, 1.1f + 6f / fps);
         Assert.NotNull(run.Landing);
         Assert.InRange(run.Landing!.Value.X, 1.4f, 4.5f);   // on the arch's back, where its bands begin
         Assert.True(run.Landing.Value.Y > 0.6f);

@@ -5,7 +5,7 @@ namespace Inkstone.Tests.Player;
 /// <summary>The recorded round-1 cliff: the round turns at the sunny brink, one press pours five drops two seconds
 /// apart while the stone is held there, then it rolls over the edge into the interlude and sinks to the bottom.
 /// Played on the on-screen buttons it gives the very same trace.</summary>
-public class CliffReplayTests
+public class PourReplayTests
 {
     static string Scene(JsonElement f) => f.GetProperty("scene").GetString()!;
     static float X(JsonElement f) => f.GetProperty("player").GetProperty("pos")[0].GetSingle();
@@ -16,7 +16,7 @@ public class CliffReplayTests
     [Fact]
     public void The_water_is_poured_in_the_sun_the_round_turns_and_the_stone_falls_into_the_interlude()
     {
-        var frames = TestKit.Replay("cliff");
+        var frames = TestKit.Replay("pour");
         var cliff = frames.TakeWhile(f => Scene(f) == "_Scene_9").ToList();
 
         // At the brink, before the press, every frame writes round 2.
@@ -48,8 +48,8 @@ public class CliffReplayTests
     [Fact]
     public void The_same_play_on_the_on_screen_buttons_gives_the_same_trace()
     {
-        var keys = File.ReadAllBytes(TestKit.ReplayTrace("cliff"));
-        var touch = File.ReadAllBytes(TestKit.ReplayTrace("cliff-touch"));
+        var keys = File.ReadAllBytes(TestKit.ReplayTrace("pour"));
+        var touch = File.ReadAllBytes(TestKit.ReplayTrace("pour-touch"));
         Assert.Equal(keys, touch);
     }
 }
