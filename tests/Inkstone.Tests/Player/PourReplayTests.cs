@@ -8,8 +8,6 @@ namespace Inkstone.Tests.Player;
 public class PourReplayTests
 {
     static string Scene(JsonElement f) => f.GetProperty("scene").GetString()!;
-    static float X(JsonElement f) => f.GetProperty("player").GetProperty("pos")[0].GetSingle();
-    static float Y(JsonElement f) => f.GetProperty("player").GetProperty("pos")[1].GetSingle();
     static int? Written(JsonElement f, string key) =>
         f.TryGetProperty("flags", out var flags) && flags.TryGetProperty(key, out var v) ? v.GetInt32() : null;
 
@@ -22,7 +20,7 @@ public class PourReplayTests
         // At the brink, before the press, every frame writes round 2.
         int first = cliff.FindIndex(f => Written(f, "_round") == 2);
         Assert.True(first > 0, "the stone never reached the sunny brink");
-        Assert.InRange(X(cliff[first]), -4.27f, -3.8f);
+        Assert.InRange(cliff[first].PlayerX(), -4.27f, -3.8f);
 
         // The press comes in the next frame: from then on no frame writes the round until the fifth drop, ten
         // seconds later, and all that while the stone stands at the limit (once it has coasted there) although
@@ -30,19 +28,19 @@ public class PourReplayTests
         int pourEnd = cliff.FindIndex(first + 1, f => Written(f, "_round") == 2);
         int silent = pourEnd - (first + 1);
         Assert.InRange(silent, 598, 606);
-        foreach (var f in cliff.Skip(first + 30).Take(silent - 30)) Assert.Equal(-3.8f, X(f), 0.001f);
+        foreach (var f in cliff.Skip(first + 30).Take(silent - 30)) Assert.Equal(-3.8f, f.PlayerX(), 0.001f);
 
         // Free again, it rolls on over the edge; deep in the ravine the round is written back to 1 for the interlude.
-        Assert.True(X(cliff[pourEnd + 20]) > -3.3f, "the stone stayed at the brink after the last drop");
+        Assert.True(cliff[pourEnd + 20].PlayerX() > -3.3f, "the stone stayed at the brink after the last drop");
         Assert.Equal(1, Written(cliff.Last(f => Written(f, "_round") != null), "_round"));
-        Assert.True(Y(cliff[^1]) < -4, "the interlude began before the stone had fallen into the ravine");
+        Assert.True(cliff[^1].PlayerY() < -4, "the interlude began before the stone had fallen into the ravine");
 
         // Below: it falls into the water, sinks, rests on the bottom and says so.
         var below = frames.Skip(cliff.Count).ToList();
         Assert.Equal("_Scene_Stinger", Scene(below[0]));
-        Assert.Equal(7f, Y(below[0]), 0.2f);
-        Assert.InRange(Y(below[^1]), -2.75f, -2.55f);
-        Assert.Contains(below, f => f.GetProperty("dialogue").GetProperty("text").GetString()!.Replace("\n", "").StartsWith("怎么能掉下来呢", StringComparison.Ordinal));
+        Assert.Equal(7f, below[0].PlayerY(), 0.2f);
+        Assert.InRange(below[^1].PlayerY(), -2.75f, -2.55f);
+        Assert.Contains(below, f => f.Said().StartsWith("怎么能掉下来呢", StringComparison.Ordinal));
     }
 
     [Fact]

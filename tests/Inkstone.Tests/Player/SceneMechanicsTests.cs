@@ -17,6 +17,15 @@ public class SceneMechanicsTests
 
     static int Drops(GameHost host) => host.Objects.Count(o => o.Name == "Drop" && o.ActiveSelf);   // the copies: the template stays hidden
 
+    /// <summary>The stone is still held after <paramref name="held"/> more frames and free two frames later.</summary>
+    static void HeldThenFree(GameHost host, int held)
+    {
+        host.Frames(held, Dt);
+        Assert.True(host.Player().stopMoving, $"free before {held} frames");
+        host.Frames(2, Dt);
+        Assert.False(host.Player().stopMoving, $"still held {held + 2} frames on");
+    }
+
     const string DropTemplate = """{ "name": "Drop", "active": false, "position": [0, 0] }""";
 
     // ---- the cliff of round 1 ----
@@ -178,10 +187,7 @@ public class SceneMechanicsTests
         host.Frames(1, Dt);
         Assert.Equal(2, host.Flags.getInt("_noteColliderNum"));
         Assert.False(host.Find("Mark").ActiveSelf);
-        host.Frames(94, Dt);
-        Assert.True(host.Player().stopMoving);
-        host.Frames(2, Dt);
-        Assert.False(host.Player().stopMoving);
+        HeldThenFree(host, 94);
     }
 
     [Fact]
@@ -193,10 +199,7 @@ public class SceneMechanicsTests
         Assert.Equal(3, host.Flags.getInt("_noteColliderNum"));
         Assert.True(host.Player().stopMoving);
         // The clock climbs to 1 by the count step, then on to 2.8 by the hold: about 2.7 s in all.
-        host.Frames(155, Dt);
-        Assert.True(host.Player().stopMoving);
-        host.Frames(15, Dt);
-        Assert.False(host.Player().stopMoving);
+        HeldThenFree(host, 160);
     }
 
     [Theory]
@@ -226,10 +229,7 @@ public class SceneMechanicsTests
         Assert.False(host.Find("Mark").ActiveSelf);
         Assert.False(host.Player().attachedPoint);
         Assert.True(host.Player().stopMoving);
-        host.Frames(149, Dt);
-        Assert.True(host.Player().stopMoving);
-        host.Frames(2, Dt);
-        Assert.False(host.Player().stopMoving);
+        HeldThenFree(host, 149);
     }
 
     [Fact]

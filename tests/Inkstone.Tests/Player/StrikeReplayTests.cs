@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Inkstone.Tests.Player;
 
 /// <summary>The recorded strikes of round 2's fifth scene: on finished ice three runs down the slope reach the stuck
@@ -11,19 +9,17 @@ public class StrikeReplayTests
     public void Three_fast_runs_count_three_strikes_at_the_stuck_stone()
     {
         var frames = TestKit.Replay("strikes");
-        float X(JsonElement f) => f.GetProperty("player").GetProperty("pos")[0].GetSingle();
         var counts = frames
             .Select((f, i) => (i, n: f.TryGetProperty("flags", out var fl) && fl.TryGetProperty("_noteColliderNum", out var v) ? v.GetInt32() : -1))
             .Where(c => c.n >= 0 && c.i > 0).ToList();
         Assert.Equal(new[] { 1, 2, 3 }, counts.Select(c => c.n));
         // Each strike is counted as the player's ring meets the stone's, about 1.0 from its centre at x = 0.2.
-        Assert.All(counts, c => Assert.InRange(X(frames[c.i]), 1.0f, 1.4f));
+        Assert.All(counts, c => Assert.InRange(frames[c.i].PlayerX(), 1.0f, 1.4f));
 
         // After the third, right is held at once, but the player does not walk until the hold ends, 2.1 to 2.8 s later.
         int third = counts[^1].i;
-        float Vx(JsonElement f) => f.GetProperty("player").GetProperty("vel")[0].GetSingle();
-        int walks = frames.FindIndex(third, f => Vx(f) > 5);
+        int walks = frames.FindIndex(third, f => f.PlayerVx() > 5);
         Assert.InRange((walks - third) / 60f, 2.0f, 2.9f);
-        Assert.Contains(frames.Skip(third), f => f.GetProperty("dialogue").GetProperty("text").GetString()!.Replace("\n", "") == "第五块");
+        Assert.Contains(frames.Skip(third), f => f.Said() == "第五块");
     }
 }
