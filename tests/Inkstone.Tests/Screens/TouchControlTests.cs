@@ -121,7 +121,7 @@ public class TouchControlTests
 
     static string Controller(bool active = true)
     {
-        var buttons = new[] { ("L", 140, 905), ("D", 330, 985), ("R", 520, 905), ("U", 330, 825), ("S", 1600, 845), ("M", 1790, 955) };
+        var buttons = new[] { ("L", 110, 905), ("D", 390, 985), ("R", 670, 905), ("U", 390, 825), ("S", 1600, 780), ("M", 1790, 955) };
         var kids = string.Join(",", buttons.Select(b => $$"""
             { "name": "ButtonPhone_{{b.Item1}}", "active": false, "components": [ { "type": "OverlayImage", "color": [1, 1, 1, 0], "center": [{{b.Item2}}, {{b.Item3}}], "size": [140, 140] } ] }
             """));
@@ -179,11 +179,24 @@ public class TouchControlTests
         // A touch far from the buttons does nothing; one between the direction buttons shows them again.
         Steps(host, 5, Finger(960, 300));
         Assert.False(Shown(host));
-        Steps(host, 1, Finger(330, 905));
+        Steps(host, 1, Finger(390, 905));
         Steps(host, 20);
         Assert.True(Shown(host));
         Assert.InRange(Alpha(host), 0.01f, 0.98f);
         Steps(host, 100);
+        Assert.Equal(1f, Alpha(host));
+    }
+
+    [Theory]
+    [InlineData(390, 760)]     // the top of the up button
+    [InlineData(50, 905)]      // the outer edge of the left button
+    [InlineData(1790, 1020)]   // the foot of the push button
+    [InlineData(1600, 715)]    // the top of the action button
+    public void A_finger_held_anywhere_on_the_buttons_keeps_them_shown(float x, float y)
+    {
+        var host = PlayerFixture.Scene("_Scene_1", 1, Controller());
+        Steps(host, 100);
+        Steps(host, 500, Finger(x, y));
         Assert.Equal(1f, Alpha(host));
     }
 
@@ -196,7 +209,7 @@ public class TouchControlTests
         host.Flags.setInt(flag, 1);
         Steps(host, 100);
         Assert.Equal(1f, Alpha(host));                  // the start fade runs all the same
-        Steps(host, 102, Finger(330, 905));
+        Steps(host, 102, Finger(390, 905));
         Assert.False(Shown(host));
     }
 
@@ -217,7 +230,7 @@ public class TouchControlTests
         Assert.False(Shown(host));
         Steps(host, 60);
         Assert.Equal(0, controller.blackInterfaceNum);
-        Steps(host, 1, Finger(330, 905));
+        Steps(host, 1, Finger(390, 905));
         Steps(host, 10);
         Assert.True(Shown(host));
     }
