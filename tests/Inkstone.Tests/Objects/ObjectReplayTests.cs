@@ -11,14 +11,15 @@ public class ObjectReplayTests
     static float PlayerX(JsonElement f) => f.GetProperty("player").GetProperty("pos")[0].GetSingle();
     static float PlayerY(JsonElement f) => f.GetProperty("player").GetProperty("pos")[1].GetSingle();
 
-    static int FirstWrite(List<JsonElement> frames, string key, object value) => frames.FindIndex(f =>
+    static int FirstWrite(List<JsonElement> frames, string key, object value, int from = 0) => frames.FindIndex(from, f =>
         f.TryGetProperty("flags", out var w) && w.TryGetProperty(key, out var v) && v.ToString() == value.ToString());
 
     [Fact]
     public void The_water_rises_in_sun_returns_in_cloud_and_is_collected_by_the_stone()
     {
         var frames = TestKit.Replay("water");
-        int sun = FirstWrite(frames, "_nowstate", "sun"), cloud = FirstWrite(frames, "_nowstate", "cloudy");
+        // The weather control writes "cloudy" as the scene starts; the cloud that counts comes after the sun.
+        int sun = FirstWrite(frames, "_nowstate", "sun"), cloud = FirstWrite(frames, "_nowstate", "cloudy", sun);
         int got = FirstWrite(frames, "_succeedGotWater", 1);
         Assert.True(sun > 0 && cloud > sun && got > cloud);
         var risen = frames[cloud - 1];
