@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Inkstone.Desktop;
 
 /// <summary>
-/// Reads the keyboard, the mouse and the first gamepad into the host's <see cref="InputFrame"/>,
-/// so the game sees named actions and a pointer in virtual pixels and never a raylib key code;
-/// and reads the keys the pause menu and the window itself answer to, which the game never sees.
+/// Reads the keyboard, the mouse, the fingers on a touch screen and the first gamepad into the
+/// host's <see cref="InputFrame"/>, so the game sees named actions and pointers in virtual pixels and
+/// never a raylib key code; and reads the keys the pause menu and the window itself answer to,
+/// which the game never sees.
 /// </summary>
 internal static class DeviceInput
 {
@@ -53,6 +54,12 @@ internal static class DeviceInput
         frame.MouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         var p = box.ToVirtual(Raylib.GetMousePosition());
         frame.PointerScreen = new Vec2(p.X, p.Y);
+        // Where the platform reports no touch screen the count is 0, or the mouse again, which the host counts once.
+        for (int i = 0; i < Raylib.GetTouchPointCount(); i++)
+        {
+            var t = box.ToVirtual(Raylib.GetTouchPosition(i));
+            frame.Touches.Add((Raylib.GetTouchPointId(i), new Vec2(t.X, t.Y)));
+        }
         return frame;
     }
 

@@ -73,12 +73,16 @@ public class PauseMenuTests
         var gate = new ReleaseGate();
         var atClose = TestKit.Holding(InputAction.Space, InputAction.Right);
         atClose.MouseHeld = true;
+        atClose.Touches.Add((7, new Vec2(960, 540)));
         gate.Close(atClose);
         var still = TestKit.Holding(InputAction.Space, InputAction.Right, InputAction.B);
         still.MouseHeld = true;
+        still.Touches.Add((7, new Vec2(960, 560)));
+        still.Touches.Add((8, new Vec2(100, 900)));
         var seen = gate.Filter(still);
         Assert.Equal(new[] { InputAction.B }, seen.Held);
         Assert.False(seen.MouseHeld);
+        Assert.Equal(8, seen.Touches.Single().Id);                   // a new finger goes through
         gate.Filter(TestKit.Holding(InputAction.Right));                // Space and the mouse let go
         var again = TestKit.Holding(InputAction.Space, InputAction.Right);
         again.MouseHeld = true;
