@@ -1,4 +1,5 @@
 using System.Globalization;
+using Inkstone.Game;
 
 namespace Inkstone.Desktop;
 
@@ -39,6 +40,7 @@ internal sealed class PauseMenu(Settings settings)
         new("音效", "Effects", s => Percent(s.EffectsVolume), (s, d) => s.EffectsVolume = Stepped(s.EffectsVolume, d * VolumeStep, 0, 1)),
         new("全屏", "Fullscreen", s => OnOff(s.Fullscreen), (s, _) => s.Fullscreen = !s.Fullscreen),
         new("垂直同步", "Vsync", s => OnOff(s.Vsync), (s, _) => s.Vsync = !s.Vsync),
+        new("触屏按钮", "Touch buttons", s => Shown(s.TouchButtons), (s, d) => s.TouchButtons = Cycled(s.TouchButtons, d)),
         new("文字大小", "Text size", s => Percent(s.TextSize), (s, d) => s.TextSize = Stepped(s.TextSize, d * TextStep, Desktop.Settings.MinTextSize, Desktop.Settings.MaxTextSize)),
     };
 
@@ -155,4 +157,17 @@ internal sealed class PauseMenu(Settings settings)
     static string Percent(double v) => (v * 100).ToString("0", CultureInfo.InvariantCulture) + "%";
 
     static string OnOff(bool on) => on ? "开 on" : "关 off";
+
+    static string Shown(TouchButtonsShown mode) => mode switch
+    {
+        TouchButtonsShown.Always => "总是 always",
+        TouchButtonsShown.Never => "从不 never",
+        _ => "自动 auto",
+    };
+
+    static TouchButtonsShown Cycled(TouchButtonsShown mode, int direction)
+    {
+        var all = Enum.GetValues<TouchButtonsShown>();
+        return all[((int)mode + direction + all.Length) % all.Length];
+    }
 }

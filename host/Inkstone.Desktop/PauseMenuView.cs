@@ -12,11 +12,11 @@ namespace Inkstone.Desktop;
 /// </summary>
 internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
 {
-    const float SheetWidth = 980, LineHeight = 104, TitleHeight = 150, Margin = 70;
+    const float SheetWidth = 1140, LineHeight = 104, TitleHeight = 150, Margin = 70;
     const float ChineseSize = 58, EnglishSize = 34, TitleSize = 72;
 
     static readonly Color Ink = new(28, 26, 24, 255), FaintInk = new(28, 26, 24, 80), Wash = new(236, 230, 216, 150);
-    static readonly Picture Paper = new("paper", 9.8f, 8f, new Dictionary<string, string> { ["tone"] = "0.18", ["seed"] = "41" });
+    static readonly Picture Paper = new("paper", 11.4f, 8f, new Dictionary<string, string> { ["tone"] = "0.18", ["seed"] = "41" });
     static readonly Picture Seal = new("seal", 0.6f, 0.6f, new Dictionary<string, string> { ["seed"] = "7" });
 
     /// <summary>Bakes the glyphs of the lines before the frame's drawing starts.</summary>

@@ -1,3 +1,5 @@
+using Inkstone.Game;
+
 namespace Inkstone.Desktop;
 
 /// <summary>The window's size and place on the desktop, in screen pixels.</summary>
@@ -15,6 +17,7 @@ internal sealed class Settings
     public double EffectsVolume { get; set; } = 1;
     public bool Fullscreen { get; set; }
     public bool Vsync { get; set; } = true;
+    public TouchButtonsShown TouchButtons { get; set; } = TouchButtonsShown.Automatic;
     /// <summary>Scales every text label; 1 is the size the scenes give.</summary>
     public double TextSize { get; set; } = 1;
     /// <summary>Where the window was when the game last closed, or null for the default place.</summary>

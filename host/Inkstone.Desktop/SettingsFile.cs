@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Inkstone.Game;
 using Inkstone.Host;
 using Tomlyn;
 using Tomlyn.Model;
@@ -23,6 +24,15 @@ internal sealed class SettingsFile
         Number("effects_volume", 0, 1, s => s.EffectsVolume, (s, v) => s.EffectsVolume = v),
         Flag("fullscreen", s => s.Fullscreen, (s, v) => s.Fullscreen = v),
         Flag("vsync", s => s.Vsync, (s, v) => s.Vsync = v),
+        new("", "touch_buttons", "one of \"automatic\", \"always\", \"never\"",
+            (o, s) =>
+            {
+                var mode = Enum.GetValues<TouchButtonsShown>().Where(m => o is string word && Word(m) == word).Cast<TouchButtonsShown?>().FirstOrDefault();
+                if (mode == null) return false;
+                s.TouchButtons = mode.Value;
+                return true;
+            },
+            s => Word(s.TouchButtons), s => s.TouchButtons = new Settings().TouchButtons),
         Number("text_size", Settings.MinTextSize, Settings.MaxTextSize, s => s.TextSize, (s, v) => s.TextSize = v),
         Place("x", -100_000, 100_000, p => p.X, (p, v) => p with { X = v }),
         Place("y", -100_000, 100_000, p => p.Y, (p, v) => p with { Y = v }),
@@ -132,6 +142,8 @@ internal sealed class SettingsFile
             log($"The settings could not be saved to {Path} ({e.Message}).");
         }
     }
+
+    static string Word(TouchButtonsShown mode) => mode.ToString().ToLowerInvariant();
 
     static Key Number(string name, double min, double max, Func<Settings, double> get, Action<Settings, double> set) =>
         new("", name, $"a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}",

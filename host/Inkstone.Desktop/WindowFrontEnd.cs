@@ -127,6 +127,7 @@ public static class WindowFrontEnd
         readonly ReleaseGate gate = new();
         readonly WeatherKeys weatherKeys = new();
         long ran;
+        int touchSettingGeneration = -1;
         bool reportedTimeOut, quit;
         double lastShown;
         System.Numerics.Vector2 lastPointer;
@@ -134,6 +135,7 @@ public static class WindowFrontEnd
         public int Run()
         {
             renderer.TextScale = (float)settings.TextSize;
+            ApplyTouchSetting();
             Sync();
             if (cmd.ScreenshotAt == 0)
             {
@@ -186,6 +188,8 @@ public static class WindowFrontEnd
         bool AfterFrame(InputFrame input)
         {
             ran++;
+            // A scene that loaded in this frame takes the setting before its first physics step.
+            if (host.SceneGeneration != touchSettingGeneration) ApplyTouchSetting();
             recorder?.Record(input, host.Input.PointerWorld);
             if (script?.TimedOut is { } why && !reportedTimeOut)
             {
@@ -243,10 +247,19 @@ public static class WindowFrontEnd
                 case MenuCommand.Quit: quit = true; break;
                 case MenuCommand.SettingsChanged:
                     window.Apply();
+                    ApplyTouchSetting();
                     renderer.TextScale = (float)settings.TextSize;
                     settingsFile?.Save(settings);
                     break;
             }
+        }
+
+        /// <summary>Hands the player's touch-button setting to the scene's controller of the on-screen buttons.</summary>
+        void ApplyTouchSetting()
+        {
+            touchSettingGeneration = host.SceneGeneration;
+            foreach (var controller in host.Objects.SelectMany(o => o.Components).OfType<ButtonPhone_Controller_Script>())
+                controller.playerSetting = settings.TouchButtons;
         }
 
         /// <summary>Paints and synthesizes a newly loaded scene, then lets the sounds follow the host; says whether it painted.</summary>

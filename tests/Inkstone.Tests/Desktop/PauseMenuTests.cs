@@ -58,9 +58,13 @@ public class PauseMenuTests
         menu.Press(MenuKey.Down);
         menu.Press(MenuKey.Confirm);                                  // fullscreen
         Assert.True(settings.Fullscreen);
-        Assert.Equal(MenuCommand.SettingsChanged, menu.Click(4, leftHalf: true));
+        Assert.Equal(MenuCommand.SettingsChanged, menu.Click(4, leftHalf: true));   // touch buttons, backwards
+        Assert.Equal(Inkstone.Game.TouchButtonsShown.Never, settings.TouchButtons);
+        menu.Click(4, leftHalf: false);
+        Assert.Equal(Inkstone.Game.TouchButtonsShown.Automatic, settings.TouchButtons);
+        Assert.Equal(MenuCommand.SettingsChanged, menu.Click(5, leftHalf: true));
         Assert.Equal(Settings.MinTextSize, settings.TextSize);
-        Assert.Equal(MenuCommand.None, menu.Click(4, leftHalf: true));
+        Assert.Equal(MenuCommand.None, menu.Click(5, leftHalf: true));
         Assert.Equal(Settings.MinTextSize, settings.TextSize);
         Assert.Equal(MenuCommand.None, menu.Press(MenuKey.Back));
         Assert.Equal(PauseMenu.Page.Main, menu.Open);

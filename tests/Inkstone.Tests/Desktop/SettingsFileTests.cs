@@ -1,4 +1,5 @@
 using Inkstone.Desktop;
+using Inkstone.Game;
 using Inkstone.Host;
 
 namespace Inkstone.Tests.Desktop;
@@ -22,7 +23,7 @@ public class SettingsFileTests
         var path = TempFile();
         var saved = new Settings
         {
-            MusicVolume = 0.25, EffectsVolume = 0.5, Fullscreen = true, Vsync = false,
+            MusicVolume = 0.25, EffectsVolume = 0.5, Fullscreen = true, Vsync = false, TouchButtons = TouchButtonsShown.Never,
 TextSize = 1.25, Window = new WindowPlace(-40, 60, 1600, 900),
         };
         new SettingsFile(path, m => Assert.Fail(m)).Save(saved);
@@ -76,6 +77,8 @@ TextSize = 1.25, Window = new WindowPlace(-40, 60, 1600, 900),
         { "music_volume = \"loud\"", "music_volume = \"loud\" is not a number", "MusicVolume", 1.0 },
         { "fullscreen = \"yes\"", "fullscreen = \"yes\" is not true or false; using false", "Fullscreen", false },
         { "vsync = 1", "vsync = 1 is not true or false; using true", "Vsync", true },
+        { "touch_buttons = \"sometimes\"", "touch_buttons = \"sometimes\" is not one of \"automatic\", \"always\", \"never\"; using \"automatic\"", "TouchButtons", "Automatic" },
+        { "touch_buttons = \"Never\"", "touch_buttons", "TouchButtons", "Automatic" },
         { "text_size = 0.1", "text_size = 0.1 is not a number from 0.75 to 1.5; using 1", "TextSize", 1.0 },
         { "colour = \"red\"", "unknown key \"colour\" is ignored", "MusicVolume", 1.0 },
         { "window = 3", "[window] is not a table", "Window", null },
@@ -93,7 +96,7 @@ TextSize = 1.25, Window = new WindowPlace(-40, 60, 1600, 900),
         Assert.Contains(messages, m => m.Contains(message));
         Assert.Single(messages);
         var value = typeof(Settings).GetProperty(property)!.GetValue(settings);
-        Assert.Equal(expected, value is WindowPlace ? value.ToString() : value);
+        Assert.Equal(expected, value is WindowPlace or Enum ? value.ToString() : value);
         Assert.Equal(0.5, settings.EffectsVolume);
     }
 
