@@ -9,7 +9,7 @@ public static class GameContentRules
     /// <summary>Names every scene must hold.</summary>
     static readonly string[] EveryScene = { "Main Camera" };
 
-    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { RequiredObjects, PlayerObjects, ScreenReferences, DialogueLabels, TitleReferences };
+    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { RequiredObjects, PlayerObjects, ScreenReferences, DialogueLabels, TitleReferences, PushableStone };
 
     static IEnumerable<ContentError> RequiredObjects(SceneDef scene, IReadOnlyList<GameObject> objects)
     {
@@ -117,6 +117,24 @@ public static class GameContentRules
             }
             if (o.GetComponent<BirdFlight>() is { } bird && (bird.wingsUp == null || bird.wingsDown == null || o.GetComponent<SpriteRenderer>() == null))
                 missing.Add("a SpriteRenderer and both BirdFlight wing pictures");
+            foreach (var what in missing)
+                yield return new ContentError(scene.File, LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs {what}");
+        }
+    }
+
+    /// <summary>The second stone is found by its name and tag, moved by the game rather than by physics, learns where it
+    /// is from a trigger ring, and pushes beside the player it is wired to.</summary>
+    static IEnumerable<ContentError> PushableStone(SceneDef scene, IReadOnlyList<GameObject> objects)
+    {
+        foreach (var o in objects)
+        {
+            if (o.GetComponent<OutsideShi>() is not { } stone) continue;
+            var missing = new List<string>();
+            if (o.Name != "OutsideShi") missing.Add("the name \"OutsideShi\", by which the water and the player find it");
+            if (o.Tag != "Drag") missing.Add("the tag \"Drag\", by which the touch controls find it");
+            if (o.GetComponent<Body>() is not { BodyType: BodyType.Kinematic }) missing.Add("a kinematic Body, as the game moves it");
+            if (!o.GetComponents<Collider>().Any(c => c.IsTrigger)) missing.Add("a trigger collider to touch the ground and the player");
+            if (stone.VidozadAver == null) missing.Add("OutsideShi.VidozadAver, the player it is pushed by");
             foreach (var what in missing)
                 yield return new ContentError(scene.File, LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs {what}");
         }
