@@ -44,4 +44,21 @@ public static class Fade
     /// <summary>One step of a fade out: alpha falls by clock / divisor while it is above <see cref="Gone"/>.</summary>
     public static RgbaColor Out(RgbaColor c, float clock, float divisor) =>
         (double)c.A > Gone ? c.WithAlpha(c.A - clock / divisor) : c;
+
+    /// <summary>One step of a fade in whose clock runs only while the fade does: below the top the clock
+    /// grows by <paramref name="dt"/>, then alpha by the new clock / divisor; at the top nothing moves.</summary>
+    public static RgbaColor StepIn(RgbaColor c, ref float clock, float dt, float divisor)
+    {
+        if (IsShown(c.A)) return c;
+        clock += dt;
+        return In(c, clock, divisor);
+    }
+
+    /// <summary>One step of a fade out whose clock runs only while the fade does (see <see cref="StepIn"/>).</summary>
+    public static RgbaColor StepOut(RgbaColor c, ref float clock, float dt, float divisor)
+    {
+        if (IsGone(c.A)) return c;
+        clock += dt;
+        return Out(c, clock, divisor);
+    }
 }

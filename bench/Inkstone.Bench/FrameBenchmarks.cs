@@ -19,7 +19,7 @@ public class FrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new GameHost(new SceneLibrary(Session.DefaultContentDir(), GameCatalog.Create()), FlagStore.InMemory());
+        host = new GameHost(new SceneLibrary(Session.DefaultContentDir(new InkstoneGame()), GameCatalog.Create()), FlagStore.InMemory());
         host.StartScene(Scene);
         for (int i = 0; i < 120; i++) host.RunFrame(noInput, 1f / 60);
     }

@@ -1,11 +1,12 @@
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
 /// <summary>Types one fixed line into a label, four characters a second, and leaves it there.</summary>
 public sealed class Dialogue : Component
 {
-    public TextLabel? dialogueText;
+    [Required(Why = "a TextLabel to write on")] public TextLabel? dialogueText;
     public float AppearCharacterSpeed;
     readonly string s = VerticalText.Column("这是。。。哪？");
 

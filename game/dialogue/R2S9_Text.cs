@@ -1,5 +1,6 @@
 using Inkstone.Game.State;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -15,7 +16,7 @@ public sealed class R2S9_Text : Component
     static readonly RgbaColor ReadingGrey = new(0.2f, 0.2f, 0.2f, 1);
 
     public string[] dialogue1 = Array.Empty<string>();
-    public TextLabel? dialogueText;
+    [Required(Why = "a TextLabel to write on")] public TextLabel? dialogueText;
     public float AppearCharacterSpeed;
     public int dialogueNum;
     /// <summary>One more than the index of the saying last started.</summary>
@@ -49,7 +50,7 @@ public sealed class R2S9_Text : Component
             }
             OtherLand_Dialogue();
         }
-        else if ((double)Label.Color.A > 0.02) Label.Color = new RgbaColor(1, 1, 1, 0);
+        else if (!Fade.IsGone(Label.Color.A)) Label.Color = new RgbaColor(1, 1, 1, 0);
     }
 
     /// <summary>One frame of the current saying: its start when its turn has come, then typing and fading.</summary>
@@ -74,7 +75,7 @@ public sealed class R2S9_Text : Component
         if (label.Text.Length == saying.Length)
         {
             TextDisappear();
-            if ((double)label.Color.A < 0.02)
+            if (Fade.IsGone(label.Color.A))
             {
                 label.Color = ReadingGrey.WithAlpha(0);
                 label.Text = "";
@@ -89,7 +90,7 @@ public sealed class R2S9_Text : Component
     public void TextDisappear()
     {
         var label = Label;
-        if (TextDisappearTime < 1) TextDisappearTime += Dt;
-        if ((double)label.Color.A > 0.02) label.Color = label.Color.WithAlpha(label.Color.A - TextDisappearTime / 160);
+        TextDisappearTime = Fade.Ramp(TextDisappearTime, Dt);
+        label.Color = Fade.Out(label.Color, TextDisappearTime, Fade.Saying);
     }
 }

@@ -1,4 +1,5 @@
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -8,7 +9,7 @@ public partial class VidozadAver_0
 {
     static readonly RgbaColor DialogueGrey = new(0.2f, 0.2f, 0.2f, 1);
 
-    public TextLabel? dialogueText;
+    [Required(Why = "a TextLabel to write on")] public TextLabel? dialogueText;
     /// <summary>The lines of this round and scene, chosen once at start.</summary>
     public string[] dialogue = Array.Empty<string>();
     public int dialogueNum, diaNoteNum;
@@ -83,7 +84,7 @@ public partial class VidozadAver_0
         if (label.Text.Length == line.Length)
         {
             TextDisappear();
-            if ((double)label.Color.A < 0.02)
+            if (Fade.IsGone(label.Color.A))
             {
                 EndDialogueLine();
                 return true;
@@ -97,8 +98,8 @@ public partial class VidozadAver_0
     public void TextDisappear()
     {
         var label = DialogueLabel;
-        if (TextDisappearTime < 1) TextDisappearTime += Dt;
-        if ((double)label.Color.A > 0.02) label.Color = label.Color.WithAlpha(label.Color.A - TextDisappearTime / 68);
+        TextDisappearTime = Fade.Ramp(TextDisappearTime, Dt);
+        label.Color = Fade.Out(label.Color, TextDisappearTime, Fade.Text);
     }
 
     /// <summary>Clears the label once the fade is done; the line will not be typed again.</summary>

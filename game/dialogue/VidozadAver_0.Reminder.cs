@@ -1,4 +1,6 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -7,6 +9,8 @@ namespace Inkstone.Game;
 // a later activation finds it spent and switches itself off at once.
 public partial class VidozadAver_0
 {
+    // Only where the frame loop can switch the reminder on.
+    [Required(SceneNames.Title, "_Scene_1", "_Scene_2", "_Scene_4", SceneNames.Cliff, Why = "a TextLabel to write on")]
     public TextLabel? reminderText;
     public bool operatReminderActive;
     public float operatReminderTimer, operatReminderAppearTimer, operatReminderDisappearTimer;
@@ -26,15 +30,15 @@ public partial class VidozadAver_0
     void OperatingReminderText_Appear()
     {
         var label = ReminderLabel;
-        if (operatReminderAppearTimer < 1) operatReminderAppearTimer += Dt;
-        if ((double)label.Color.A < 0.98) label.Color = label.Color.WithAlpha(label.Color.A + operatReminderAppearTimer / 68);
+        operatReminderAppearTimer = Fade.Ramp(operatReminderAppearTimer, Dt);
+        label.Color = Fade.In(label.Color, operatReminderAppearTimer, Fade.Text);
     }
 
     void OperatingReminderText_Disappear()
     {
         var label = ReminderLabel;
-        if (operatReminderDisappearTimer < 1) operatReminderDisappearTimer += Dt;
-        if ((double)label.Color.A > 0.02) label.Color = label.Color.WithAlpha(label.Color.A - operatReminderDisappearTimer / 68);
-        if ((double)label.Color.A < 0.02) operatReminderActive = false;
+        operatReminderDisappearTimer = Fade.Ramp(operatReminderDisappearTimer, Dt);
+        label.Color = Fade.Out(label.Color, operatReminderDisappearTimer, Fade.Text);
+        if (Fade.IsGone(label.Color.A)) operatReminderActive = false;
     }
 }

@@ -1,4 +1,5 @@
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -6,12 +7,18 @@ namespace Inkstone.Game;
 public class Audio_SS : Component
 {
     public int Num;
-    public GameObject? _S0ButtonController;
-    public AudioSource? audio_ss_vidozadaver_strike;
+    [Required] public GameObject? _S0ButtonController;
+    [Required] public AudioSource? audio_ss_vidozadaver_strike;
 
-    protected override void OnContactEnter(Contact other)
+    readonly ContactRows contacts;
+
+    public Audio_SS() => contacts = new ContactRows().On("VidozadAver", _ => StoneLanded());
+
+    protected override void OnContactEnter(Contact other) => contacts.Enter(other);
+
+    void StoneLanded()
     {
-        if (other.Name != "VidozadAver" || Num != 0) return;
+        if (Num != 0) return;
         audio_ss_vidozadaver_strike?.Play();
         if (_S0ButtonController != null) SetActive(_S0ButtonController, true);
         Num += 1;

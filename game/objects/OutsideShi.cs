@@ -1,5 +1,6 @@
 using Inkstone.Game.State;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -13,7 +14,7 @@ namespace Inkstone.Game;
 public partial class OutsideShi : Component, ITouchPushed
 {
     // References set by the scene content.
-    public GameObject? VidozadAver;
+    [Required(Why = "the player that pushes it")] public GameObject? VidozadAver;
     public GameObject? GrassonOutsideShi;
     public GameObject? _OutsideShionRock;
     public AudioSource? audio_falling, audio_strike, audio_other;

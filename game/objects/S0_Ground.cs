@@ -1,14 +1,17 @@
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
 /// <summary>Ground that swallows the stone: every touch of "VidozadAver" hides the object it names.</summary>
 public class S0_Ground : Component
 {
-    public GameObject? _VidozadAver;
+    [Required] public GameObject? _VidozadAver;
 
-    protected override void OnContactEnter(Contact other)
-    {
-        if (other.Name == "VidozadAver" && _VidozadAver != null) SetActive(_VidozadAver, false);
-    }
+    readonly ContactRows contacts;
+
+    public S0_Ground() => contacts = new ContactRows()
+        .On("VidozadAver", _ => { if (_VidozadAver != null) SetActive(_VidozadAver, false); });
+
+    protected override void OnContactEnter(Contact other) => contacts.Enter(other);
 }

@@ -36,9 +36,14 @@ public class S0_RockPart : Component
         }
     }
 
-    protected override void OnContactEnter(Contact other)
+    readonly ContactRows contacts;
+
+    public S0_RockPart() => contacts = new ContactRows().On("Ground", _ => Landed());
+
+    protected override void OnContactEnter(Contact other) => contacts.Enter(other);
+
+    void Landed()
     {
-        if (other.Name != "Ground") return;
         if (rigid != null)
         {
             rigid.AngularVelocity = 0;

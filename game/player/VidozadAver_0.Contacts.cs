@@ -3,136 +3,241 @@ using Inkstone.Host;
 
 namespace Inkstone.Game;
 
-// What the stone learns from the named trigger objects it touches. Names are compared exactly;
-// "noGrassFrotnier" is spelt as the scenes spell it.
+// What the stone learns from the named trigger objects it touches: one row per name, what its touch
+// does beside what leaving it does. Every row that matches runs, in this order ("Rock2" in scene 7
+// lands the stone and then ends its rush). Names are compared exactly; "noGrassFrotnier" is spelt
+// as the scenes spell it.
 public partial class VidozadAver_0
 {
-    protected override void OnContactEnter(Contact other) => ContactEnter(other.Other, other.Name, other.Tag);
+    readonly ContactRows contacts;
 
-    protected override void OnContactExit(Contact other) => ContactExit(other.Name, other.Tag);
+    public VidozadAver_0() => contacts = new ContactRows()
+        .On(["Rock_Character1", "Rock_Character2", "Rock_Character3", "Rock_Character4"], _ => attachedRockwithCha = true)
+        .On("StartinScene", _ => ArrivedInScene())
+        .On(["Ground", "RockGround", "Ground2"], _ => GroundEntered(), _ => GroundLeft())
+        .On("FragmentTrigger", c => { if (round == 1) BreakOpen(c.Other); })
+        .On("Shui", _ => { if (round == 1) attachWater = true; }, _ => attachWater = false)
+        .On("OutsideShui", _ => { if (round == 1) attachedOutsideShui = true; }, _ => attachedOutsideShui = false)
+        .On("StingerScene", _ => { if (round == 1) InterludeReached(); })
+        .On("theOtherGround", _ => { if (round != 1) attachedground = true; }, _ => attachedground = false)
+        .On(["NextScene", "NextScene2", "NextScene3"], _ => ExitReached())
+        .On("OutsideShi", _ => attachedOutsideShi = true, _ => LeftOutsideShi())
+        .On("CliffEdge", _ => attachedCliffEdge = true, _ => { if (round == 1) attachedCliffEdge = false; })
+        .On("Point", _ => attachedPoint = true, _ => attachedPoint = false)
+        .On("Point2", _ => attachedPoint2 = true, _ => attachedPoint2 = false)
+        .On("TimeCollider", _ => TimeColliderEntered(), _ => TimeColliderLeft())
+        .On(["Rock1", "Rock2", "Rock3"], _ => RockEntered(), _ => RockLeft())
+        .On("Rock2", _ => { if (sceneNumNow is 7 or 8) RushEnded(); })
+        .On("JudgeRush", _ => { if (sceneNumNow == 7) judgeRush = true; })
+        .On("RushFlyingPoint", _ => { if (sceneNumNow is 7 or 8) rushFlying = true; })
+        .On("runtobehind", _ => { if (sceneNumNow == 7 && activertb) RunToBehind(); })
+        .On("Ground", _ => { if (sceneNumNow == 7) acRushSpeed = 0; })
+        .On("JudgeBottom", _ => { if (sceneNumNow == 7) FellToBottom(); })
+        .On("Activeruntobehind", _ => { if (sceneNumNow == 7) activertb = true; }, _ => { if (sceneNumNow == 7) activertb = false; })
+        .On("StrikeRockCollider", _ => { if (InScene3) attachedStrikeRockCollider = true; }, _ => { if (InScene3) attachedStrikeRockCollider = false; })
+        .On("JudgeStrikeCollider", _ => { if (InScene3) JudgeStrikeEntered(); }, _ => { if (InScene3) attachedJudgeStrikeCollider = false; })
+        .On("noGrassFrotnier", _ => attachednoGrassFrontier = true)
+        .OnTag("snow", _ => SnowEntered(), _ => SnowLeft())
+        .On("FinalScene", _ => FinalSceneReached())
+        .On("UnderWater", _ => attachedUnderWater = true)
+        .On("GroundBottom", _ => attachedBottom = true, _ => attachedBottom = false)
+        .On("JudgeFall", _ => FallBegins());
 
-    void ContactEnter(GameObject obj, string name, string tag)
+    protected override void OnContactEnter(Contact other) => contacts.Enter(other);
+
+    protected override void OnContactExit(Contact other) => contacts.Exit(other);
+
+    // The scene-3 strike colliders go by the scene's name, not its number.
+    bool InScene3 => sceneName == "_Scene_3";
+
+    void ArrivedInScene()
+    {
+        attachedStartinScene = true;
+        stopMoving = false;
+        SetShown(NextSceneGO, true);
+        SetShown(_S0ButtonController, true);
+    }
+
+    void GroundEntered()
     {
         int scene = sceneNumNow;
-        if (name is "Rock_Character1" or "Rock_Character2" or "Rock_Character3" or "Rock_Character4") attachedRockwithCha = true;
-        if (name == "StartinScene")
-        {
-            attachedStartinScene = true;
-            stopMoving = false;
-            SetShown(NextSceneGO, true);
-            SetShown(_S0ButtonController, true);
-        }
-        if (name is "Ground" or "RockGround" or "Ground2")
-        {
-            if (scene == 7)
-            {
-                s7vel = Vec3.Zero;
-                if (!delayFirstTouch) Landed(ref attachedground);
-            }
-            else
-            {
-                if (scene == 0 && attachedGroundNum == 0) attachedGroundNum = 1;
-                attachedground = true;
-            }
-            if (scene == 8) s7vel = Vec3.Zero;
-            LandingSound();
-        }
-        if (name == "FragmentTrigger" && round == 1)
-        {
-            animatorPlayOn = true;
-            ownSprite.Enabled = false;
-            if (flying_audio != null)
-            {
-                flying_audio.Clip = audiostrike;
-                flying_audio.Play();
-            }
-            SetShown(blackPart, true);
-            SetShown(whitePart, true);
-            Destroy(obj);
-        }
-        if (name == "Shui" && round == 1) attachWater = true;
-        if (name == "OutsideShui" && round == 1) attachedOutsideShui = true;
-        if (name == "StingerScene" && round == 1)
-        {
-            stingerActive = true;
-            Flags.setInt(FlagKeys.Round, 1);
-        }
-        if (name == "theOtherGround" && round != 1) attachedground = true;
-        if (name is "NextScene" or "NextScene2" or "NextScene3") ExitReached(scene);
-        if (name == "OutsideShi") attachedOutsideShi = true;
-        if (name == "CliffEdge") attachedCliffEdge = true;
-        if (name == "Point") attachedPoint = true;
-        if (name == "Point2") attachedPoint2 = true;
-        if (name == "TimeCollider")
-        {
-            noteTimeColliderTimer = 0;
-            attachedTimeCollider = true;
-            noteNum = 0;
-        }
-        if (name is "Rock1" or "Rock2" or "Rock3")
-        {
-            if (scene is 7 or 8) { if (!delayFirstTouch) Landed(ref attachedrock); }
-            else attachedrock = true;
-            LandingSound();
-        }
-        if (scene is 7 or 8)
-        {
-            if (name == "Rock2")
-            {
-                rushFlying = false;
-                acRushSpeed = 0;
-                s7vel = Vec3.Zero;
-            }
-            if (name == "JudgeRush" && scene == 7) judgeRush = true;
-            if (name == "RushFlyingPoint") rushFlying = true;
-        }
         if (scene == 7)
         {
-            if (name == "runtobehind" && activertb)
-            {
-                runtoBehind = true;
-                activertb = false;
-                s7vel = new Vec3(-0.9f, 0, 0);
-            }
-            if (name == "Ground") acRushSpeed = 0;
-            if (name == "JudgeBottom")
-            {
-                // The fall ends the stone's part in the scene; the white screen takes over.
-                stopMoving = true;
-                SetActive(GameObject, false);
-                Flags.setInt(FlagKeys.WhiteInterface, 1);
-            }
-            if (name == "Activeruntobehind") activertb = true;
+            s7vel = Vec3.Zero;
+            if (!delayFirstTouch) Landed(ref attachedground);
         }
-        if (sceneName == "_Scene_3")
+        else
         {
-            if (name == "StrikeRockCollider") attachedStrikeRockCollider = true;
-            if (name == "JudgeStrikeCollider")
+            if (scene == 0 && attachedGroundNum == 0) attachedGroundNum = 1;
+            attachedground = true;
+        }
+        if (scene == 8) s7vel = Vec3.Zero;
+        LandingSound();
+    }
+
+    void GroundLeft()
+    {
+        attachedground = false;
+        float x = Transform.Position.X;
+        bool firstGap = Between(x, -5.1f, -4.5f);
+        if (sceneNumNow == 7 && (firstGap || Between(x, -3.2f, -2.9f)) && exitNum++ == 0)
+        {
+            delayFirstTouch = true;
+            if (firstGap) s7vel = new Vec3(1, 0, 0);
+        }
+    }
+
+    /// <summary>The title's stone breaks open: its pieces show and the trigger goes.</summary>
+    void BreakOpen(GameObject trigger)
+    {
+        animatorPlayOn = true;
+        ownSprite.Enabled = false;
+        if (flying_audio != null)
+        {
+            flying_audio.Clip = audiostrike;
+            flying_audio.Play();
+        }
+        SetShown(blackPart, true);
+        SetShown(whitePart, true);
+        Destroy(trigger);
+    }
+
+    void InterludeReached()
+    {
+        stingerActive = true;
+        Flags.setInt(FlagKeys.Round, 1);
+    }
+
+    /// <summary>The exit asks for the next scene once the scene's condition holds; until then touching it does nothing.</summary>
+    void ExitReached()
+    {
+        if (round == 1)
+        {
+            if (succeedGotWater)
             {
-                attachedJudgeStrikeCollider = true;
-                falliingTimer = Dt;
+                SetShown(NextSceneGO, false);
+                nextScene = true;
+                if (sceneNumNow == 5) SetShown(NextSceneGO_3, false);
+            }
+            if (moveoutNum == 5)
+            {
+                SetShown(NextSceneGO, false);
+                nextScene = true;
+            }
+            if (hideRound == 1)
+            {
+                SetShown(NextSceneGO, false);
+                nextScene = true;
             }
         }
-        if (name == "noGrassFrotnier") attachednoGrassFrontier = true;
-        if (tag == "snow")
+        else if (sceneNumNow == 9)
         {
-            attachedSnow = true;
-            attachedSnowNum += 1;
-            if (scene == 4) operatReminderActive = true;
-        }
-        if (name == "FinalScene")
-        {
+            if (!attachedCliffEdge) return;
+            SetShown(NextSceneGO, false);
             nextScene = true;
-            finalSceneActive = true;
-            SetShown(NextSceneGO_2, false);
         }
-        if (name == "UnderWater") attachedUnderWater = true;
-        if (name == "GroundBottom") attachedBottom = true;
-        if (name == "JudgeFall")
+        else if (attachedOutsideShi)
         {
-            judgeFalling = true;
-            if (stateNote is "snow" or "ice" && audio_falling != null) audio_falling.Clip = audio_vidozadaver_strike_snow;
+            SetShown(NextSceneGO, false);
+            SetShown(NextSceneGO_2, false);
+            nextScene = true;
         }
+    }
+
+    void LeftOutsideShi()
+    {
+        attachedOutsideShi = false;
+        speedonTime = speedonGround;
+    }
+
+    void TimeColliderEntered()
+    {
+        noteTimeColliderTimer = 0;
+        attachedTimeCollider = true;
+        noteNum = 0;
+    }
+
+    /// <summary>Leaving the strike marker starts the strike clock.</summary>
+    void TimeColliderLeft()
+    {
+        attachedTimeCollider = false;
+        noteTimeColliderTimer = Dt;
+    }
+
+    void RockEntered()
+    {
+        if (sceneNumNow is 7 or 8) { if (!delayFirstTouch) Landed(ref attachedrock); }
+        else attachedrock = true;
+        LandingSound();
+    }
+
+    void RockLeft()
+    {
+        attachedrock = false;
+        var p = Transform.Position;
+        if (sceneNumNow == 7 && (Between(p.X, 0.4f, 0.88f) || Between(p.X, 3.57f, 3.63f)))
+        {
+            if (exitNum++ == 0) delayFirstTouch = true;
+        }
+        if (sceneNumNow == 8 && Between(p.X, -1.5f, -0.5f) && p.Y > 0)
+        {
+            if (exitNum++ == 0) delayFirstTouch = true;
+            s7vel = s7vel with { X = -0.3f, Z = 0 };
+        }
+    }
+
+    void RushEnded()
+    {
+        rushFlying = false;
+        acRushSpeed = 0;
+        s7vel = Vec3.Zero;
+    }
+
+    void RunToBehind()
+    {
+        runtoBehind = true;
+        activertb = false;
+        s7vel = new Vec3(-0.9f, 0, 0);
+    }
+
+    /// <summary>The fall ends the stone's part in the scene; the white screen takes over.</summary>
+    void FellToBottom()
+    {
+        stopMoving = true;
+        SetActive(GameObject, false);
+        Flags.setInt(FlagKeys.WhiteInterface, 1);
+    }
+
+    void JudgeStrikeEntered()
+    {
+        attachedJudgeStrikeCollider = true;
+        falliingTimer = Dt;
+    }
+
+    void SnowEntered()
+    {
+        attachedSnow = true;
+        attachedSnowNum += 1;
+        if (sceneNumNow == 4) operatReminderActive = true;
+    }
+
+    /// <summary>The stone is at snow while any clump overlaps it.</summary>
+    void SnowLeft()
+    {
+        if (attachedSnowNum-- == 1) attachedSnow = false;
+    }
+
+    void FinalSceneReached()
+    {
+        nextScene = true;
+        finalSceneActive = true;
+        SetShown(NextSceneGO_2, false);
+    }
+
+    void FallBegins()
+    {
+        judgeFalling = true;
+        if (stateNote is "snow" or "ice" && audio_falling != null) audio_falling.Clip = audio_vidozadaver_strike_snow;
     }
 
     /// <summary>A landing on the rocks of scenes 7 and 8, accepted only outside the short delay after leaving them.</summary>
@@ -148,101 +253,6 @@ public partial class VidozadAver_0
         if (!judgeFalling) return;
         audio_falling?.Play();
         judgeFalling = false;
-    }
-
-    /// <summary>The exit asks for the next scene once the scene's condition holds; until then touching it does nothing.</summary>
-    void ExitReached(int scene)
-    {
-        if (round == 1)
-        {
-            if (succeedGotWater)
-            {
-                SetShown(NextSceneGO, false);
-                nextScene = true;
-                if (scene == 5) SetShown(NextSceneGO_3, false);
-            }
-            if (moveoutNum == 5)
-            {
-                SetShown(NextSceneGO, false);
-                nextScene = true;
-            }
-            if (hideRound == 1)
-            {
-                SetShown(NextSceneGO, false);
-                nextScene = true;
-            }
-        }
-        else if (scene == 9)
-        {
-            if (!attachedCliffEdge) return;
-            SetShown(NextSceneGO, false);
-            nextScene = true;
-        }
-        else if (attachedOutsideShi)
-        {
-            SetShown(NextSceneGO, false);
-            SetShown(NextSceneGO_2, false);
-            nextScene = true;
-        }
-    }
-
-    void ContactExit(string name, string tag)
-    {
-        int scene = sceneNumNow;
-        var p = Transform.Position;
-        if (name is "Ground" or "RockGround" or "Ground2")
-        {
-            attachedground = false;
-            bool firstGap = Between(p.X, -5.1f, -4.5f);
-            if (scene == 7 && (firstGap || Between(p.X, -3.2f, -2.9f)))
-            {
-                if (exitNum++ == 0)
-                {
-                    delayFirstTouch = true;
-                    if (firstGap) s7vel = new Vec3(1, 0, 0);
-                }
-            }
-        }
-        if (name == "theOtherGround") attachedground = false;
-        if (name == "Shui") attachWater = false;
-        if (name == "OutsideShi")
-        {
-            attachedOutsideShi = false;
-            speedonTime = speedonGround;
-        }
-        if (name == "OutsideShui") attachedOutsideShui = false;
-        if (name == "CliffEdge" && round == 1) attachedCliffEdge = false;
-        if (name == "Point") attachedPoint = false;
-        if (name == "Point2") attachedPoint2 = false;
-        if (name == "TimeCollider")
-        {
-            attachedTimeCollider = false;
-            noteTimeColliderTimer = Dt;
-        }
-        if (name is "Rock1" or "Rock2" or "Rock3")
-        {
-            attachedrock = false;
-            if (scene == 7 && (Between(p.X, 0.4f, 0.88f) || Between(p.X, 3.57f, 3.63f)))
-            {
-                if (exitNum++ == 0) delayFirstTouch = true;
-            }
-            if (scene == 8 && Between(p.X, -1.5f, -0.5f) && p.Y > 0)
-            {
-                if (exitNum++ == 0) delayFirstTouch = true;
-                s7vel = s7vel with { X = -0.3f, Z = 0 };
-            }
-        }
-        if (sceneName == "_Scene_3")
-        {
-            if (name == "StrikeRockCollider") attachedStrikeRockCollider = false;
-            if (name == "JudgeStrikeCollider") attachedJudgeStrikeCollider = false;
-        }
-        if (tag == "snow")
-        {
-            if (attachedSnowNum-- == 1) attachedSnow = false;
-        }
-        if (name == "GroundBottom") attachedBottom = false;
-        if (name == "Activeruntobehind" && scene == 7) activertb = false;
     }
 
     static bool Between(float x, float low, float high) => x > low && x < high;

@@ -51,7 +51,7 @@ public partial class VidozadAver_0
         if (round == 1 && sceneName == SceneNames.Cliff && hideRound == 1)
         {
             // Back from the interlude: the stone stands at the cliff already and may move at once.
-            Flags.setInt(FlagKeys.Round, 2);
+            BeginRoundTwo();
             Transform.Position = new Vec3(-3.8f, -1.6f, 0);
             attachedStartinScene = true;
             stopMoving = false;
@@ -62,6 +62,14 @@ public partial class VidozadAver_0
         int row = round == 1 && sceneName == SceneNames.Cliff ? 9 : sceneNumNow;
         Transform.Position = new Vec3(StartPosition(outSceneStartPosX, outSceneStartPosY, row));
         inSceneStartPos = StartPosition(inSceneStartPosX, inSceneStartPosY, row);
+    }
+
+    /// <summary>Stores round 2 for the next load. No round-2 scene has been played yet, so "_cutNum" is
+    /// cleared too: a value an earlier game left would send a restarted cliff past every round-2 scene.</summary>
+    void BeginRoundTwo()
+    {
+        Flags.setInt(FlagKeys.Round, 2);
+        Flags.setInt(FlagKeys.CutNum, 0);
     }
 
     protected override void OnFrame()
@@ -174,36 +182,36 @@ public partial class VidozadAver_0
         }
     }
 
-    // Steps of the frame that arrive with later scenes; each keeps its place in the order above.
+    // Scene steps of the frame hook, each in its place in the order above.
 
-    /// <summary>The water release at the sunny cliff edge of round 1 comes here.</summary>
+    /// <summary>Round 1, "_Scene_9": lets the water go at the cliff edge when the sun shines.</summary>
     void CliffEdgeStep() { }
 
-    /// <summary>The sinking and steering below the cliff in the interlude comes here.</summary>
+    /// <summary>The interlude: the stone sinks below the cliff and the player steers it.</summary>
     void InterludeMovement() { }
 
-    /// <summary>The slope test of scenes 2, 4 and 5 comes here.</summary>
+    /// <summary>Scenes 2, 4 and 5: notes whether the stone stands on one of the scene's slopes.</summary>
     void JudgeSlope() { }
 
-    /// <summary>The position limit at the cliff edge of "_Scene_9" comes here.</summary>
+    /// <summary>"_Scene_9": keeps the stone from rolling past the cliff edge.</summary>
     void Scene9TransLimit() { }
 
-    /// <summary>Round 2, scene 2: the grass latch, the climb and the count of strikes on the stuck stone come here.</summary>
+    /// <summary>Round 2, scene 2: the grass latch, the climb and the count of strikes on the stuck stone.</summary>
     void Scene2Steps() { }
 
-    /// <summary>Round 2, scene 3: the climb and the count of falls onto the rock come here.</summary>
+    /// <summary>Round 2, scene 3: the climb and the count of falls onto the rock.</summary>
     void Scene3Steps() { }
 
-    /// <summary>Round 2, scene 5: the count of strikes on the stuck stone comes here.</summary>
+    /// <summary>Round 2, scene 5: the count of strikes on the stuck stone.</summary>
     void Scene5StrikeCount() { }
 
-    /// <summary>Round 2, scene 6: the climb, the puddle and the ice round the stone come here.</summary>
+    /// <summary>Round 2, scene 6: the climb, the puddle and the ice round the stone.</summary>
     void Scene6Steps() { }
 
-    /// <summary>Round 2, scene 7: the rush over the rocks, the flight and the run back come here.</summary>
+    /// <summary>Round 2, scene 7: the rush over the rocks, the flight and the run back.</summary>
     void Scene7GroundFollowing() { }
 
-    /// <summary>Round 2, scene 8: the rush over the rocks and the flight come here.</summary>
+    /// <summary>Round 2, scene 8: the rush over the rocks and the flight.</summary>
     void Scene8GroundFollowing() { }
 
     /// <summary>Shows or hides a referenced object the scene may leave out.</summary>

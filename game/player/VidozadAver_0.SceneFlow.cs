@@ -51,8 +51,8 @@ public partial class VidozadAver_0
                     if (MusicFaded())
                     {
                         PauseMusic();
-                        // A round-1 cliff restarted after the round turned has no scene on record; its way
-                        // on is where round 1's cliff leads, the first scene of round 2, not a dead end.
+                        // No round-2 scene on record ("_cutNum" 0, as the turn of the round leaves it, e.g. a
+                        // round-1 cliff restarted after the turn): on to the first scene of round 2.
                         if (next >= sceneNum2.Length) sceneLoadNum = 1;
                         LoadByOrder(sceneNum2, sceneLoadNum);
                     }
@@ -145,13 +145,12 @@ public partial class VidozadAver_0
         {
             stopMoving = true;
             if (!MusicFaded()) AudioVolumeDown();
-            else if (audio_background1 != null)
-            {
-                audio_background1.Volume = 0;
-                audio_background1.Pause();
-            }
+            else if (audio_background1 != null) Silence(audio_background1);
             MovingoutofScene();
         }
+        // Below about 60 frames a second the fade has not gone quiet within its second; the music is
+        // silenced after it then, because only silent music starts again with the return of the stone.
+        if (t > 1 && t <= 6 && audio_background1 is { Volume: > 0 } loud) Silence(loud);
         if (t > 1 && t < 7)
         {
             rigid.Velocity = Vec2.Zero;
@@ -174,6 +173,12 @@ public partial class VidozadAver_0
             stopMoving = false;
             attachedCliffEdge = false;
         }
+    }
+
+    static void Silence(AudioSource music)
+    {
+        music.Volume = 0;
+        music.Pause();
     }
 
     /// <summary>The touch controls are looked up by their tag here once they exist in the scenes.</summary>

@@ -16,7 +16,7 @@ public partial class VidozadAver_0
         if (!waterMove || Shui == null) return;
         MoveToPosition();
         Disappear();
-        if ((double)WaterColor().A < 0.02)
+        if (Fade.IsGone(WaterColor().A))
         {
             SetActive(Shui, false);
             attachWater = false;
@@ -36,8 +36,8 @@ public partial class VidozadAver_0
     {
         var sprite = Shui?.GetComponent<SpriteRenderer>();
         if (sprite == null) return;
-        if (disappearTime < 1) disappearTime += Dt;
-        if ((double)sprite.Color.A >= 0.02) sprite.Color = sprite.Color.WithAlpha(sprite.Color.A - disappearTime / 50);
+        disappearTime = Fade.Ramp(disappearTime, Dt);
+        sprite.Color = Fade.Out(sprite.Color, disappearTime, Fade.Screen);
     }
 
     /// <summary>A copy of the drop template falls from where the stone is; the drop itself decides how it falls.</summary>

@@ -23,8 +23,7 @@ public abstract class AppearingButton() : HoverButton(1, 1.2f)
     /// <summary>One frame of the fade-in; each frame adds more than the one before.</summary>
     public void Appear()
     {
-        if (appearTimer < 1) appearTimer += Dt;
-        var c = sprite.Color;
-        if ((double)c.A < 0.98) sprite.Color = c.WithAlpha(c.A + appearTimer / 50);
+        appearTimer = Fade.Ramp(appearTimer, Dt);
+        sprite.Color = Fade.In(sprite.Color, appearTimer, Fade.Screen);
     }
 }

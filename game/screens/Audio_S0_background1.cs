@@ -1,12 +1,13 @@
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
 /// <summary>The title music: the source's own clip once as an opening, then the mountain loop for good.</summary>
 public class Audio_S0_background1 : Component
 {
-    public AudioSource? audio_background;
-    public AudioClip? audio_background_mount_loop;
+    [Required] public AudioSource? audio_background;
+    [Required] public AudioClip? audio_background_mount_loop;
 
     protected override void OnStart() => audio_background?.Play();
 

@@ -1,5 +1,6 @@
 using Inkstone.Game.State;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -11,7 +12,7 @@ namespace Inkstone.Game;
 /// </summary>
 public class BlackInterface : Component
 {
-    public TextLabel? text;
+    [Required] public TextLabel? text;
     public int blackInterfaceNum;
     public float totalTimer;
 
@@ -42,27 +43,27 @@ public class BlackInterface : Component
     public void Disappear()
     {
         var c = sprite.Color;
-        sprite.Color = (double)c.A < 0.98 ? c.WithAlpha(c.A + totalTimer / 50) : RgbaColor.White;
+        sprite.Color = Fade.IsShown(c.A) ? RgbaColor.White : Fade.In(c, totalTimer, Fade.Screen);
     }
 
     /// <summary>One step of the black picture fading out: the scene appears again.</summary>
     public void Appear()
     {
         var c = sprite.Color;
-        sprite.Color = (double)c.A > 0.02 ? c.WithAlpha(c.A - (totalTimer - 5.5f) / 50) : RgbaColor.White.WithAlpha(0);
+        sprite.Color = Fade.IsGone(c.A) ? RgbaColor.White.WithAlpha(0) : Fade.Out(c, totalTimer - 5.5f, Fade.Screen);
     }
 
     public void CharacterAppear()
     {
         if (text == null) return;
         var c = text.Color;
-        text.Color = (double)c.A < 0.98 ? c.WithAlpha(c.A + (totalTimer - 2) / 78) : RgbaColor.White;
+        text.Color = Fade.IsShown(c.A) ? RgbaColor.White : Fade.In(c, totalTimer - 2, Fade.Caption);
     }
 
     public void CharacterDisappear()
     {
         if (text == null) return;
         var c = text.Color;
-        text.Color = (double)c.A > 0.02 ? c.WithAlpha(c.A - (totalTimer - 5.5f) / 50) : RgbaColor.White.WithAlpha(0);
+        text.Color = Fade.IsGone(c.A) ? RgbaColor.White.WithAlpha(0) : Fade.Out(c, totalTimer - 5.5f, Fade.Screen);
     }
 }

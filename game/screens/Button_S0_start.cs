@@ -59,10 +59,9 @@ public class Button_S0_start : TitleButton
     {
         if (sprite == null) return;
         var c = sprite.MaterialColor;
-        if ((double)c.A > 0.02)
+        if (!Fade.IsGone(c.A))
         {
-            disappearTime += Dt;
-            sprite.MaterialColor = c.WithAlpha(c.A - disappearTime / 200);
+            sprite.MaterialColor = Fade.StepOut(c, ref disappearTime, Dt, Fade.Title);
             return;
         }
         sprite.MaterialColor = new RgbaColor(1, 1, 1, 0);

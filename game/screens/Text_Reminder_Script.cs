@@ -1,5 +1,6 @@
 using Inkstone.Game.State;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -10,7 +11,7 @@ namespace Inkstone.Game;
 /// </summary>
 public class Text_Reminder_Script : Component
 {
-    public TextLabel? reminderText;
+    [Required] public TextLabel? reminderText;
     /// <summary>The hint for round 2, when this scene's puzzle differs there; empty keeps the label's own text.</summary>
     public string textRound2 = "";
     public int reminderNumNote;
@@ -41,22 +42,16 @@ public class Text_Reminder_Script : Component
             reminderNumNote = reminderNumNoteBefore = 2;
         }
 
-        double alpha = reminderText.Color.A;
-        if (reminderNumNote == 2 && alpha > 0.02) TextDisappear();
-        if (reminderNumNote == 1 && alpha < 0.98) TextAppear();
+        float alpha = reminderText.Color.A;
+        if (reminderNumNote == 2 && !Fade.IsGone(alpha)) TextDisappear();
+        if (reminderNumNote == 1 && !Fade.IsShown(alpha)) TextAppear();
     }
 
     public void TextAppear()
     {
         if (reminderText == null) return;
-        var c = reminderText.Color;
-        if ((double)c.A < 0.98)
-        {
-            TextAppearTime += Dt;
-            c = c.WithAlpha(c.A + TextAppearTime / 68);
-            reminderText.Color = c;
-        }
-        if ((double)c.A >= 0.98)
+        reminderText.Color = Fade.StepIn(reminderText.Color, ref TextAppearTime, Dt, Fade.Text);
+        if (Fade.IsShown(reminderText.Color.A))
         {
             reminderText.Color = RgbaColor.Black;
             TextAppearTime = 0;
@@ -66,14 +61,8 @@ public class Text_Reminder_Script : Component
     public void TextDisappear()
     {
         if (reminderText == null) return;
-        var c = reminderText.Color;
-        if ((double)c.A > 0.02)
-        {
-            TextDisappearTime += Dt;
-            c = c.WithAlpha(c.A - TextDisappearTime / 68);
-            reminderText.Color = c;
-        }
-        if ((double)c.A <= 0.02)
+        reminderText.Color = Fade.StepOut(reminderText.Color, ref TextDisappearTime, Dt, Fade.Text);
+        if (Fade.IsGone(reminderText.Color.A))
         {
             reminderText.Color = RgbaColor.Clear;
             TextDisappearTime = 0;

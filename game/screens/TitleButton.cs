@@ -18,26 +18,16 @@ public abstract class TitleButton() : HoverButton(0.95f, 1.15f)
     public void TextAppear()
     {
         if (reminderText == null) return;
-        var c = reminderText.Color;
-        if ((double)c.A < 0.98)
-        {
-            TextAppearTime += Dt;
-            reminderText.Color = c.WithAlpha(c.A + TextAppearTime / 68);
-        }
-        if ((double)reminderText.Color.A >= 0.98) TextAppearTime = 0;
+        reminderText.Color = Fade.StepIn(reminderText.Color, ref TextAppearTime, Dt, Fade.Text);
+        if (Fade.IsShown(reminderText.Color.A)) TextAppearTime = 0;
     }
 
     /// <summary>One frame of fading the hint out.</summary>
     public void TextDisappear()
     {
         if (reminderText == null) return;
-        var c = reminderText.Color;
-        if ((double)c.A > 0.02)
-        {
-            TextDisappearTime += Dt;
-            reminderText.Color = c.WithAlpha(c.A - TextDisappearTime / 68);
-        }
-        if ((double)reminderText.Color.A <= 0.02) TextDisappearTime = 0;
+        reminderText.Color = Fade.StepOut(reminderText.Color, ref TextDisappearTime, Dt, Fade.Text);
+        if (Fade.IsGone(reminderText.Color.A)) TextDisappearTime = 0;
     }
 
     /// <summary>The primary mouse button went down this frame over the button.</summary>

@@ -1,5 +1,6 @@
 using Inkstone.Game.State;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
@@ -7,21 +8,22 @@ namespace Inkstone.Game;
 /// The white screen after the stone's fall to the bottom of "_Scene_7": the white picture fades
 /// in over the scene, the stone's picture and four blocks appear, the blocks drop one after
 /// another, a stamp sounds and the again button fades in. Counted in physics steps; the windows
-/// are compared in double precision, as the sequence was timed that way.
+/// are compared in double precision, as the sequence was timed that way. Each fade here also turns
+/// its tint white, whatever colour the scene gave it.
 /// </summary>
 public class WhiteInterface : Component
 {
     const double End = 17;
 
-    public GameObject? _Character, _whiteblock1, _whiteblock2, _whiteblock3, _whiteblock4;
-    public GameObject? _buttonagain;
+    [Required] public GameObject? _Character, _whiteblock1, _whiteblock2, _whiteblock3, _whiteblock4;
+    [Required] public GameObject? _buttonagain;
     public GameObject? _B1, _B2;
     public int Num;
     public int whiteInterfaceNum;
     public float totalTimer;
     public float step = 0.25f;
-    public AudioSource? audio_background1, audio_background2, audio_Other;
-    public AudioClip? audio_stamp;
+    [Required] public AudioSource? audio_background1, audio_background2, audio_Other;
+    [Required] public AudioClip? audio_stamp;
     public float appearTime;
 
     SpriteRenderer sprite = null!;
@@ -76,7 +78,7 @@ public class WhiteInterface : Component
     public void Disappear()
     {
         var c = sprite.Color;
-        if ((double)c.A < 0.98) sprite.Color = RgbaColor.White.WithAlpha(c.A + (totalTimer - 0.5f) / 50);
+        if (!Fade.IsShown(c.A)) sprite.Color = Fade.In(RgbaColor.White.WithAlpha(c.A), totalTimer - 0.5f, Fade.Screen);
     }
 
     public void Disappear_B1() => FadeAway(_B1);
@@ -86,12 +88,12 @@ public class WhiteInterface : Component
     /// <summary>One step of the again button's fade-in; once it is opaque the sequence ends.</summary>
     public void Appear_Again()
     {
-        if (appearTime < 1) appearTime += Dt;
+        appearTime = Fade.Ramp(appearTime, Dt);
         var button = _buttonagain?.GetComponent<SpriteRenderer>();
         if (button == null) return;
         var c = button.Color;
-        if ((double)c.A < 0.98) button.Color = RgbaColor.White.WithAlpha(c.A + appearTime / 50);
-        else totalTimer = (float)End;
+        if (Fade.IsShown(c.A)) totalTimer = (float)End;
+        else button.Color = Fade.In(RgbaColor.White.WithAlpha(c.A), appearTime, Fade.Screen);
     }
 
     void FadeAway(GameObject? obj)
@@ -99,8 +101,8 @@ public class WhiteInterface : Component
         var image = obj?.GetComponent<OverlayImage>();
         if (obj == null || image == null) return;
         var c = image.Color;
-        if ((double)c.A > 0.02) image.Color = RgbaColor.White.WithAlpha(c.A - (totalTimer - 0.5f) / 50);
-        else SetActive(obj, false);
+        if (Fade.IsGone(c.A)) SetActive(obj, false);
+        else image.Color = Fade.Out(RgbaColor.White.WithAlpha(c.A), totalTimer - 0.5f, Fade.Screen);
     }
 
     static void MakeOpaque(GameObject? obj)

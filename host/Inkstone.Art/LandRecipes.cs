@@ -154,6 +154,99 @@ internal static class LandRecipes
 
     private static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t);
 
+    /// <summary>"carved": an upright stone with characters cut into its face. Args: text (the columns, read right to
+    /// left, separated by "|"; drawn with the CJK font when there is one, else as brush marks), tone (default 0.45), seed.</summary>
+    public static void Carved(Sheet s)
+    {
+        var c = s.Canvas;
+        var tone = s.Tone(0.45f);
+        // A standing slab: an uneven, leaning crown on a broad foot.
+        var outline = new List<SKPoint>();
+        var lean = s.Random(-0.05f, 0.05f);
+        for (var i = 0; i <= 12; i++)
+        {
+            var a = MathF.PI * i / 12;
+            var x = 0.5f - 0.45f * MathF.Cos(a) + lean * MathF.Sin(a) + s.Random(-0.025f, 0.025f);
+            var y = 0.3f - 0.26f * MathF.Sin(a) * s.Random(0.85f, 1.05f);
+            outline.Add(new SKPoint(s.W * x, s.H * y));
+        }
+        outline.Add(new SKPoint(s.W * 0.98f, s.H * 0.9f));
+        outline.Add(new SKPoint(s.W * 0.9f, s.H * 0.97f));
+        outline.Add(new SKPoint(s.W * 0.1f, s.H * 0.97f));
+        outline.Add(new SKPoint(s.W * 0.02f, s.H * 0.9f));
+        using var shape = InkBrush.Smooth(outline, closed: true);
+        using (var fill = InkBrush.Fill(SKColors.Black, s.Brush(0.03f)))
+        {
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(s.W, s.H),
+                [InkBrush.Ink(tone * 0.6f), InkBrush.Ink(tone * 0.4f), InkBrush.Ink(tone, 230)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
+            c.DrawPath(shape, fill);
+        }
+
+        c.Save();
+        c.ClipPath(shape, antialias: true);
+        for (var i = 0; i < 14; i++)
+        {
+            // Weathering streaks down the sides, clear of the carved face.
+            var x = s.Random(0, 1) < 0.5f ? s.Random(0.04f, 0.18f) : s.Random(0.82f, 0.96f);
+            var from = new SKPoint(s.W * x, s.H * s.Random(0.1f, 0.6f));
+            var to = new SKPoint(from.X + s.Random(-0.03f, 0.03f) * s.W, from.Y + s.H * s.Random(0.15f, 0.35f));
+            InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, from, to, 12, s.W * 0.01f), s.Brush(0.03f, 0.03f), InkBrush.Ink(tone + 0.25f, 90), 0.85f, 0.8f);
+        }
+        var face = new SKRect(s.W * 0.22f, s.H * 0.16f, s.W * 0.78f, s.H * 0.86f);
+        var columns = s.Text("text", "").Split('|', StringSplitOptions.RemoveEmptyEntries);
+        if (columns.Length > 0) CarveColumns(s, columns, face, tone);
+        c.Restore();
+
+        var rim = InkBrush.Ink(MathF.Min(1f, tone + 0.4f));
+        InkBrush.DryStroke(c, s.Rng, outline.Take(13).ToList(), s.Brush(0.08f, 0.06f), rim, 0.5f, 0.3f);
+        InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, new SKPoint(s.W * 0.04f, s.H * 0.95f), new SKPoint(s.W * 0.96f, s.H * 0.95f), 20, s.H * 0.01f),
+            s.Brush(0.1f, 0.05f), rim, 0.6f, 0.4f);
+    }
+
+    // Columns read right to left, characters top to bottom: dark cuts with a pale lower lip, as light
+    // catches a carving. Without a font each character is a few short cuts, so the face still reads as written.
+    private static void CarveColumns(Sheet s, string[] columns, SKRect face, float tone)
+    {
+        var c = s.Canvas;
+        var rows = columns.Max(col => col.EnumerateRunes().Count());
+        var cellW = face.Width / columns.Length;
+        var cellH = MathF.Min(face.Height / rows, cellW * 1.1f);
+        var size = MathF.Min(cellW * 0.8f, cellH * 0.9f);
+        var typeface = CjkFont.Typeface();
+        using var font = typeface != null ? new SKFont(typeface, size) { Edging = SKFontEdging.Antialias } : null;
+        var cut = InkBrush.Ink(MathF.Min(1f, tone + 0.45f), 235);
+        var lip = InkBrush.Paper.WithAlpha(120);
+        var offset = MathF.Max(1f, size * 0.05f);
+        for (var col = 0; col < columns.Length; col++)
+        {
+            var glyphs = columns[col].EnumerateRunes().Select(r => r.ToString()).ToList();
+            var cx = face.Right - cellW * (col + 0.5f);
+            var top = face.Top + (face.Height - cellH * glyphs.Count) / 2;
+            for (var row = 0; row < glyphs.Count; row++)
+            {
+                var centre = new SKPoint(cx, top + cellH * (row + 0.5f));
+                if (font != null)
+                {
+                    font.MeasureText(glyphs[row], out var bounds);
+                    using var paint = new SKPaint { IsAntialias = true, Color = lip };
+                    c.DrawText(glyphs[row], centre.X - bounds.MidX + offset, centre.Y - bounds.MidY + offset, SKTextAlign.Left, font, paint);
+                    paint.Color = cut;
+                    c.DrawText(glyphs[row], centre.X - bounds.MidX, centre.Y - bounds.MidY, SKTextAlign.Left, font, paint);
+                }
+                else
+                {
+                    for (var k = 0; k < 3; k++)
+                    {
+                        bool across = k != 1;
+                        var from = new SKPoint(centre.X - size * (across ? 0.35f : 0f), centre.Y + size * (across ? (k - 1) * 0.3f : -0.4f));
+                        var to = new SKPoint(centre.X + size * (across ? 0.35f : 0f), centre.Y + size * (across ? (k - 1) * 0.3f : 0.4f));
+                        InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, from, to, 8, size * 0.03f), size * 0.1f, cut, 0.3f, 0.6f);
+                    }
+                }
+            }
+        }
+    }
+
     /// <summary>"rock": a rough ink boulder or band of rock filling the picture. Args: tone (default 0.6), seed.</summary>
     public static void Rock(Sheet s)
     {

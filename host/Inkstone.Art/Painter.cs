@@ -24,6 +24,7 @@ public static class Painter
         ["mountains"] = LandRecipes.Mountains,
         ["stone"] = LandRecipes.Stone,
         ["rock"] = LandRecipes.Rock,
+        ["carved"] = LandRecipes.Carved,
         ["ground"] = LandRecipes.Ground,
         ["cliff"] = LandRecipes.Cliff,
         ["grass"] = PlantRecipes.Grass,

@@ -8,25 +8,26 @@ namespace Inkstone.Desktop;
 /// <summary>Entry point: the window by default, or the headless runner, or the content check.</summary>
 public static class Program
 {
+    static readonly IGameDescription Game = new InkstoneGame();
+
     public static int Main(string[] args)
     {
         try
         {
             var cmd = CommandLine.Parse(args);
-            if (cmd.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
-            var catalog = GameCatalog.Create();
-            if (cmd.Check) return Check(cmd, catalog);
-            if (cmd.Headless) return HeadlessRunner.Run(cmd, catalog, Console.Out, Console.Error);
-            return WindowFrontEnd.Run(cmd, catalog);
+            if (cmd.Help) { Console.WriteLine(CommandLine.Usage(Game)); return 0; }
+            if (cmd.Check) return Check(cmd, Game.CreateCatalog());
+            if (cmd.Headless) return HeadlessRunner.Run(cmd, Game, Console.Out, Console.Error);
+            return WindowFrontEnd.Run(cmd, Game);
         }
         catch (UsageException e)
         {
-            Console.Error.WriteLine($"Inkstone: {e.Message}");
+            Console.Error.WriteLine($"{Game.Name}: {e.Message}");
             return 2;
         }
         catch (ContentException e)
         {
-            Console.Error.WriteLine("Inkstone: the game's content has problems:");
+            Console.Error.WriteLine($"{Game.Name}: the game's content has problems:");
             foreach (var err in e.Errors) Console.Error.WriteLine("  " + err);
             return 3;
         }
@@ -34,7 +35,7 @@ public static class Program
 
     static int Check(CommandLine cmd, ComponentCatalog catalog)
     {
-        var dir = cmd.ContentDir ?? Session.DefaultContentDir();
+        var dir = cmd.ContentDir ?? Session.DefaultContentDir(Game);
         if (!Directory.Exists(dir)) throw new UsageException($"--content: no folder {dir}");
         var library = new SceneLibrary(dir, catalog);
         var checker = new ContentChecker();

@@ -18,14 +18,15 @@ public static class WindowFrontEnd
 {
     const int WindowWidth = 1280, WindowHeight = 720;
 
-    public static int Run(CommandLine cmd, ComponentCatalog catalog)
+    public static int Run(CommandLine cmd, IGameDescription game)
     {
         // Everything that can fail on the command line or in the content fails before a window opens.
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath) : null;
         var store = new FlagStore(new FileFlagStorage(cmd.StorePath ?? FileFlagStorage.DefaultPath(), msg => Console.Error.WriteLine(msg)));
-        var host = Session.Create(cmd, catalog, store);
+        var catalog = game.CreateCatalog();
+        var host = Session.Create(cmd, game, catalog, store);
         host.Log.Sink = Console.Error.WriteLine;
-        host.StartScene(cmd.Scene ?? Session.FirstScene);
+        host.StartScene(cmd.Scene ?? game.FirstScene);
         var clock = FrameClock.For(cmd);
         var recorder = cmd.RecordPath != null ? new InputRecorder() : null;
         var characters = TextCharacters.Gather(host.Scenes.Directory, catalog.Names.Select(n => catalog.Find(n)!.Assembly).Distinct());
@@ -33,15 +34,15 @@ public static class WindowFrontEnd
 
         if (DisplayCheck.Problem() is { } why)
         {
-            Console.Error.WriteLine($"Inkstone: cannot open a window: {why}; --headless plays without one");
+            Console.Error.WriteLine($"{game.Name}: cannot open a window: {why}; --headless plays without one");
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(WindowWidth, WindowHeight, "Inkstone");
+        Raylib.InitWindow(WindowWidth, WindowHeight, game.Name);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Inkstone: could not open a window (raylib's log above says why); --headless plays without one");
+            Console.Error.WriteLine($"{game.Name}: could not open a window (raylib's log above says why); --headless plays without one");
             return 1;
         }
         try

@@ -21,6 +21,29 @@ public static class TestKit
 
     public static string ContentDir => Path.Combine(RepoRoot, "content");
 
+    /// <summary>This run's own temporary folder; <see cref="RemoveTemp"/> removes it when the run ends.</summary>
+    static readonly Lazy<string> RunTemp = new(() =>
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    });
+
+    /// <summary>Removes this run's temporary folder, and the shared parent once no other run uses it.</summary>
+    public static void RemoveTemp()
+    {
+        if (!RunTemp.IsValueCreated) return;
+        try
+        {
+            Directory.Delete(RunTemp.Value, recursive: true);
+            Directory.Delete(Path.GetDirectoryName(RunTemp.Value)!);
+        }
+        catch (IOException) { }   // another run's folder, or a file still open: left to that run or the system
+    }
+
+    /// <summary>A fresh path in this run's temporary folder, ending in <paramref name="suffix"/> (nothing is created).</summary>
+    public static string TempPath(string suffix = "") => Path.Combine(RunTemp.Value, Guid.NewGuid().ToString("N") + suffix);
+
     /// <summary>A host over the game's content, started in a scene.</summary>
     public static GameHost Content(string scene, FlagStore? store = null, int seed = 0)
     {
@@ -32,7 +55,7 @@ public static class TestKit
     /// <summary>Writes scene fixtures into a fresh folder: name → the JSON of its objects list.</summary>
     public static string Folder(params (string Scene, string Objects)[] scenes)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N"));
+        var dir = TempPath();
         Directory.CreateDirectory(dir);
         foreach (var (scene, objects) in scenes)
             File.WriteAllText(Path.Combine(dir, scene + ".jsonc"), $"{{ \"scene\": \"{scene}\", \"objects\": [ {objects} ] }}");
@@ -65,14 +88,17 @@ public static class TestKit
 
     public static string ReplayDir => Path.Combine(RepoRoot, "tests", "Inkstone.Tests", "Replays");
 
-    /// <summary>Plays a recorded replay headless over the game's content and returns the path of its trace.</summary>
+    /// <summary>Plays a recorded replay headless over the game's content and returns the path of its trace.
+    /// A replay that starts elsewhere than the title keeps its arguments (--scene, --set, --watch) beside it
+    /// in NAME.args, one line.</summary>
     public static string ReplayTrace(string replay, params string[] extraArgs)
     {
-        var trace = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N") + ".jsonl");
-        Directory.CreateDirectory(Path.GetDirectoryName(trace)!);
-        var args = new[] { "--headless", "--content", ContentDir, "--input", Path.Combine(ReplayDir, replay + ".txt"), "--trace", trace }.Concat(extraArgs);
+        var trace = TempPath(".jsonl");
+        var argsFile = Path.Combine(ReplayDir, replay + ".args");
+        var own = File.Exists(argsFile) ? File.ReadAllText(argsFile).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries) : Array.Empty<string>();
+        var args = new[] { "--headless", "--content", ContentDir, "--input", Path.Combine(ReplayDir, replay + ".txt"), "--trace", trace }.Concat(own).Concat(extraArgs);
         var err = new StringWriter();
-        int code = HeadlessRunner.Run(CommandLine.Parse(args.ToList()), GameCatalog.Create(), new StringWriter(), err);
+        int code = HeadlessRunner.Run(CommandLine.Parse(args.ToList()), new InkstoneGame(), new StringWriter(), err);
         Assert.True(code == 0, err.ToString());
         return trace;
     }

@@ -5,8 +5,9 @@ public delegate IEnumerable<ContentError> ContentCheckerRule(SceneDef scene, IRe
 
 /// <summary>
 /// Loads every scene file of a folder without running it and lists each problem as
-/// file:line: field: message. The game adds rules of its own (objects a scene must hold,
-/// painter recipes it knows) through <see cref="Rules"/>.
+/// file:line: field: message, each scene's in the order of its lines. Fields marked
+/// <see cref="RequiredAttribute"/> are always checked; the game adds rules of its own (objects a
+/// scene must hold, painter recipes it knows) through <see cref="Rules"/>.
 /// </summary>
 public sealed class ContentChecker
 {
@@ -26,7 +27,8 @@ public sealed class ContentChecker
             errors.AddRange(found);
             if (found.Count > 0) continue;
             var objects = new SceneBuilder(host, def).BuildAll().SelectMany(o => o.SelfAndDescendants()).ToList();
-            foreach (var rule in Rules) errors.AddRange(rule(def, objects));
+            var scene = RequiredAttribute.Missing(def, objects).Concat(Rules.SelectMany(rule => rule(def, objects)));
+            errors.AddRange(scene.OrderBy(e => e.Line));
         }
         return errors;
     }

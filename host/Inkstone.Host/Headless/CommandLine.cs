@@ -25,15 +25,15 @@ public sealed class CommandLine
     public long? ScreenshotAt { get; private set; }
     public string? RecordPath { get; private set; }
 
-    public const string Usage = """
-        Inkstone - a round mountain stone, the weather, and two rounds of a story.
+    public static string Usage(IGameDescription game) => $"""
+        {game.Tagline}
 
-          Inkstone                       play in a window, from the title, with the saved game
-          Inkstone --check               check every scene file and report file:line: field: problem
-          Inkstone --headless [options]  play without a window
+          {game.Name,-30} play in a window, from the first scene, with the saved game
+          {game.Name + " --check",-30} check every scene file and report file:line: field: problem
+          {game.Name + " --headless [options]",-30} play without a window
 
         Options (window and headless):
-          --scene NAME          start in that scene (default _Scene_0)
+          --scene NAME          start in that scene (default {game.FirstScene})
           --set KEY=VALUE       write a flag-store value before the first scene (repeatable)
           --seed S              seed the random numbers (default 0)
           --content DIR         load scene files from DIR (default: the content folder beside the game)

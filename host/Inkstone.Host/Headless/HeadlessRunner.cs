@@ -1,5 +1,3 @@
-using Inkstone.Host.Content;
-
 namespace Inkstone.Host.Headless;
 
 /// <summary>
@@ -8,17 +6,17 @@ namespace Inkstone.Host.Headless;
 /// </summary>
 public static class HeadlessRunner
 {
-    public static int Run(CommandLine cmd, ComponentCatalog catalog, TextWriter stdout, TextWriter stderr)
+    public static int Run(CommandLine cmd, IGameDescription game, TextWriter stdout, TextWriter stderr)
     {
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath) : null;
         if (cmd.Frames == null && script == null) throw new UsageException("--headless needs --frames N or --input FILE to know when to stop");
         var store = cmd.StorePath != null ? new FlagStore(new FileFlagStorage(cmd.StorePath, stderr.WriteLine)) : FlagStore.InMemory();
-        var host = Session.Create(cmd, catalog, store);
+        var host = Session.Create(cmd, game, game.CreateCatalog(), store);
         host.Log.Sink = stderr.WriteLine;
         float dt = 1f / (cmd.Fps ?? 60f);
-        using var trace = cmd.TracePath != null ? new TraceWriter(new StreamWriter(cmd.TracePath) { NewLine = "\n" }, cmd.Watch) : null;
+        using var trace = cmd.TracePath != null ? new TraceWriter(new StreamWriter(cmd.TracePath) { NewLine = "\n" }, game, cmd.Watch) : null;
         // The --set values and the first scene's creation and start show in frame 1's trace line.
-        host.StartScene(cmd.Scene ?? Session.FirstScene);
+        host.StartScene(cmd.Scene ?? game.FirstScene);
         long frame = 0;
         while (cmd.Frames == null || frame < cmd.Frames)
         {

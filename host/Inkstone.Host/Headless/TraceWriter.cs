@@ -5,26 +5,26 @@ using System.Text.Json;
 namespace Inkstone.Host.Headless;
 
 /// <summary>
-/// Writes one JSON object per frame: frame, time, scene, the player "VidozadAver" (position,
-/// velocity, rotation), the label "dialogueText" (text, alpha), the weather word, the flag-store
-/// keys written in the frame and the watched objects.
+/// Writes one JSON object per frame: frame, time, scene, the game's player object (position,
+/// velocity, rotation), its dialogue label (text, alpha), the weather word, the flag-store keys
+/// written in the frame and the watched objects (position, rotation, shown, and the alpha of their
+/// sprite or else of their text label).
 /// </summary>
 public sealed class TraceWriter : IDisposable
 {
-    public const string PlayerName = "VidozadAver";
-    public const string DialogueName = "dialogueText";
-
     readonly TextWriter output;
+    readonly IGameDescription game;
     readonly IReadOnlyList<string> watch;
 
-    public TraceWriter(TextWriter output, IReadOnlyList<string> watch)
+    public TraceWriter(TextWriter output, IGameDescription game, IReadOnlyList<string> watch)
     {
         this.output = output;
+        this.game = game;
         this.watch = watch;
     }
 
     /// <summary>The line of the frame just run; <paramref name="writes"/> are the keys written in it.</summary>
-    public static string Line(GameHost host, IReadOnlyDictionary<string, object> writes, IReadOnlyList<string> watch)
+    public static string Line(GameHost host, IGameDescription game, IReadOnlyDictionary<string, object> writes, IReadOnlyList<string> watch)
     {
         using var ms = new MemoryStream();
         using (var j = new Utf8JsonWriter(ms, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
@@ -33,7 +33,7 @@ public sealed class TraceWriter : IDisposable
             j.WriteNumber("frame", host.FrameCount);
             j.WriteNumber("time", Math.Round(host.Time, 6));
             j.WriteString("scene", host.ActiveSceneName);
-            var player = host.FindObject(PlayerName);
+            var player = host.FindObject(game.PlayerName);
             if (player != null)
             {
                 j.WriteStartObject("player");
@@ -42,7 +42,7 @@ public sealed class TraceWriter : IDisposable
                 j.WriteNumber("rot", R(player.Transform.Rotation));
                 j.WriteEndObject();
             }
-            var label = host.FindObjectIncludingHidden(DialogueName)?.GetComponent<TextLabel>();
+            var label = host.FindObjectIncludingHidden(game.DialogueLabelName)?.GetComponent<TextLabel>();
             if (label != null)
             {
                 j.WriteStartObject("dialogue");
@@ -74,6 +74,7 @@ public sealed class TraceWriter : IDisposable
                     j.WriteBoolean("active", o.ActiveInHierarchy);
                     var sprite = o.GetComponent<SpriteRenderer>();
                     if (sprite != null) j.WriteNumber("alpha", R(sprite.Color.A));
+                    else if (o.GetComponent<TextLabel>() is { } text) j.WriteNumber("alpha", R(text.Color.A));
                     j.WriteEndObject();
                 }
                 j.WriteEndObject();
@@ -83,7 +84,7 @@ public sealed class TraceWriter : IDisposable
         return Encoding.UTF8.GetString(ms.ToArray());
     }
 
-    public void Write(GameHost host, IReadOnlyDictionary<string, object> writes) => output.WriteLine(Line(host, writes, watch));
+    public void Write(GameHost host, IReadOnlyDictionary<string, object> writes) => output.WriteLine(Line(host, game, writes, watch));
 
     static double R(float v) => Math.Round(v, 4);
 

@@ -3,7 +3,7 @@ namespace Inkstone.Host;
 /// <summary>
 /// The persistent key-value store of integers and strings through which scene objects signal each
 /// other and hand state to the next scene. A key never written reads as 0 or "". The host saves
-/// the store at the end of every frame in which it changed, so the game never asks for a save.
+/// the store at the end of every frame in which a value changed, so the game never asks for a save.
 /// </summary>
 public sealed class FlagStore
 {
@@ -25,17 +25,21 @@ public sealed class FlagStore
     public int getInt(string key) => ints.TryGetValue(key, out var v) ? v : 0;
     public string getString(string key) => strings.TryGetValue(key, out var v) ? v : "";
 
+    // A write of the value a key already holds still shows in the trace, but leaves the save alone:
+    // several components write their flags every frame or physics step.
     public void setInt(string key, int value)
     {
-        ints[key] = value;
         writtenThisFrame[key] = value;
+        if (ints.TryGetValue(key, out var old) && old == value) return;
+        ints[key] = value;
         dirty = true;
     }
 
     public void setString(string key, string value)
     {
-        strings[key] = value;
         writtenThisFrame[key] = value;
+        if (strings.TryGetValue(key, out var old) && old == value) return;
+        strings[key] = value;
         dirty = true;
     }
 

@@ -5,21 +5,19 @@ namespace Inkstone.Tests.Desktop;
 /// <summary>
 /// Opens the real window under a virtual X display and saves a screenshot, so a broken window,
 /// shader or painter fails the tests instead of only the player's screen. Needs xvfb-run (the
-/// CI script installs it); without it the test says so and passes.
+/// CI script installs it); without it the test is reported skipped, with the reason.
 /// </summary>
 public class WindowSmokeTests
 {
-    static string? XvfbRun() =>
+    internal static string? XvfbRun() =>
         new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
 
-    [Fact]
+    [XvfbFact]
     public async Task The_window_opens_and_paints_a_scene_under_xvfb()
     {
-        var xvfb = XvfbRun();
-        if (xvfb == null) { Console.WriteLine("xvfb-run not installed; window smoke test not run"); return; }
+        var xvfb = XvfbRun()!;
         var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
-        var png = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N") + ".png");
-        Directory.CreateDirectory(Path.GetDirectoryName(png)!);
+        var png = TestKit.TempPath(".png");
         // Two xvfb-run -a started at once may pick the same display; the loser cannot open it and tries again.
         var (code, log) = await RunWindow(xvfb, game, png);
         for (int attempt = 1; attempt < 3 && code != 0 && log.Contains("Failed to open display"); attempt++)

@@ -43,7 +43,7 @@ public class OpeningTraceTests
             if (before.Length > 0 && text.Length == 0) Assert.Equal(lines[seen[^1]], before);
             before = text;
         }
-        // Waking and the water at least; the rock's lines follow only where the scene has a carved rock.
-        Assert.True(seen.Count >= 2, $"only {seen.Count} lines were shown");
+        // Waking, the water, and the four lines of the carved rock beside it.
+        Assert.Equal(lines.Count, seen.Count);
     }
 }

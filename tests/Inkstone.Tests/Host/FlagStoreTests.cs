@@ -4,7 +4,7 @@ namespace Inkstone.Tests.Host;
 
 public class FlagStoreTests
 {
-    static string TempFile() => Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N"), "flags.json");
+    static string TempFile() => Path.Combine(TestKit.TempPath(), "flags.json");
 
     [Fact]
     public void Unwritten_keys_read_as_zero_and_empty_and_keys_are_exact()
@@ -85,6 +85,38 @@ public class FlagStoreTests
         store.setInt("_round", 2);
         host.Frames(1);
         Assert.Contains("\"_round\": 2", File.ReadAllText(path));
+    }
+
+    sealed class CountingStorage : IFlagStorage
+    {
+        public int Saves;
+        public (Dictionary<string, int>, Dictionary<string, string>) Load() => (new() { ["_round"] = 1 }, new() { ["_nowstate"] = "sun" });
+        public void Save(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings) => Saves++;
+    }
+
+    [Fact]
+    public void A_frame_that_writes_only_unchanged_values_causes_no_save_but_still_shows_the_writes()
+    {
+        var storage = new CountingStorage();
+        var store = new FlagStore(storage);
+        var host = TestKit.Fixture(store, ("A", """{ "name": "a" }"""));
+        host.Frames(1);
+        store.TakeWrites();
+        store.setInt("_round", 1);
+        store.setString("_nowstate", "sun");
+        var writes = store.TakeWrites();
+        host.Frames(1);
+        Assert.Equal(0, storage.Saves);
+        Assert.Equal(new[] { "_nowstate", "_round" }, writes.Keys.Order(StringComparer.Ordinal));
+
+        store.setInt("_round", 2);
+        store.setInt("_round", 1);   // changed and changed back within the frame: still written once
+        store.setString("_nowstate", "rain");
+        host.Frames(1);
+        Assert.Equal(1, storage.Saves);
+        store.setString("_nowstate", "rain");
+        host.Frames(3);
+        Assert.Equal(1, storage.Saves);
     }
 
     [Fact]

@@ -7,11 +7,10 @@ public class HeadlessRunnerTests
 {
     static (int Code, string[] Trace, string Err) Run(params string[] args)
     {
-        var trace = Path.Combine(Path.GetTempPath(), "inkstone-tests", Guid.NewGuid().ToString("N") + ".jsonl");
-        Directory.CreateDirectory(Path.GetDirectoryName(trace)!);
+        var trace = TestKit.TempPath(".jsonl");
         var all = args.Concat(new[] { "--headless", "--content", TestKit.ContentDir, "--trace", trace }).ToArray();
         var err = new StringWriter();
-        int code = HeadlessRunner.Run(CommandLine.Parse(all), Inkstone.Game.GameCatalog.Create(), new StringWriter(), err);
+        int code = HeadlessRunner.Run(CommandLine.Parse(all), new Inkstone.Game.InkstoneGame(), new StringWriter(), err);
         return (code, File.Exists(trace) ? File.ReadAllLines(trace) : Array.Empty<string>(), err.ToString());
     }
 
@@ -54,5 +53,37 @@ public class HeadlessRunnerTests
         var (_, trace, _) = Run("--scene", "_Scene_1", "--frames", "30", "--fps", "30");
         using var last = JsonDocument.Parse(trace[^1]);
         Assert.Equal(1.0, last.RootElement.GetProperty("time").GetDouble(), 5);
+    }
+
+    /// <summary>Another game, as far as the host can tell: its own first scene, player and label.</summary>
+    sealed class OtherGame : IGameDescription
+    {
+        public string Name => "Pebble";
+        public string Tagline => "Pebble - a test of what the host learns from a game.";
+        public string FirstScene => "Start";
+        public string PlayerName => "Hero";
+        public string DialogueLabelName => "Words";
+        public Inkstone.Host.Content.ComponentCatalog CreateCatalog() => new();
+    }
+
+    [Fact]
+    public void The_runner_and_its_trace_follow_the_game_they_are_given()
+    {
+        var dir = TestKit.Folder(("Start", """
+            { "name": "Hero", "position": [2, 3] },
+            { "name": "Words", "components": [ { "type": "TextLabel", "text": "hi" } ] },
+            { "name": "VidozadAver", "position": [9, 9] }
+            """));
+        var trace = Path.Combine(dir, "trace.jsonl");
+        int code = HeadlessRunner.Run(CommandLine.Parse(new[] { "--headless", "--content", dir, "--frames", "1", "--trace", trace }), new OtherGame(), new StringWriter(), new StringWriter());
+        Assert.Equal(0, code);
+        using var line = JsonDocument.Parse(File.ReadAllLines(trace)[0]);
+        Assert.Equal("Start", line.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(2, line.RootElement.GetProperty("player").GetProperty("pos")[0].GetDouble());
+        Assert.Equal("hi", line.RootElement.GetProperty("dialogue").GetProperty("text").GetString());
+        var usage = CommandLine.Usage(new OtherGame());
+        Assert.StartsWith("Pebble - a test", usage);
+        Assert.Contains("(default Start)", usage);
+        Assert.DoesNotContain("Inkstone", usage);
     }
 }

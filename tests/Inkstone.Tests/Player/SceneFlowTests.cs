@@ -191,6 +191,29 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void A_finished_games_cut_number_does_not_skip_round_2_after_the_interlude_and_a_cliff_restart()
+    {
+        var store = FlagStore.InMemory();
+        store.setInt("_cutNum", 1);   // as the last round-2 scene of a finished game left it
+        store.setInt("_round", 1);
+        var host = TestKit.Content("_Scene_Stinger", store);
+        host.Frames(2);
+        host.Find("ButtonRestart").GetComponent<Inkstone.Game.Button_Restart>()!.SceneReload();
+        host.Frames(2);
+        Assert.Equal("_Scene_9", host.ActiveSceneName);
+        Assert.Equal(1, host.Player().round);
+        host.Find("ButtonRestart").GetComponent<Inkstone.Game.Button_Restart>()!.SceneReload();
+        host.Frames(2);
+        Assert.Equal("_Scene_9", host.ActiveSceneName);
+        Assert.Equal(2, host.Player().round);
+        host.Player().nextScene = true;
+        host.Frames(120);
+        Assert.False(host.Player().yearsLaterActive);
+        Assert.Equal("_Scene_1", host.ActiveSceneName);
+        Assert.Equal(2, host.Player().round);
+    }
+
+    [Fact]
     public void Years_later_the_stone_rolls_out_waits_in_the_dark_and_rolls_back_with_the_music()
     {
         var store = FlagStore.InMemory();
@@ -222,6 +245,33 @@ public class SceneFlowTests
         Assert.False(p.stopMoving);
         Assert.False(p.attachedCliffEdge);
         Assert.Equal("_Scene_9", host.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void Years_later_the_music_returns_and_the_black_screen_is_released_at_any_frame_rate(int fps)
+    {
+        var store = FlagStore.InMemory();
+        store.setInt("_cutNum", 1);
+        var host = PlayerFixture.Scene("_Scene_9", 2, store: store);
+        var music = host.Find("Music1").GetComponent<AudioSource>()!;
+        PlayerFixture.Apply(host, "attachedStartinScene=true stopMoving=false attachedCliffEdge=true nextScene=true");
+        float dt = 1f / fps;
+        host.Frames(1, dt);                               // the exit starts the interlude
+        double? released = null;
+        for (int i = 0; i < 9 * fps && released == null; i++)
+        {
+            host.Frames(1, dt);
+            if (store.getInt("_blackInterface") == 0) released = host.Player().totalTimer;
+        }
+        Assert.NotNull(released);
+        Assert.InRange(released!.Value, 6, 6 + 1.5 / fps);   // on the first frame after six seconds
+        Assert.True(music.IsPlaying);
+        host.Frames(2 * fps, dt);
+        Assert.False(host.Player().stopMoving);
+        Assert.True(music.Volume > 0.5f);
     }
 
     [Theory]

@@ -1,0 +1,16 @@
+using Inkstone.Game.State;
+using Inkstone.Host.Content;
+using Inkstone.Host.Headless;
+
+namespace Inkstone.Game;
+
+/// <summary>The game as the host's command line, runner and trace see it.</summary>
+public sealed class InkstoneGame : IGameDescription
+{
+    public string Name => "Inkstone";
+    public string Tagline => "Inkstone - a round mountain stone, the weather, and two rounds of a story.";
+    public string FirstScene => SceneNames.Title;
+    public string PlayerName => "VidozadAver";
+    public string DialogueLabelName => "dialogueText";
+    public ComponentCatalog CreateCatalog() => GameCatalog.Create();
+}
