@@ -86,6 +86,14 @@ public static class TestKit
         return f;
     }
 
+    /// <summary>Every problem the game's content check finds in the scene files of a folder.</summary>
+    public static List<ContentError> ContentErrors(string folder)
+    {
+        var checker = new ContentChecker();
+        checker.Rules.AddRange(GameContentRules.All);
+        return checker.Check(new SceneLibrary(folder, GameCatalog.Create())).ToList();
+    }
+
     public static string ReplayDir => Path.Combine(RepoRoot, "tests", "Inkstone.Tests", "Replays");
 
     /// <summary>Plays a recorded replay headless over the game's content and returns the path of its trace.

@@ -1,16 +1,12 @@
-using Inkstone.Game;
 using Inkstone.Host.Content;
 
 namespace Inkstone.Tests.Objects;
 
 public class StoneContentRuleTests
 {
-    static List<ContentError> Check(string folder)
-    {
-        var checker = new ContentChecker();
-        checker.Rules.AddRange(GameContentRules.All);
-        return checker.Check(new SceneLibrary(folder, GameCatalog.Create())).Where(e => e.Message.Contains("OutsideShi") || e.Message.Contains("Drag") || e.Message.Contains("kinematic") || e.Message.Contains("trigger collider")).ToList();
-    }
+    static List<ContentError> Check(string folder) => TestKit.ContentErrors(folder)
+        .Where(e => e.Message.Contains("OutsideShi") || e.Message.Contains("Drag") || e.Message.Contains("kinematic") || e.Message.Contains("trigger collider"))
+        .ToList();
 
     [Fact]
     public void A_stone_without_its_name_tag_body_ring_or_player_is_named_at_its_line()
