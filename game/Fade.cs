@@ -14,8 +14,10 @@ public static class Fade
 {
     /// <summary>Full-screen pictures, buttons appearing, water vanishing.</summary>
     public const float Screen = 50;
-    /// <summary>Dialogue, hints, plants.</summary>
+    /// <summary>Dialogue, hints, plants, the outside water.</summary>
     public const float Text = 68;
+    /// <summary>A drop of the stone's water appearing.</summary>
+    public const float Drop = 40;
     /// <summary>The years-later caption.</summary>
     public const float Caption = 78;
     /// <summary>The on-screen touch buttons.</summary>
@@ -40,6 +42,10 @@ public static class Fade
     /// <summary>One step of a fade in: alpha rises by clock / divisor while it is below <paramref name="limit"/>.</summary>
     public static RgbaColor In(RgbaColor c, float clock, float divisor, double limit = Shown) =>
         (double)c.A < limit ? c.WithAlpha(c.A + clock / divisor) : c;
+
+    /// <summary>One step of a fade in that keeps rising while alpha is at most <paramref name="limit"/>, so it ends just above it.</summary>
+    public static RgbaColor InUpTo(RgbaColor c, float clock, float divisor, double limit) =>
+        (double)c.A <= limit ? c.WithAlpha(c.A + clock / divisor) : c;
 
     /// <summary>One step of a fade out: alpha falls by clock / divisor while it is above <see cref="Gone"/>.</summary>
     public static RgbaColor Out(RgbaColor c, float clock, float divisor) =>

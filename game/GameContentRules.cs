@@ -10,7 +10,7 @@ namespace Inkstone.Game;
 /// </summary>
 public static class GameContentRules
 {
-    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { StoryObjects, PlayerComponents, ScreenComponents, TitleComponents, PushableStone };
+    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { StoryObjects, PlayerComponents, ScreenComponents, TitleComponents }.Concat(ObjectContentRules.All);
 
     /// <summary>
     /// The objects the stone's contacts and dialogue scripts look for by name, by scene and round: itself,
@@ -101,24 +101,7 @@ public static class GameContentRules
         }
     }
 
-    /// <summary>The second stone is found by its name and tag, moved by the game rather than by physics, and learns
-    /// where it is from a trigger ring.</summary>
-    static IEnumerable<ContentError> PushableStone(SceneDef scene, IReadOnlyList<GameObject> objects)
-    {
-        foreach (var o in objects)
-        {
-            if (o.GetComponent<OutsideShi>() == null) continue;
-            var missing = new List<string>();
-            if (o.Name != "OutsideShi") missing.Add("the name \"OutsideShi\", by which the water and the player find it");
-            if (o.Tag != "Drag") missing.Add("the tag \"Drag\", by which the touch controls find it");
-            if (o.GetComponent<Body>() is not { BodyType: BodyType.Kinematic }) missing.Add("a kinematic Body, as the game moves it");
-            if (!o.GetComponents<Collider>().Any(c => c.IsTrigger)) missing.Add("a trigger collider to touch the ground and the player");
-            foreach (var what in missing)
-                yield return new ContentError(scene.File, LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs {what}");
-        }
-    }
-
-    static int? LineOf(IEnumerable<ObjectDef> defs, string name)
+    internal static int? LineOf(IEnumerable<ObjectDef> defs, string name)
     {
         foreach (var d in defs)
         {

@@ -211,8 +211,8 @@ public partial class VidozadAver_0
     /// <summary>Round 2, scene 7: the rush over the rocks, the flight and the run back.</summary>
     void Scene7GroundFollowing() { }
 
-    /// <summary>Round 2, scene 8: the rush over the rocks and the flight.</summary>
-    void Scene8GroundFollowing() { }
+    /// <summary>Round 2, scene 8: the rush over the rocks and the flight; the climb onto the leaf's rock.</summary>
+    void Scene8GroundFollowing() => ClimbToggle((attachedPoint || attachedPoint2) && delayInputTimer == 0);
 
     /// <summary>Shows or hides a referenced object the scene may leave out.</summary>
     static void SetShown(GameObject? obj, bool visible)

@@ -6,10 +6,12 @@ namespace Inkstone.Game;
 public partial class VidozadAver_0
 {
     /// <summary>Sets the velocity from the held direction while the stone stands on ground or rock and is not held.
-    /// Setting it every frame also cancels gravity's pull, so the stone stops dead when nothing is held.</summary>
+    /// Setting it every frame also cancels gravity's pull, so the stone stops dead when nothing is held.
+    /// A climbing stone ignores its own walking: its body is kinematic then, and a line of dialogue that ends
+    /// mid-climb must not send it off through the rock at walking speed.</summary>
     void WalkingStep()
     {
-        if (!(attachedrock || attachedground) || stopMoving) return;
+        if (!(attachedrock || attachedground) || stopMoving || attachedPointClimbing) return;
         ScanKeys();
         Vec2 d = onSlope ? SlopeDirection() : dirHeld switch
         {

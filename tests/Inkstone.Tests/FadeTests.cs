@@ -87,4 +87,13 @@ public class FadeTests
         while (!Fade.IsShown(c.A)) { t += GameHost.FixedStep; c = Fade.In(c, t - start, divisor); steps++; }
         Assert.Equal(expectedSteps, steps);
     }
+
+    [Fact]
+    public void A_fade_in_up_to_a_limit_rises_while_alpha_is_at_most_the_limit_so_it_ends_above_it()
+    {
+        var at = RgbaColor.White.WithAlpha(1);
+        Assert.Equal(1 + 0.5f / 68, Fade.InUpTo(at, 0.5f, Fade.Text, 1).A, 6);
+        var above = RgbaColor.White.WithAlpha(1.001f);
+        Assert.Equal(above, Fade.InUpTo(above, 0.5f, Fade.Text, 1));
+    }
 }

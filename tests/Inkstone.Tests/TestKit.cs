@@ -86,12 +86,12 @@ public static class TestKit
         return f;
     }
 
-    /// <summary>Every problem the game's content check finds in the scene files of a folder.</summary>
+    /// <summary>Every problem the content check, with the game's rules, finds in a folder of scene files.</summary>
     public static List<ContentError> ContentErrors(string folder)
     {
         var checker = new ContentChecker();
         checker.Rules.AddRange(GameContentRules.All);
-        return checker.Check(new SceneLibrary(folder, GameCatalog.Create())).ToList();
+        return checker.Check(new SceneLibrary(folder, GameCatalog.Create()));
     }
 
     public static string ReplayDir => Path.Combine(RepoRoot, "tests", "Inkstone.Tests", "Replays");

@@ -114,10 +114,13 @@ public sealed class CommandLine
     /// <summary>Writes the --set values: whole numbers as integers, anything else as strings.</summary>
     public void ApplySets(FlagStore store)
     {
-        foreach (var (k, v) in Sets)
-        {
-            if (int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) store.setInt(k, n);
-            else store.setString(k, v);
-        }
+        foreach (var (k, v) in Sets) SetFlag(store, k, v);
+    }
+
+    /// <summary>Writes a value given as text: a whole number as an integer, anything else as a string.</summary>
+    public static void SetFlag(FlagStore store, string key, string value)
+    {
+        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) store.setInt(key, n);
+        else store.setString(key, value);
     }
 }

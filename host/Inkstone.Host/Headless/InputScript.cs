@@ -6,7 +6,8 @@ namespace Inkstone.Host.Headless;
 /// A recorded or hand-written input script, one command per line, '#' starts a comment:
 /// <c>wait N</c>, <c>hold KEY</c>, <c>release KEY</c>, <c>tap KEY</c>, <c>click X Y</c>,
 /// <c>drag X1 Y1 X2 Y2 FRAMES</c>, <c>button NAME down|up</c>, <c>until scene NAME [max N]</c>,
-/// <c>until flag KEY=VALUE [max N]</c>. KEY is right, left, up, down, space or b; pointer
+/// <c>until flag KEY=VALUE [max N]</c>, <c>set KEY=VALUE</c> (writes the flag store, as --set does, where a
+/// replay stands in for a control the scene does not have). KEY is right, left, up, down, space or b; pointer
 /// positions are world coordinates. Each frame the script yields the input of that frame.
 /// </summary>
 public sealed class InputScript
@@ -21,6 +22,7 @@ public sealed class InputScript
     public sealed record Button(int Line, string Name, bool Down) : Command(Line);
     public sealed record UntilScene(int Line, string Scene, long? Max) : Command(Line);
     public sealed record UntilFlag(int Line, string Key, string Value, long? Max) : Command(Line);
+    public sealed record SetFlag(int Line, string Key, string Value) : Command(Line);
 
     readonly List<Command> commands;
     readonly HashSet<InputAction> held = new();
@@ -93,11 +95,17 @@ public sealed class InputScript
                 return new UntilFlag(n, w[2][..eq], w[2][(eq + 1)..], Max(3, "until flag KEY=VALUE [max N]"));
             }
             case "until": throw Bad("expected \"until scene NAME\" or \"until flag KEY=VALUE\"");
-            default: throw Bad($"unknown command \"{w[0]}\" (wait, hold, release, tap, click, drag, button, until)");
+            case "set":
+            {
+                int eq = w.Length == 2 ? w[1].IndexOf('=') : -1;
+                if (eq <= 0) throw Bad("expected \"set KEY=VALUE\"");
+                return new SetFlag(n, w[1][..eq], w[1][(eq + 1)..]);
+            }
+            default: throw Bad($"unknown command \"{w[0]}\" (wait, hold, release, tap, click, drag, button, until, set)");
         }
     }
 
-    /// <summary>The input of the next frame. Commands that take no time (hold, release, button) run
+    /// <summary>The input of the next frame. Commands that take no time (hold, release, button, set) run
     /// together with the next command that does.</summary>
     public InputFrame NextFrame(GameHost host)
     {
@@ -111,6 +119,10 @@ public sealed class InputScript
                 case Hold h: held.Add(h.Key); index++; break;
                 case Release r: held.Remove(r.Key); index++; break;
                 case Button b: frame.ButtonEvents.Add((b.Name, b.Down)); index++; break;
+                case SetFlag sf:
+                    CommandLine.SetFlag(host.Flags, sf.Key, sf.Value);
+                    index++;
+                    break;
                 case Wait wt:
                     consumed = true;
                     if (++waited >= wt.Frames) { waited = 0; index++; }

@@ -86,6 +86,7 @@ public class SpeedAndWalkingTests
     [InlineData("", "attachedground=true", 0, 0)]                // nothing held stops the stone dead, also vertically
     [InlineData("right", "attachedground=false", 1, 1)]          // in the air physics keeps the velocity
     [InlineData("right", "attachedground=true stopMoving=true", 1, 1)]
+    [InlineData("right", "attachedrock=true stopMoving=false attachedPointClimbing=true", 1, 1)]   // a climbing stone ignores its own walking
     public void Walking_follows_the_held_direction_while_on_ground_or_rock(string keys, string state, float vx, float vy)
     {
         var host = Standing(state: state);
