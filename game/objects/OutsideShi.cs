@@ -16,10 +16,13 @@ public partial class OutsideShi : Component, ITouchPushed
     // References set by the scene content.
     [Required(Why = "the player that pushes it")] public GameObject? VidozadAver;
     public GameObject? GrassonOutsideShi;
-    public GameObject? _OutsideShionRock;
-    public AudioSource? audio_falling, audio_strike, audio_other;
-    public AudioClip? audio_outsideshi_strike_snow, audio_outsideshi_strike_s9_2;
-    public AudioClip? audio_strike_s2_1, audio_strike_s2_2;
+    [Required("_Scene_8", Why = "the stone resting on the rock, which goes when the ice closes")] public GameObject? _OutsideShionRock;
+    [Required(Why = "the landing sound")] public AudioSource? audio_falling;
+    [Required(SceneNames.Cliff, Why = "the sound of the ravine's bottom")] public AudioSource? audio_strike;
+    [Required("_Scene_2", "_Scene_5", "_Scene_6", Why = "the strike and landing sounds")] public AudioSource? audio_other;
+    public AudioClip? audio_outsideshi_strike_snow;
+    [Required(SceneNames.Cliff)] public AudioClip? audio_outsideshi_strike_s9_2;
+    [Required("_Scene_2", "_Scene_5")] public AudioClip? audio_strike_s2_1, audio_strike_s2_2;
 
     // Contacts and the fall.
     public bool attachedVidozadAver, attachedground;
