@@ -1,4 +1,5 @@
 using Inkstone.Game.State;
+using Inkstone.Host;
 using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
 
@@ -12,5 +13,6 @@ public sealed class InkstoneGame : IGameDescription
     public string FirstScene => SceneNames.Title;
     public string PlayerName => "VidozadAver";
     public string DialogueLabelName => "dialogueText";
+    public FlagKeyTable FlagKeys { get; } = new(State.FlagKeys.All.Where(k => !State.FlagKeys.IsString(k)), State.FlagKeys.All.Where(State.FlagKeys.IsString));
     public ComponentCatalog CreateCatalog() => GameCatalog.Create();
 }

@@ -7,7 +7,7 @@ namespace Inkstone.Game;
 public sealed class Dialogue : Component
 {
     [Required(Why = "a TextLabel to write on")] public TextLabel? dialogueText;
-    public float AppearCharacterSpeed;
+    [Range(0, ContentLimits.Number)] public float AppearCharacterSpeed;
     readonly string s = VerticalText.Column("这是。。。哪？");
 
     protected override void OnFrame()

@@ -11,13 +11,13 @@ namespace Inkstone.Game;
 /// on purpose: the first cycle opens with the first saying twice, and the fade clock is never reset,
 /// so only the very first fade speeds up.
 /// </summary>
-public sealed class R2S9_Text : Component
+public sealed class R2S9_Text : Component, IContentCheck
 {
     static readonly RgbaColor ReadingGrey = new(0.2f, 0.2f, 0.2f, 1);
 
     public string[] dialogue1 = Array.Empty<string>();
     [Required(Why = "a TextLabel to write on")] public TextLabel? dialogueText;
-    public float AppearCharacterSpeed;
+    [Range(0, ContentLimits.Number)] public float AppearCharacterSpeed;
     public int dialogueNum;
     /// <summary>One more than the index of the saying last started.</summary>
     public int diaNoteNum;
@@ -32,6 +32,12 @@ public sealed class R2S9_Text : Component
     TextLabel Label => dialogueText ?? throw new InvalidOperationException($"\"{GameObject.Name}\": R2S9_Text has no dialogueText label");
 
     protected override void OnStart() => Dialogue();
+
+    public IEnumerable<(string Field, string Problem)> ContentProblems()
+    {
+        if (dialogueNum >= RavineSayings.All.Count)
+            yield return ("dialogueNum", $"{dialogueNum} is not the index of one of the {RavineSayings.All.Count} sayings");
+    }
 
     /// <summary>Fills <see cref="dialogue1"/> with the sayings, in their order.</summary>
     public void Dialogue() => dialogue1 = RavineSayings.All.ToArray();

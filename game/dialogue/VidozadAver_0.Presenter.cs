@@ -14,7 +14,8 @@ public partial class VidozadAver_0
     public string[] dialogue = Array.Empty<string>();
     public int dialogueNum, diaNoteNum;
     public bool chaDisappear, nextCharacter;
-    public float AppearCharacterSpeed, TextDisappearTime;
+    /// <summary>The typing count and the fade clock; a typing count below zero would cut the label before its start.</summary>
+    [Range(0, ContentLimits.Number)] public float AppearCharacterSpeed, TextDisappearTime;
 
     // A scene without the label is a content error (the content check names it); the story keeps its
     // timing there all the same, typed where no one sees it.

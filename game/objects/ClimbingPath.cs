@@ -31,7 +31,8 @@ public abstract class ClimbingPath : Component, ITouchSteered
     public const int MaxSamples = 500;
 
     public GameObject?[] basePoint = Array.Empty<GameObject?>();
-    public int baseCount = 6;
+    /// <summary>Below one the sample search reads before the first sample.</summary>
+    [Range(1, MaxSamples)] public int baseCount = 6;
     public List<Vec3> lsPoint = new();
     [Required(Why = "the climber it moves")] public GameObject? sphere;
     public float length;
@@ -39,7 +40,8 @@ public abstract class ClimbingPath : Component, ITouchSteered
     public float lastlsPointX, lastlsPointY, nowlsPointX, nowlsPointY, cutX, cutY;
     public bool directionX = true, directionY = true;
     public bool xStop, yStop;
-    public float step = 0.01f;
+    /// <summary>At zero or below the climber never reaches a sample.</summary>
+    [Range(0, ContentLimits.World, AboveMin = true)] public float step = 0.01f;
     public Vec2 lastPos, nowPos;
     public float nowtoLastDistance, nowtoLastDistanceSum;
     public bool pointAttachedVidozadAver;

@@ -1,5 +1,6 @@
 using System.Text;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 using Raylib_cs;
 using Material = Inkstone.Host.Material;
 
@@ -85,9 +86,17 @@ internal sealed class ShaderCache : IDisposable
 
     unsafe Shader? Load(string name)
     {
+        // The name comes from content; a path in it must not reach outside the shaders folder.
+        if (!SceneLibrary.IsPlainName(name)) { Console.Error.WriteLine($"Inkstone: \"{name}\" is not the name of a shader; the camera filter is left out"); return null; }
         var path = Path.Combine(directory, name + ".fs");
         if (!File.Exists(path)) { Console.Error.WriteLine($"Inkstone: no shader file {path}; the camera filter \"{name}\" is left out"); return null; }
-        var code = Encoding.UTF8.GetBytes(File.ReadAllText(path) + "\0");
+        byte[] code;
+        try { code = Encoding.UTF8.GetBytes(File.ReadAllText(path) + "\0"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Inkstone: the shader {path} cannot be read ({e.Message}); the camera filter \"{name}\" is left out");
+            return null;
+        }
         Shader shader;
         fixed (byte* fs = code) shader = Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())

@@ -3,6 +3,8 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Text;
+using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Desktop;
 
@@ -20,7 +22,11 @@ internal static class TextCharacters
         for (int c = 0x20; c < 0x7f; c++) set.Add(c);
         if (Directory.Exists(contentDir))
             foreach (var file in Directory.EnumerateFiles(contentDir, "*.jsonc", SearchOption.AllDirectories))
-                AddText(set, File.ReadAllText(file));
+            {
+                // A file that cannot be read, or is too large to be a scene, is reported when its scene loads.
+                try { if (LimitedFile.ReadAtMost(file, ContentLimits.FileBytes) is { } bytes) AddText(set, Encoding.UTF8.GetString(bytes)); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
         foreach (var assembly in assemblies)
             foreach (var s in StringLiterals(assembly)) AddText(set, s);
         return set;

@@ -20,7 +20,7 @@ public sealed class ContentChecker
         if (names.Count == 0) errors.Add(new ContentError(library.Directory, 0, "content", "no scene files (*.jsonc) in this folder"));
         foreach (var name in names)
         {
-            var def = SceneReader.Read(File.ReadAllText(library.PathOf(name)), library.PathOf(name), name);
+            var def = library.Read(name);
             var host = new GameHost(library, FlagStore.InMemory());
             var builder = new SceneBuilder(host, def);
             var found = builder.Check();

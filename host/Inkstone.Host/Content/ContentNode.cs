@@ -39,8 +39,10 @@ public sealed class ContentNode
         try
         {
             if (!reader.Read()) throw new ContentException(new ContentError(file, 1, "file", "the file is empty"));
-            var root = ReadValue(ref reader, file, LineOf);
+            var numbers = new List<ContentError>();
+            var root = ReadValue(ref reader, file, LineOf, "scene", numbers);
             if (reader.Read()) throw new ContentException(new ContentError(file, LineOf(reader.TokenStartIndex), "file", "text after the end of the scene"));
+            if (numbers.Count > 0) throw new ContentException(numbers);
             return root;
         }
         catch (JsonException e)
@@ -49,7 +51,9 @@ public sealed class ContentNode
         }
     }
 
-    static ContentNode ReadValue(ref Utf8JsonReader r, string file, Func<long, int> lineOf)
+    /// <summary>Reads one value; <paramref name="field"/> names it in errors. Every number must fit a 32-bit
+    /// float, which is what play computes in; <paramref name="numbers"/> collects those that do not.</summary>
+    static ContentNode ReadValue(ref Utf8JsonReader r, string file, Func<long, int> lineOf, string field, List<ContentError> numbers)
     {
         int line = lineOf(r.TokenStartIndex);
         switch (r.TokenType)
@@ -64,18 +68,26 @@ public sealed class ContentNode
                     if (node.Members.Any(m => m.Key == key))
                         throw new ContentException(new ContentError(file, keyLine, key, $"\"{key}\" is given twice"));
                     r.Read();
-                    node.Members.Add((key, keyLine, ReadValue(ref r, file, lineOf)));
+                    node.Members.Add((key, keyLine, ReadValue(ref r, file, lineOf, key, numbers)));
                 }
                 return node;
             }
             case JsonTokenType.StartArray:
             {
                 var node = new ContentNode { Kind = NodeKind.Array, File = file, Line = line };
-                while (r.Read() && r.TokenType != JsonTokenType.EndArray) node.Items.Add(ReadValue(ref r, file, lineOf));
+                while (r.Read() && r.TokenType != JsonTokenType.EndArray) node.Items.Add(ReadValue(ref r, file, lineOf, $"{field}[{node.Items.Count}]", numbers));
                 return node;
             }
             case JsonTokenType.String: return new ContentNode { Kind = NodeKind.String, File = file, Line = line, Text = r.GetString() };
-            case JsonTokenType.Number: return new ContentNode { Kind = NodeKind.Number, File = file, Line = line, Number = r.GetDouble() };
+            case JsonTokenType.Number:
+            {
+                if (!r.TryGetDouble(out var number) || !float.IsFinite((float)number))
+                {
+                    numbers.Add(new ContentError(file, line, field, $"{Encoding.UTF8.GetString(r.ValueSpan)} is too large for a number of the game"));
+                    number = 0;
+                }
+                return new ContentNode { Kind = NodeKind.Number, File = file, Line = line, Number = number };
+            }
             case JsonTokenType.True: return new ContentNode { Kind = NodeKind.Bool, File = file, Line = line, Bool = true };
             case JsonTokenType.False: return new ContentNode { Kind = NodeKind.Bool, File = file, Line = line, Bool = false };
             default: return new ContentNode { Kind = NodeKind.Null, File = file, Line = line };

@@ -19,6 +19,7 @@ public static class FieldReader
     public static MemberInfo? FindMember(Type type, string key)
     {
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
+        if (key.Length == 0) return null;
         foreach (var name in new[] { key, char.ToUpperInvariant(key[0]) + key[1..] })
         {
             if (type.GetField(name, flags) is { IsInitOnly: false } f) return f;
@@ -34,19 +35,26 @@ public static class FieldReader
         if (m is FieldInfo f) f.SetValue(target, value); else ((PropertyInfo)m).SetValue(target, value);
     }
 
-    /// <summary>Reads a value of the given type; reports a problem through <paramref name="error"/> and returns null.</summary>
-    public static object? Read(ContentNode n, Type t, string field, List<ContentError> errors, List<PendingReference> refs, Action<object?> set)
+    /// <summary>Reads a value of the given type; a number, or each number of a vector or list, must lie in
+    /// <paramref name="range"/>. Reports a problem through <paramref name="errors"/> and returns null.</summary>
+    public static object? Read(ContentNode n, Type t, string field, ValueRange range, List<ContentError> errors, List<PendingReference> refs, Action<object?> set)
     {
         string Expected(string what) { errors.Add(new ContentError(n.File, n.Line, field, $"expected {what}")); return ""; }
+        bool InRange(params double[] values)
+        {
+            foreach (var v in values)
+                if (range.Problem(v) is { } why) { errors.Add(new ContentError(n.File, n.Line, field, why)); return false; }
+            return true;
+        }
         var u = Nullable.GetUnderlyingType(t) ?? t;
         if (n.Kind == NodeKind.Null && (!u.IsValueType || u != t)) return null;
         if (u == typeof(int))
         {
-            if (n.Kind == NodeKind.Number && n.Number == Math.Floor(n.Number) && Math.Abs(n.Number) <= int.MaxValue) return (int)n.Number;
+            if (n.Kind == NodeKind.Number && n.Number == Math.Floor(n.Number) && Math.Abs(n.Number) <= int.MaxValue) return InRange(n.Number) ? (int)n.Number : null;
             Expected("a whole number"); return null;
         }
-        if (u == typeof(float)) { if (n.Kind == NodeKind.Number) return (float)n.Number; Expected("a number"); return null; }
-        if (u == typeof(double)) { if (n.Kind == NodeKind.Number) return n.Number; Expected("a number"); return null; }
+        if (u == typeof(float)) { if (n.Kind == NodeKind.Number) return InRange(n.Number) ? (float)n.Number : null; Expected("a number"); return null; }
+        if (u == typeof(double)) { if (n.Kind == NodeKind.Number) return InRange(n.Number) ? n.Number : null; Expected("a number"); return null; }
         if (u == typeof(bool)) { if (n.Kind == NodeKind.Bool) return n.Bool; Expected("true or false"); return null; }
         if (u == typeof(string)) { if (n.Kind == NodeKind.String) return n.Text; Expected("a string"); return null; }
         if (u.IsEnum)
@@ -54,9 +62,13 @@ public static class FieldReader
             if (n.Kind == NodeKind.String && Enum.TryParse(u, n.Text, ignoreCase: true, out var e) && Enum.IsDefined(u, e!)) return e;
             Expected("one of " + string.Join(", ", Enum.GetNames(u))); return null;
         }
-        if (u == typeof(Vec2)) { if (TryVec2(n, out var v)) return v; Expected("[x, y]"); return null; }
-        if (u == typeof(Vec3)) { if (TryVec3(n, out var v)) return v; Expected("[x, y] or [x, y, z]"); return null; }
-        if (u == typeof(RgbaColor)) { if (TryColor(n, out var c)) return c; Expected("a colour \"#rrggbb\", \"#rrggbbaa\" or [r, g, b, a] in 0..1"); return null; }
+        if (u == typeof(Vec2)) { if (TryVec2(n, out var v)) return InRange(v.X, v.Y) ? v : null; Expected("[x, y]"); return null; }
+        if (u == typeof(Vec3)) { if (TryVec3(n, out var v)) return InRange(v.X, v.Y, v.Z) ? v : null; Expected("[x, y] or [x, y, z]"); return null; }
+        if (u == typeof(RgbaColor))
+        {
+            if (TryColor(n, out var c) && new[] { c.R, c.G, c.B, c.A }.All(x => ValueRange.Channel.Contains(x))) return c;
+            Expected("a colour \"#rrggbb\", \"#rrggbbaa\" or [r, g, b, a] in 0..1"); return null;
+        }
         if (u == typeof(Picture)) return ReadRecipe(n, field, errors, "paint", (name, size, args) => new Picture(name, size.X, size.Y, args), needsSize: true);
         if (u == typeof(AudioClip)) return ReadRecipe(n, field, errors, "synth", (name, size, args) => new AudioClip(name, size.X, args), needsSize: false);
         if (u == typeof(Material)) return ReadMaterial(n, field, errors);
@@ -71,12 +83,13 @@ public static class FieldReader
         if (elem != null)
         {
             if (n.Kind != NodeKind.Array) { Expected("a list"); return null; }
+            if (n.Items.Count > ContentLimits.ListItems) { Expected($"a list of at most {ContentLimits.ListItems} items, not {n.Items.Count}"); return null; }
             var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(elem))!;
             for (int i = 0; i < n.Items.Count; i++)
             {
                 list.Add(elem.IsValueType ? Activator.CreateInstance(elem) : null);
                 int index = i;
-                var value = Read(n.Items[i], elem, $"{field}[{i}]", errors, refs, v => list[index] = v);
+                var value = Read(n.Items[i], elem, $"{field}[{i}]", range, errors, refs, v => list[index] = v);
                 if (value != null) list[i] = value;
             }
             if (!u.IsArray) return list;
@@ -105,13 +118,17 @@ public static class FieldReader
             if (needsSize && key == "size")
             {
                 if (v.Kind == NodeKind.Number) size = new Vec2((float)v.Number, (float)v.Number);
-                else if (!TryVec2(v, out size)) errors.Add(new ContentError(n.File, line, $"{field}.size", "expected [w, h]"));
+                else if (!TryVec2(v, out size)) { errors.Add(new ContentError(n.File, line, $"{field}.size", "expected [w, h]")); continue; }
+                if ((ValueRange.Positive.Problem(size.X) ?? ValueRange.Positive.Problem(size.Y)) is { } why)
+                    errors.Add(new ContentError(n.File, line, $"{field}.size", why));
                 continue;
             }
             if (!needsSize && key == "duration")
             {
-                if (v.Kind == NodeKind.Number && v.Number > 0) size = new Vec2((float)v.Number, 0);
-                else errors.Add(new ContentError(n.File, line, $"{field}.duration", "expected a length in seconds"));
+                var seconds = new ValueRange(0, ContentLimits.SoundSeconds, AboveMin: true);
+                if (v.Kind != NodeKind.Number) errors.Add(new ContentError(n.File, line, $"{field}.duration", "expected a length in seconds"));
+                else if (seconds.Problem(v.Number) is { } why) errors.Add(new ContentError(n.File, line, $"{field}.duration", why));
+                else size = new Vec2((float)v.Number, 0);
                 continue;
             }
             args[key] = v.Kind switch
@@ -123,7 +140,7 @@ public static class FieldReader
                 _ => "",
             };
         }
-        if (needsSize && (size.X <= 0 || size.Y <= 0)) errors.Add(new ContentError(n.File, n.Line, $"{field}.size", "a picture needs a size [w, h] in world units"));
+        if (needsSize && !n.Members.Any(m => m.Key == "size")) errors.Add(new ContentError(n.File, n.Line, $"{field}.size", "a picture needs a size [w, h] in world units"));
         if (!needsSize && size.X <= 0 && !n.Members.Any(m => m.Key == "duration")) errors.Add(new ContentError(n.File, n.Line, $"{field}.duration", "a sound needs a duration in seconds"));
         return make(name.Text!, size, args);
     }
@@ -139,8 +156,9 @@ public static class FieldReader
         if (n["floats"] is { Kind: NodeKind.Object } fl)
             foreach (var (k, line, v) in fl.Members)
             {
-                if (v.Kind == NodeKind.Number) m.SetFloat(k, (float)v.Number);
-                else errors.Add(new ContentError(n.File, line, $"{field}.floats.{k}", "expected a number"));
+                if (v.Kind != NodeKind.Number) errors.Add(new ContentError(n.File, line, $"{field}.floats.{k}", "expected a number"));
+                else if (ValueRange.Number.Problem(v.Number) is { } why) errors.Add(new ContentError(n.File, line, $"{field}.floats.{k}", why));
+                else m.SetFloat(k, (float)v.Number);
             }
         return m;
     }

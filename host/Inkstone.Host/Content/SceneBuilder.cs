@@ -79,7 +79,17 @@ public sealed class SceneBuilder
         foreach (var (def, obj) in pairs)
         {
             if (def.Parent == null) continue;
-            if (byName.TryGetValue(def.Parent, out var parents)) obj.SetParentRaw(parents[0]);
+            if (byName.TryGetValue(def.Parent, out var parents))
+            {
+                // A parent that is its own ancestor would take the whole loop out of the scene unseen.
+                var chain = new List<GameObject> { obj };
+                var up = parents[0];
+                while (up != null && up != obj) { chain.Add(up); up = up.Parent; }
+                if (up == obj)
+                    errors.Add(new ContentError(scene.File, def.ParentLine > 0 ? def.ParentLine : def.Node.Line, "parent",
+                        $"the parents of \"{def.Name}\" go round in a loop: {string.Join(" → ", chain.Append(obj).Select(o => $"\"{o.Name}\""))}"));
+                else obj.SetParentRaw(parents[0]);
+            }
             else if (checkNames) errors.Add(new ContentError(scene.File, def.ParentLine > 0 ? def.ParentLine : def.Node.Line, "parent", $"no object named \"{def.Parent}\""));
         }
         foreach (var (def, obj) in pairs)
@@ -97,6 +107,7 @@ public sealed class SceneBuilder
         }
         var comp = (Component)Activator.CreateInstance(type)!;
         obj.AddComponent(comp);
+        int errorsBefore = errors.Count;
         foreach (var (key, line, value) in cd.Node.Members)
         {
             if (key is "type") continue;
@@ -106,6 +117,11 @@ public sealed class SceneBuilder
                 else errors.Add(new ContentError(scene.File, line, "enabled", "expected true or false"));
                 continue;
             }
+            if (key.Length == 0)
+            {
+                errors.Add(new ContentError(scene.File, line, "\"\"", $"a field of {cd.Type} has an empty name"));
+                continue;
+            }
             var member = FieldReader.FindMember(type, key);
             if (member == null)
             {
@@ -113,9 +129,13 @@ public sealed class SceneBuilder
                 continue;
             }
             var memberType = FieldReader.MemberType(member);
-            var v = FieldReader.Read(value, memberType, key, errors, refs, resolved => FieldReader.SetMember(member, comp, resolved));
+            var v = FieldReader.Read(value, memberType, key, ValueRange.For(member, memberType), errors, refs, resolved => FieldReader.SetMember(member, comp, resolved));
             if (v != null) FieldReader.SetMember(member, comp, v);
         }
+        // Fields that already failed leave defaults behind, which would only add a second, misleading error.
+        if (comp is IContentCheck check && errors.Count == errorsBefore)
+            foreach (var (field, why) in check.ContentProblems())
+                errors.Add(new ContentError(scene.File, cd.Node.Line, field, $"{cd.Type} on \"{obj.Name}\": {why}"));
     }
 
     void ResolveReferences(Func<string, GameObject?> find)

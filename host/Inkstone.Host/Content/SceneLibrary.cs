@@ -28,15 +28,43 @@ public sealed class SceneLibrary
     public SceneDef Get(string scene)
     {
         if (cache.TryGetValue(scene, out var def)) return def;
-        // Scene names come from content and the command line: keep them to plain file names.
-        if (scene.Length == 0 || scene.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || scene.Contains("..") || scene.Contains('/'))
+        if (!IsPlainName(scene))
             throw new ContentException(new ContentError(scene, 0, "scene", $"\"{scene}\" is not a scene name"));
         var path = PathOf(scene);
         if (!File.Exists(path))
             throw new ContentException(new ContentError(path, 0, "scene", $"there is no scene \"{scene}\" (no file {path})"));
-        def = SceneReader.Read(File.ReadAllText(path), path, scene);
+        def = Read(scene);
         if (def.Errors.Count > 0) throw new ContentException(def.Errors);
         cache[scene] = def;
+        return def;
+    }
+
+    /// <summary>Names of files in the content folder come from content and the command line: only plain
+    /// file names, so that none reaches outside the folder.</summary>
+    public static bool IsPlainName(string name) =>
+        name.Length > 0 && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && !name.Contains("..") && !name.Contains('/') && !name.Contains('\\');
+
+    /// <summary>Reads and parses a scene file afresh; a file that cannot be read or is too large to be a
+    /// scene gives a scene whose errors say so.</summary>
+    public SceneDef Read(string scene)
+    {
+        var path = PathOf(scene);
+        try
+        {
+            var bytes = LimitedFile.ReadAtMost(path, ContentLimits.FileBytes);
+            if (bytes == null) return Failed(scene, path, $"the file is larger than a scene file may be ({ContentLimits.FileBytes >> 20} MB)");
+            return SceneReader.Read(System.Text.Encoding.UTF8.GetString(bytes), path, scene);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Failed(scene, path, $"the file cannot be read ({e.Message})");
+        }
+    }
+
+    static SceneDef Failed(string scene, string path, string why)
+    {
+        var def = new SceneDef { Name = scene, File = path };
+        def.Errors.Add(new ContentError(path, 0, "file", why));
         return def;
     }
 

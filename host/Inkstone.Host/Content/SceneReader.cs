@@ -31,8 +31,8 @@ public static class SceneReader
         var gravity = new Vec2(0, -9.81f);
         if (root["gravity"] is { } g)
         {
-            if (FieldReader.TryVec2(g, out var gv)) gravity = gv;
-            else errors.Add(new ContentError(file, g.Line, "gravity", "expected [x, y]"));
+            if (!FieldReader.TryVec2(g, out var gv)) errors.Add(new ContentError(file, g.Line, "gravity", "expected [x, y]"));
+            else if (Fits(g, "gravity", ValueRange.World, errors, gv.X, gv.Y)) gravity = gv;
         }
         var def = new SceneDef { Name = sceneName, File = file, Gravity = gravity };
         def.Errors.AddRange(errors);
@@ -43,7 +43,20 @@ public static class SceneReader
             return def;
         }
         foreach (var item in objs.Items) ReadObject(item, null, def);
+        if (def.Objects.Count > ContentLimits.Objects)
+        {
+            def.Errors.Add(new ContentError(file, objs.Line, "objects", $"the scene holds {def.Objects.Count} objects; a scene may hold at most {ContentLimits.Objects}"));
+            def.Objects.Clear();
+        }
         return def;
+    }
+
+    /// <summary>Whether every value lies in the range; the first that does not is reported.</summary>
+    static bool Fits(ContentNode n, string field, ValueRange range, List<ContentError> errors, params float[] values)
+    {
+        foreach (var v in values)
+            if (range.Problem(v) is { } why) { errors.Add(new ContentError(n.File, n.Line, field, why)); return false; }
+        return true;
     }
 
     static void ReadObject(ContentNode node, ObjectDef? parent, SceneDef scene)
@@ -60,15 +73,24 @@ public static class SceneReader
         bool active = true;
         if (node["active"] is { } a) { if (a.Kind == NodeKind.Bool) active = a.Bool; else errors.Add(new ContentError(node.File, a.Line, "active", "expected true or false")); }
         var pos = Vec3.Zero;
-        if (node["position"] is { } p && !FieldReader.TryVec3(p, out pos)) errors.Add(new ContentError(node.File, p.Line, "position", "expected [x, y] or [x, y, z]"));
+        if (node["position"] is { } p)
+        {
+            if (!FieldReader.TryVec3(p, out pos)) errors.Add(new ContentError(node.File, p.Line, "position", "expected [x, y] or [x, y, z]"));
+            else if (!Fits(p, "position", ValueRange.World, errors, pos.X, pos.Y, pos.Z)) pos = Vec3.Zero;
+        }
         float rot = 0;
-        if (node["rotation"] is { } r) { if (r.Kind == NodeKind.Number) rot = (float)r.Number; else errors.Add(new ContentError(node.File, r.Line, "rotation", "expected degrees")); }
+        if (node["rotation"] is { } r)
+        {
+            if (r.Kind != NodeKind.Number) errors.Add(new ContentError(node.File, r.Line, "rotation", "expected degrees"));
+            else if (Fits(r, "rotation", ValueRange.Number, errors, (float)r.Number)) rot = (float)r.Number;
+        }
         var scale = Vec3.One;
         if (node["scale"] is { } s)
         {
             if (s.Kind == NodeKind.Number) scale = new Vec3((float)s.Number, (float)s.Number, 1);
             else if (FieldReader.TryVec3(s, out var sv)) scale = s.Items.Count == 2 ? sv with { Z = 1 } : sv;
             else errors.Add(new ContentError(node.File, s.Line, "scale", "expected a number or [x, y]"));
+            if (!Fits(s, "scale", ValueRange.Scale, errors, scale.X, scale.Y, scale.Z)) scale = Vec3.One;
         }
         string? parentName = parent?.Name;
         int parentLine = 0;

@@ -108,19 +108,34 @@ public sealed class CommandLine
         if (c.Headless && (c.ScreenshotPath != null || c.RecordPath != null)) throw new UsageException("--screenshot and --record need the window; leave out --headless");
         if (!c.Headless && (c.TracePath != null || c.Watch.Count > 0)) throw new UsageException("--trace and --watch are for --headless runs");
         if (c.Check && c.Headless) throw new UsageException("--check runs on its own");
+        // Files written at the end of a run are checked now, so a long session is not lost to a typo.
+        foreach (var (argument, path) in new[] { ("--trace", c.TracePath), ("--record", c.RecordPath), ("--screenshot", c.ScreenshotPath) })
+        {
+            if (path == null) continue;
+            if (Directory.Exists(path)) throw new UsageException($"{argument}: {path} is a folder, not a file");
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null && !Directory.Exists(folder)) throw new UsageException($"{argument}: there is no folder {folder}");
+        }
         return c;
     }
 
-    /// <summary>Writes the --set values: whole numbers as integers, anything else as strings.</summary>
-    public void ApplySets(FlagStore store)
+    /// <summary>Writes the --set values, each only to a key of the table and of its type.</summary>
+    public void ApplySets(FlagStore store, FlagKeyTable keys)
     {
-        foreach (var (k, v) in Sets) SetFlag(store, k, v);
+        foreach (var (k, v) in Sets)
+        {
+            try { keys.Write(store, k, v); }
+            catch (FormatException e) { throw new UsageException($"--set {k}={v}: {e.Message}"); }
+        }
     }
 
-    /// <summary>Writes a value given as text: a whole number as an integer, anything else as a string.</summary>
-    public static void SetFlag(FlagStore store, string key, string value)
+    /// <summary>Creates an output file an argument names, or says why it cannot.</summary>
+    public static StreamWriter CreateOutput(string argument, string path)
     {
-        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) store.setInt(key, n);
-        else store.setString(key, value);
+        try { return new StreamWriter(path) { NewLine = "\n" }; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"{argument}: cannot write {path} ({e.Message})");
+        }
     }
 }

@@ -8,13 +8,13 @@ public static class HeadlessRunner
 {
     public static int Run(CommandLine cmd, IGameDescription game, TextWriter stdout, TextWriter stderr)
     {
-        var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath) : null;
+        var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
         if (cmd.Frames == null && script == null) throw new UsageException("--headless needs --frames N or --input FILE to know when to stop");
         var store = cmd.StorePath != null ? new FlagStore(new FileFlagStorage(cmd.StorePath, stderr.WriteLine)) : FlagStore.InMemory();
         var host = Session.Create(cmd, game, game.CreateCatalog(), store);
         host.Log.Sink = stderr.WriteLine;
         float dt = 1f / (cmd.Fps ?? 60f);
-        using var trace = cmd.TracePath != null ? new TraceWriter(new StreamWriter(cmd.TracePath) { NewLine = "\n" }, game, cmd.Watch) : null;
+        using var trace = cmd.TracePath != null ? new TraceWriter(CommandLine.CreateOutput("--trace", cmd.TracePath), game, cmd.Watch) : null;
         // The --set values and the first scene's creation and start show in frame 1's trace line.
         host.StartScene(cmd.Scene ?? game.FirstScene);
         long frame = 0;

@@ -23,6 +23,9 @@ public interface IGameDescription
     /// <summary>The text label whose text and alpha every trace line shows.</summary>
     string DialogueLabelName { get; }
 
+    /// <summary>The keys of the game's flag store and their types, for values set from outside the game.</summary>
+    FlagKeyTable FlagKeys { get; }
+
     /// <summary>The component classes scene files may name.</summary>
     ComponentCatalog CreateCatalog();
 }

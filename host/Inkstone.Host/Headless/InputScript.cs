@@ -25,25 +25,43 @@ public sealed class InputScript
     public sealed record SetFlag(int Line, string Key, string Value) : Command(Line);
 
     readonly List<Command> commands;
+    readonly FlagKeyTable keys;
     readonly HashSet<InputAction> held = new();
     int index;
     long waited;
     Vec2? pointer;
 
-    InputScript(List<Command> commands) => this.commands = commands;
+    InputScript(List<Command> commands, FlagKeyTable keys)
+    {
+        this.commands = commands;
+        this.keys = keys;
+    }
 
     public IReadOnlyList<Command> Commands => commands;
     public bool Finished => index >= commands.Count;
     /// <summary>Set when an <c>until</c> ran out of frames; the run goes on, and the caller reports it.</summary>
     public string? TimedOut { get; private set; }
 
-    public static InputScript Load(string path)
+    /// <summary>Far more than hours of recorded play; a larger file is not a script.</summary>
+    public const int MaxBytes = 16 << 20;
+
+    public static InputScript Load(string path, FlagKeyTable keys)
     {
         if (!File.Exists(path)) throw new UsageException($"--input: no file {path}");
-        return Parse(File.ReadAllText(path), path);
+        try
+        {
+            var bytes = LimitedFile.ReadAtMost(path, MaxBytes) ?? throw new UsageException($"--input: {path} is larger than a script may be ({MaxBytes >> 20} MB)");
+            return Parse(System.Text.Encoding.UTF8.GetString(bytes), path, keys);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--input: cannot read {path} ({e.Message})");
+        }
     }
 
-    public static InputScript Parse(string text, string file)
+    /// <summary>Reads a script; <c>set</c> and <c>until flag</c> lines must name a key of <paramref name="keys"/>
+    /// with a value of its type, as --set must (an <c>until</c> on any other could never be met).</summary>
+    public static InputScript Parse(string text, string file, FlagKeyTable keys)
     {
         var list = new List<Command>();
         var lines = text.Split('\n');
@@ -52,15 +70,17 @@ public sealed class InputScript
             int hash = lines[i].IndexOf('#');
             var line = (hash >= 0 ? lines[i][..hash] : lines[i]).Trim();
             if (line.Length == 0) continue;
-            list.Add(ParseLine(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), file, i + 1));
+            list.Add(ParseLine(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), file, i + 1, keys));
         }
-        return new InputScript(list);
+        return new InputScript(list, keys);
     }
 
-    static Command ParseLine(string[] w, string file, int n)
+    static Command ParseLine(string[] w, string file, int n, FlagKeyTable keys)
     {
         UsageException Bad(string why) => new($"{file}:{n}: {why}");
-        float F(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : throw Bad($"\"{s}\" is not a number");
+        (string Key, string Value) Flag(string text, int eq) =>
+            keys.Problem(text[..eq], text[(eq + 1)..]) is { } why ? throw Bad(why) : (text[..eq], text[(eq + 1)..]);
+        float F(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : throw Bad($"\"{s}\" is not a number");
         long L(string s) => long.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw Bad($"\"{s}\" is not a positive whole number");
         InputAction K(string s) => s switch
         {
@@ -92,14 +112,16 @@ public sealed class InputScript
             {
                 int eq = w[2].IndexOf('=');
                 if (eq <= 0) throw Bad("expected \"until flag KEY=VALUE [max N]\"");
-                return new UntilFlag(n, w[2][..eq], w[2][(eq + 1)..], Max(3, "until flag KEY=VALUE [max N]"));
+                var (key, value) = Flag(w[2], eq);
+                return new UntilFlag(n, key, value, Max(3, "until flag KEY=VALUE [max N]"));
             }
             case "until": throw Bad("expected \"until scene NAME\" or \"until flag KEY=VALUE\"");
             case "set":
             {
                 int eq = w.Length == 2 ? w[1].IndexOf('=') : -1;
                 if (eq <= 0) throw Bad("expected \"set KEY=VALUE\"");
-                return new SetFlag(n, w[1][..eq], w[1][(eq + 1)..]);
+                var (key, value) = Flag(w[1], eq);
+                return new SetFlag(n, key, value);
             }
             default: throw Bad($"unknown command \"{w[0]}\" (wait, hold, release, tap, click, drag, button, until, set)");
         }
@@ -120,7 +142,7 @@ public sealed class InputScript
                 case Release r: held.Remove(r.Key); index++; break;
                 case Button b: frame.ButtonEvents.Add((b.Name, b.Down)); index++; break;
                 case SetFlag sf:
-                    CommandLine.SetFlag(host.Flags, sf.Key, sf.Value);
+                    keys.Write(host.Flags, sf.Key, sf.Value);
                     index++;
                     break;
                 case Wait wt:
@@ -149,12 +171,12 @@ public sealed class InputScript
                 case UntilScene us:
                     if (host.ActiveSceneName == us.Scene) { waited = 0; index++; break; }
                     consumed = true;
-                    if (us.Max is { } m && ++waited > m) { TimedOut ??= $"line {us.Line}: scene {us.Scene} did not load within {m} frames"; waited = 0; index++; }
+                    if (++waited > (us.Max ?? DefaultUntilFrames)) { TimedOut ??= $"line {us.Line}: scene {us.Scene} did not load within {Bound(us.Max)}"; waited = 0; index++; }
                     break;
                 case UntilFlag uf:
                     if (FlagEquals(host.Flags, uf.Key, uf.Value)) { waited = 0; index++; break; }
                     consumed = true;
-                    if (uf.Max is { } mf && ++waited > mf) { TimedOut ??= $"line {uf.Line}: flag {uf.Key} did not become {uf.Value} within {mf} frames"; waited = 0; index++; }
+                    if (++waited > (uf.Max ?? DefaultUntilFrames)) { TimedOut ??= $"line {uf.Line}: flag {uf.Key} did not become {uf.Value} within {Bound(uf.Max)}"; waited = 0; index++; }
                     break;
             }
         }
@@ -163,6 +185,12 @@ public sealed class InputScript
         frame.PointerWorld = pointer;
         return frame;
     }
+
+    /// <summary>How long an <c>until</c> without <c>max</c> waits: ten minutes of play at 60 frames a second,
+    /// so a script waiting for something that never comes still ends.</summary>
+    public const long DefaultUntilFrames = 36_000;
+
+    static string Bound(long? max) => max is { } m ? $"{m} frames" : $"{DefaultUntilFrames} frames (the bound of an until without max)";
 
     static bool FlagEquals(FlagStore store, string key, string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)

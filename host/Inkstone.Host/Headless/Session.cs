@@ -23,8 +23,11 @@ public static class Session
     {
         var dir = cmd.ContentDir ?? DefaultContentDir(game);
         if (!Directory.Exists(dir)) throw new UsageException($"--content: no folder {dir}");
-        var host = new GameHost(new SceneLibrary(dir, catalog), store, cmd.Seed);
-        cmd.ApplySets(store);
+        var library = new SceneLibrary(dir, catalog);
+        if (cmd.Scene != null && !library.SceneNames.Contains(cmd.Scene, StringComparer.Ordinal))
+            throw new UsageException($"--scene: there is no scene \"{cmd.Scene}\" in {dir}");
+        var host = new GameHost(library, store, cmd.Seed);
+        cmd.ApplySets(store, game.FlagKeys);
         return host;
     }
 }

@@ -1,3 +1,4 @@
+using Inkstone.Host.Content;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
@@ -51,8 +52,9 @@ public sealed class Body : Component
         set { fixedRotation = value; if (Engine != null) Engine.FixedRotation = value; }
     }
 
-    public float LinearDamping { get; set; }
-    public float AngularDamping { get; set; } = 0.05f;
+    /// <summary>Negative damping feeds speed in every step until the numbers overflow.</summary>
+    [Range(0, ContentLimits.Number)] public float LinearDamping { get; set; }
+    [Range(0, ContentLimits.Number)] public float AngularDamping { get; set; } = 0.05f;
 
     internal void ApplyTo(AetherBody b)
     {

@@ -1,3 +1,4 @@
+using Inkstone.Host.Content;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 
@@ -5,7 +6,7 @@ namespace Inkstone.Host;
 
 public sealed class BoxCollider : Collider
 {
-    public Vec2 Size { get; set; } = new(1, 1);
+    [Range(0, ContentLimits.World, AboveMin = true)] public Vec2 Size { get; set; } = new(1, 1);
 
     internal override IEnumerable<Shape> BuildShapes(Vec2 scale)
     {

@@ -1,10 +1,11 @@
+using Inkstone.Host.Content;
 using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Inkstone.Host;
 
 public sealed class CircleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    [Range(0, ContentLimits.World, AboveMin = true)] public float Radius { get; set; } = 0.5f;
 
     internal override IEnumerable<Shape> BuildShapes(Vec2 scale)
     {

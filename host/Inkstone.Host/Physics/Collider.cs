@@ -1,3 +1,4 @@
+using Inkstone.Host.Content;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -12,9 +13,11 @@ public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; }
     public Vec2 Offset { get; set; }
-    public float Friction { get; set; } = 0.4f;
-    public float Restitution { get; set; }
-    public float Density { get; set; } = 1;
+    /// <summary>Below zero the engine's mixed friction is the root of a negative number: play turns to NaN.</summary>
+    [Range(0, ContentLimits.Number)] public float Friction { get; set; } = 0.4f;
+    /// <summary>Above 1 every bounce gains speed until the numbers overflow.</summary>
+    [Range(0, 1)] public float Restitution { get; set; }
+    [Range(0, ContentLimits.Number, AboveMin = true)] public float Density { get; set; } = 1;
 
     internal List<Fixture> Fixtures { get; } = new();
     internal int Id { get; set; }

@@ -1,3 +1,4 @@
+using Inkstone.Host.Content;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 
@@ -7,7 +8,7 @@ namespace Inkstone.Host;
 /// An open outline of connected edges, one engine chain, so that a rolling body crosses its
 /// vertices without bumping. <see cref="Points"/> are local to the object.
 /// </summary>
-public sealed class EdgeCollider : Collider
+public sealed class EdgeCollider : Collider, IContentCheck
 {
     public List<Vec2> Points { get; set; } = new();
 
@@ -15,6 +16,15 @@ public sealed class EdgeCollider : Collider
 
     /// <summary>The outline in world coordinates.</summary>
     public IReadOnlyList<Vec2> WorldPoints() => Points.Select(p => Transform.TransformPoint(p + Offset)).ToList();
+
+    /// <summary>A ground of no length holds nothing up: the stone would fall through it for ever.</summary>
+    public IEnumerable<(string Field, string Problem)> ContentProblems()
+    {
+        if (Points.Count < 2) yield return ("points", "an edge needs at least two points");
+        for (int i = 1; i < Points.Count; i++)
+            if ((Points[i] - Points[i - 1]).Length < nkast.Aether.Physics2D.Settings.LinearSlop)
+                yield return ("points", $"points {i - 1} and {i} are the same point; every edge needs a length");
+    }
 
     internal override IEnumerable<Shape> BuildShapes(Vec2 scale)
     {

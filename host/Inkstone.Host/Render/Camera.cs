@@ -1,3 +1,5 @@
+using Inkstone.Host.Content;
+
 namespace Inkstone.Host;
 
 /// <summary>
@@ -12,7 +14,7 @@ public sealed class Camera : Component
     public const float ScreenWidth = 1920, ScreenHeight = 1080;
 
     public RgbaColor BackgroundColor { get; set; } = new(0.93f, 0.91f, 0.86f, 1);
-    public float OrthographicSize { get; set; } = 5;
+    [Range(0, ContentLimits.World, AboveMin = true)] public float OrthographicSize { get; set; } = 5;
     public float Aspect => ScreenWidth / ScreenHeight;
 
     /// <summary>The filter chosen for this frame, or null to draw the frame as it is.</summary>

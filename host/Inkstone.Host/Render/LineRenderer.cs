@@ -1,3 +1,5 @@
+using Inkstone.Host.Content;
+
 namespace Inkstone.Host;
 
 /// <summary>A polyline in world coordinates.</summary>
@@ -8,7 +10,7 @@ public sealed class LineRenderer : Component
     public RgbaColor Color { get; set; } = new(0.15f, 0.15f, 0.15f, 1);
     public int SortingOrder { get; set; }
 
-    public int PositionCount
+    [Range(0, ContentLimits.ListItems)] public int PositionCount
     {
         get => Points.Count;
         set

@@ -1,3 +1,5 @@
+using Inkstone.Host.Content;
+
 namespace Inkstone.Host;
 
 /// <summary>
@@ -14,8 +16,9 @@ public sealed class ParticleEmitter : Component
 
     public Picture? Picture { get; set; }
     public RgbaColor Color { get; set; } = new(0.3f, 0.3f, 0.3f, 0.8f);
-    public float Rate { get; set; } = 60;
-    public float Lifetime { get; set; } = 2;
+    /// <summary>Particles a second; with the lifetime and the cap, what the emitter may hold at once.</summary>
+    [Range(0, 10_000)] public float Rate { get; set; } = 60;
+    [Range(0, 600)] public float Lifetime { get; set; } = 2;
     public Vec2 Area { get; set; } = new(18, 0.1f);
     public Vec2 Velocity { get; set; } = new(0, -8);
     public Vec2 VelocitySpread { get; set; } = new(0.5f, 1);
@@ -26,7 +29,7 @@ public sealed class ParticleEmitter : Component
     public bool Streaks { get; set; }
     public int SortingOrder { get; set; } = 50;
     public bool PlayOnCreate { get; set; }
-    public int MaxParticles { get; set; } = 1500;
+    [Range(0, 20_000)] public int MaxParticles { get; set; } = 1500;
 
     public bool IsPlaying { get; private set; }
     public IReadOnlyList<Particle> Particles => particles;

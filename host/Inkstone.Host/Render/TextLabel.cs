@@ -1,3 +1,5 @@
+using Inkstone.Host.Content;
+
 namespace Inkstone.Host;
 
 public enum TextAnchor { TopLeft, TopCenter, Center }
@@ -12,7 +14,7 @@ public sealed class TextLabel : Component
 {
     public string Text { get; set; } = "";
     public RgbaColor Color { get; set; } = new(0.2f, 0.2f, 0.2f, 1);
-    public float FontSize { get; set; } = 0.5f;
+    [Range(0, ContentLimits.World, AboveMin = true)] public float FontSize { get; set; } = 0.5f;
     public float LineSpacing { get; set; } = 1.1f;
     public TextAnchor Anchor { get; set; } = TextAnchor.TopCenter;
     public bool ScreenSpace { get; set; }

@@ -16,4 +16,17 @@ public class TextCharactersTests
         Assert.DoesNotContain('\n', set);
         Assert.NotNull("落雪");
     }
+
+    [Fact]
+    public void A_scene_file_that_cannot_be_read_is_passed_over_not_a_crash()
+    {
+        var dir = TestKit.Folder(("_Scene_0", """{ "name": "Poem", "components": [ { "type": "TextLabel", "text": "山" } ] }"""));
+        try
+        {
+            var loop = Path.Combine(dir, "_Scene_1.jsonc");
+            File.CreateSymbolicLink(loop, loop);
+            Assert.Contains('山', TextCharacters.Gather(dir, Array.Empty<System.Reflection.Assembly>()));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

@@ -24,7 +24,7 @@ public class CommandLineTests
     {
         var c = CommandLine.Parse(new[] { "--headless", "--set", "_round=2", "--set", "_nowstate=rain", "--watch", "A, B" });
         var store = Inkstone.Host.FlagStore.InMemory();
-        c.ApplySets(store);
+        c.ApplySets(store, new Inkstone.Game.InkstoneGame().FlagKeys);
         Assert.Equal(2, store.getInt("_round"));
         Assert.Equal("rain", store.getString("_nowstate"));
         Assert.Equal(new[] { "A", "B" }, c.Watch);

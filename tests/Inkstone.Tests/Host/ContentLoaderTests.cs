@@ -5,7 +5,7 @@ namespace Inkstone.Tests.Host;
 
 public class ContentLoaderTests
 {
-    static List<ContentError> Check(string objects)
+    internal static List<ContentError> Check(string objects)
     {
         var dir = TestKit.Folder(("A", objects));
         var lib = new SceneLibrary(dir, Inkstone.Game.GameCatalog.Create().AddAssembly(typeof(TestKit).Assembly));
@@ -22,7 +22,11 @@ public class ContentLoaderTests
     [InlineData("""{ "name": "a", "components": [ { "type": "Body", "bodyType": "Floating" } ] }""", "bodyType", "one of Static, Kinematic, Dynamic")]
     [InlineData("""{ "name": "a", "components": [ { "type": "SpriteRenderer", "picture": { "paint": "stone" } } ] }""", "picture.size", "needs a size")]
     [InlineData("""{ "name": "a", "posiiton": [1, 2] }""", "posiiton", "unknown object field")]
-    public void Each_problem_names_the_file_line_and_field(string objects, string field, string message)
+    public void Each_problem_names_the_file_line_and_field(string objects, string field, string message) =>
+        AssertSingleProblem(objects, field, message);
+
+    /// <summary>Checks a fixture of these objects (one to a line, from line 2) and expects exactly this one problem.</summary>
+    internal static void AssertSingleProblem(string objects, string field, string message)
     {
         var errors = Check("\n" + objects.Replace(", {", ",\n{"));
         var e = Assert.Single(errors);

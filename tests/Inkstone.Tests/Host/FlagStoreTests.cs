@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Inkstone.Host;
 
 namespace Inkstone.Tests.Host;
@@ -39,6 +40,15 @@ public class FlagStoreTests
     [InlineData("not json at all")]
     [InlineData("{ \"Ints\": { \"_round\": \"two\" }, \"Strings\": {} }")]
     [InlineData("null")]
+    // Of the right JSON form but not a save of ours: reading it as empty would overwrite the player's progress.
+    [InlineData("{ \"ints\": { \"_round\": 2 }, \"strings\": {} }")]                            // lower-case sections
+    [InlineData("{ \"Version\": 9, \"Ints\": { \"_round\": 2 }, \"Strings\": {} }")]          // a version we do not know
+    [InlineData("{ \"Version\": 1, \"Ints\": { \"_round\": 2 } }")]                           // a section missing
+    [InlineData("{ \"Version\": 1, \"Ints\": { \"_round\": 2 }, \"Strings\": { \"_nowstate\": 5 } }")]
+    [InlineData("{ \"Version\": 1, \"Ints\": [2], \"Strings\": {} }")]
+    [InlineData("{ \"Version\": 1, \"Ints\": {}, \"Strings\": { \"_nowstate\": null } }")]
+    [InlineData("{ \"Version\": 1, \"Ints\": {}, \"Strings\": {}, \"Extra\": 1 }")]
+    [InlineData("[1, 2, 3]")]
     public void A_damaged_save_is_set_aside_reported_and_the_game_starts_afresh(string damaged)
     {
         var path = TempFile();
@@ -54,6 +64,135 @@ public class FlagStoreTests
         store.setInt("_round", 1);
         store.Save();
         Assert.Equal(1, new FlagStore(new FileFlagStorage(path, _ => { })).getInt("_round"));
+    }
+
+    /// <summary>Saves cut, spliced and overwritten at random: each is read whole or set aside, never a crash.</summary>
+    [Fact]
+    public void Mangled_saves_are_read_or_set_aside()
+    {
+        var dir = Path.GetDirectoryName(TempFile())!;
+        Directory.CreateDirectory(dir);
+        var good = Path.Combine(dir, "good.json");
+        var original = new FlagStore(new FileFlagStorage(good, _ => { }));
+        original.setInt("_round", 2);
+        original.setInt("_attachedOutsideShiStopping!", 1);
+        original.setString("_nowstate", "snow");
+        original.Save();
+        var bytes = File.ReadAllBytes(good);
+        var random = new Random(99);
+        string[] pieces = { "{", "}", "\"", ":", ",", "null", "1e999", "-2147483649", "\"Ints\"", "\\u0000", "[]" };
+        for (int c = 0; c < 200; c++)
+        {
+            var text = System.Text.Encoding.UTF8.GetString(bytes);
+            int at = random.Next(text.Length);
+            text = random.Next(3) switch
+            {
+                0 => text[..at],
+                1 => text.Insert(at, pieces[random.Next(pieces.Length)]),
+                _ => text.Remove(at, Math.Min(random.Next(1, 6), text.Length - at)),
+            };
+            var path = Path.Combine(dir, $"case{c}.json");
+            File.WriteAllText(path, text);
+            var messages = new List<string>();
+            var store = new FlagStore(new FileFlagStorage(path, messages.Add));
+            bool setAside = Directory.GetFiles(dir, $"case{c}.json.damaged-*").Length == 1;
+            Assert.True(setAside ? messages.Count == 1 : messages.Count == 0 && File.Exists(path), $"case {c}: {text}");
+            if (!setAside) Assert.True(store.getInt("_round") is 0 or 2, $"case {c}: {text}");
+        }
+    }
+
+    [Fact]
+    public void A_save_far_larger_than_any_save_is_set_aside_without_being_read_whole()
+    {
+        var path = TempFile();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using (var fs = File.Create(path)) fs.SetLength(2L << 30);   // 2 GB, sparse: nothing is written
+        var messages = new List<string>();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var store = new FlagStore(new FileFlagStorage(path, messages.Add));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 16 << 20);
+        Assert.Equal(0, store.getInt("_round"));
+        Assert.Contains(messages, m => m.Contains("larger than a save can be"));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, "flags.json.damaged-*"));
+        Directory.Delete(Path.GetDirectoryName(path)!, true);
+    }
+
+    [Theory]
+    [InlineData("flags.json.tmp")]
+    [InlineData("flags.json.tmp-0")]
+    public void A_link_planted_beside_the_save_is_never_written_through(string planted)
+    {
+        var path = TempFile();
+        var dir = Path.GetDirectoryName(path)!;
+        Directory.CreateDirectory(dir);
+        var victim = Path.Combine(dir, "victim.txt");
+        File.WriteAllText(victim, "someone else's file");
+        File.CreateSymbolicLink(Path.Combine(dir, planted), victim);
+        var store = new FlagStore(new FileFlagStorage(path, _ => { }));
+        store.setInt("_round", 2);
+        store.Save();
+        Assert.Equal("someone else's file", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal(2, new FlagStore(new FileFlagStorage(path, _ => { })).getInt("_round"));
+        Directory.Delete(dir, true);
+    }
+
+    /// <summary>Kills processes that save without pause, at random moments, and reads what each left;
+    /// four saves run side by side, each in a folder of its own, to keep the test short.</summary>
+    [Fact]
+    public void A_save_killed_at_any_moment_leaves_the_old_or_the_new_version()
+    {
+        Parallel.For(0, 4, lane => KillRepeatedly(seed: 13 + lane, kills: 8));
+    }
+
+    static void KillRepeatedly(int seed, int kills)
+    {
+        var path = TempFile();
+        var dir = Path.GetDirectoryName(path)!;
+        Directory.CreateDirectory(dir);
+        var random = new Random(seed);
+        int previous = 0;
+        try
+        {
+            for (int kill = 0; kill < kills; kill++)
+            {
+                int printed = KillWhileSaving(path, TimeSpan.FromMilliseconds(random.Next(0, 25)));
+                var messages = new List<string>();
+                var store = new FlagStore(new FileFlagStorage(path, messages.Add));
+                Assert.Empty(messages);
+                int version = store.getInt(SaveLoop.IntKeys[0]);
+                Assert.All(SaveLoop.IntKeys, k => Assert.Equal(version, store.getInt(k)));
+                Assert.Equal(SaveLoop.Text(version), store.getString(SaveLoop.StringKey));
+                Assert.InRange(version, Math.Max(previous, printed), printed + 1);
+                previous = version;
+            }
+            Assert.Equal(new[] { path }, Directory.GetFiles(dir));   // no temporary file outlives a start
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>Starts the saving process, lets it save for a while after its first save, kills it and
+    /// returns the last version it reported as saved.</summary>
+    static int KillWhileSaving(string path, TimeSpan after)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(typeof(SaveLoop).Assembly.Location);
+        start.ArgumentList.Add(SaveLoop.Verb);
+        start.ArgumentList.Add(path);
+        using var child = Process.Start(start)!;
+        var first = child.StandardOutput.ReadLine();
+        if (first == null) Assert.Fail(child.StandardError.ReadToEnd());
+        Thread.Sleep(after);
+        child.Kill();
+        child.WaitForExit();
+        var last = first;
+        while (child.StandardOutput.ReadLine() is { } line) if (line.Length > 0 && char.IsDigit(line[^1])) last = line;
+        return int.Parse(last);
     }
 
     [Fact]

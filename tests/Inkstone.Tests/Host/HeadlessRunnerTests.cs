@@ -63,6 +63,7 @@ public class HeadlessRunnerTests
         public string FirstScene => "Start";
         public string PlayerName => "Hero";
         public string DialogueLabelName => "Words";
+        public Inkstone.Host.FlagKeyTable FlagKeys { get; } = new(new[] { "_lives" }, new[] { "_name" });
         public Inkstone.Host.Content.ComponentCatalog CreateCatalog() => new();
     }
 

@@ -5,12 +5,14 @@ namespace Inkstone.Tests.Host;
 
 public class InputScriptTests
 {
+    static readonly FlagKeyTable Keys = new Inkstone.Game.InkstoneGame().FlagKeys;
+
     static GameHost EmptyHost() => TestKit.Fixture(("A", """{ "name": "Main Camera", "components": [ { "type": "Camera" } ] }"""), ("B", ""));
 
     static List<InputFrame> Play(string script, int frames, GameHost? host = null)
     {
         host ??= EmptyHost();
-        var s = InputScript.Parse(script, "t.txt");
+        var s = InputScript.Parse(script, "t.txt", Keys);
         var list = new List<InputFrame>();
         for (int i = 0; i < frames; i++)
         {
@@ -45,13 +47,13 @@ public class InputScriptTests
     public void Until_waits_for_a_flag_and_a_max_lets_the_run_go_on_but_reports()
     {
         var host = EmptyHost();
-        var s = InputScript.Parse("until flag _round=2 max 5\nhold left", "t.txt");
+        var s = InputScript.Parse("until flag _round=2 max 5\nhold left", "t.txt", Keys);
         for (int i = 0; i < 3; i++) host.RunFrame(s.NextFrame(host), 1f / 60);
         host.Flags.setInt("_round", 2);
         Assert.Contains(InputAction.Left, s.NextFrame(host).Held);
         Assert.Null(s.TimedOut);
 
-        var t = InputScript.Parse("until scene B max 3\ntap b", "t.txt");
+        var t = InputScript.Parse("until scene B max 3\ntap b", "t.txt", Keys);
         for (int i = 0; i < 4; i++) host.RunFrame(t.NextFrame(host), 1f / 60);
         Assert.Contains("line 1", t.TimedOut);
     }
@@ -63,10 +65,26 @@ public class InputScriptTests
     [InlineData("click 1", "t.txt:1: expected \"click X Y\"")]
     [InlineData("button Restart sideways", "t.txt:1: expected \"down\" or \"up\"")]
     [InlineData("until flag _round 2", "t.txt:1: expected \"until flag KEY=VALUE [max N]\"")]
+    [InlineData("wait 1\nset unknownkey=5", "t.txt:2: \"unknownkey\" is not a key of the flag store")]
+    [InlineData("set _round=abc", "t.txt:1: \"_round\" holds a whole number, not \"abc\"")]
+    [InlineData("until flag _rounds=2", "t.txt:1: \"_rounds\" is not a key of the flag store")]
+    [InlineData("click NaN 0", "t.txt:1: \"NaN\" is not a number")]
+    [InlineData("click 1 -Infinity", "t.txt:1: \"-Infinity\" is not a number")]
+    [InlineData("drag 0 0 1e39 0 5", "t.txt:1: \"1e39\" is not a number")]
     public void A_bad_line_is_named_with_file_and_line(string script, string message)
     {
-        var e = Assert.Throws<UsageException>(() => InputScript.Parse(script, "t.txt"));
+        var e = Assert.Throws<UsageException>(() => InputScript.Parse(script, "t.txt", Keys));
         Assert.StartsWith(message, e.Message);
+    }
+
+    [Fact]
+    public void Set_writes_each_key_with_its_type()
+    {
+        var host = EmptyHost();
+        Play("set _nowstate=5\nset _round=2\nwait 1", 1, host);
+        Assert.Equal("5", host.Flags.getString("_nowstate"));
+        Assert.Equal(0, host.Flags.getInt("_nowstate"));
+        Assert.Equal(2, host.Flags.getInt("_round"));
     }
 
     [Fact]

@@ -1,0 +1,64 @@
+using Inkstone.Game;
+using Inkstone.Host.Headless;
+
+namespace Inkstone.Tests.Host;
+
+/// <summary>Arguments that name what does not exist or cannot be: each is refused naming the argument (exit code 2).</summary>
+public class RunArgumentTests
+{
+    static int Run(string[] args, StringWriter? err = null) =>
+        HeadlessRunner.Run(CommandLine.Parse(args), new InkstoneGame(), new StringWriter(), err ?? new StringWriter());
+
+    public static TheoryData<string[], string> BadArguments
+    {
+        get
+        {
+            var folder = Path.GetTempPath();
+            var content = new[] { "--headless", "--content", TestKit.ContentDir, "--frames", "2" };
+            var huge = TestKit.TempPath(".txt");
+            using (var fs = File.Create(huge)) fs.SetLength(InputScript.MaxBytes + 1L);
+            return new()
+            {
+                { content.Concat(new[] { "--scene", "_Scene_99" }).ToArray(), "--scene: there is no scene \"_Scene_99\"" },
+                { content.Concat(new[] { "--scene", "../content/_Scene_1" }).ToArray(), "--scene: there is no scene" },
+                { content.Concat(new[] { "--set", "unknownkey=5" }).ToArray(), "--set unknownkey=5: \"unknownkey\" is not a key of the flag store" },
+                { content.Concat(new[] { "--set", "_round=abc" }).ToArray(), "--set _round=abc: \"_round\" holds a whole number, not \"abc\"" },
+                { content.Concat(new[] { "--set", "_ROUND=1" }).ToArray(), "--set _ROUND=1: \"_ROUND\" is not a key" },
+                { content.Concat(new[] { "--trace", "/no/such/folder/t.jsonl" }).ToArray(), "--trace: there is no folder /no/such/folder" },
+                { content.Concat(new[] { "--trace", folder }).ToArray(), $"--trace: {folder} is a folder" },
+                { content.Concat(new[] { "--input", huge }).ToArray(), $"--input: {huge} is larger than a script may be" },
+            };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BadArguments))]
+    public void A_bad_argument_is_refused_by_name(string[] args, string message)
+    {
+        var e = Assert.Throws<UsageException>(() => Run(args));
+        Assert.StartsWith(message, e.Message);
+    }
+
+    [Fact]
+    public void Set_takes_the_keys_of_the_store_with_their_types()
+    {
+        Assert.Equal(0, Run(new[] { "--headless", "--content", TestKit.ContentDir, "--frames", "1", "--scene", "_Scene_1",
+            "--set", "_round=1", "--set", "_nowstate=rain", "--set", "_attachedOutsideShiStopping!=1" }));
+    }
+
+    [Fact]
+    public void An_until_without_max_ends_at_its_bound_and_names_its_line()
+    {
+        var dir = TestKit.Folder(("A", ""));
+        var script = Path.Combine(dir, "wait.txt");
+        File.WriteAllText(script, "wait 2\nuntil scene Never\n");
+        try
+        {
+            var err = new StringWriter();
+            int code = Run(new[] { "--headless", "--content", dir, "--scene", "A", "--input", script }, err);
+            Assert.Equal(1, code);
+            Assert.Contains($"{script}: line 2: scene Never did not load within {InputScript.DefaultUntilFrames} frames", err.ToString());
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}
