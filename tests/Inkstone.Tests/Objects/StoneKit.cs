@@ -17,6 +17,7 @@ static class StoneKit
     public static string StoneObject(float x, float y, string fields = "") => $$"""
         { "name": "OutsideShi", "tag": "Drag", "position": [{{F(x)}}, {{F(y)}}], "components": [
             { "type": "Body", "bodyType": "Kinematic" },
+            { "type": "CircleCollider", "radius": 0.1 },
             { "type": "CircleCollider", "radius": 0.6, "isTrigger": true },
             { "type": "OutsideShi", "VidozadAver": "VidozadAver",
               "audio_falling": "StoneFalling", "audio_strike": "StoneStrike", "audio_other": "StoneOther",
