@@ -10,7 +10,7 @@ namespace Inkstone.Game;
 /// </summary>
 public static class GameContentRules
 {
-    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { StoryObjects, PlayerComponents, ScreenComponents, TitleComponents }.Concat(ObjectContentRules.All);
+    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { StoryObjects, PlayerComponents, ScreenComponents, TitleComponents }.Concat(ObjectContentRules.All).Concat(WeatherContentRules.All);
 
     /// <summary>
     /// The objects the stone's contacts and dialogue scripts look for by name, by scene and round: itself,

@@ -30,6 +30,8 @@ public static class Painter
         ["grass"] = PlantRecipes.Grass,
         ["moss"] = PlantRecipes.Moss,
         ["bamboo"] = PlantRecipes.Bamboo,
+        ["shoot"] = PlantRecipes.BambooShoot,
+        ["plum"] = PlantRecipes.Plum,
         ["leaf"] = PlantRecipes.Leaf,
         ["plant"] = PlantRecipes.Plant,
         ["snow"] = WeatherRecipes.Snow,

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Inkstone.Art;
 
-/// <summary>Growing things: grass, moss, bamboo and banana leaves.</summary>
+/// <summary>Growing things: grass, moss, bamboo and its shoot, banana leaves and the winter plum.</summary>
 internal static class PlantRecipes
 {
     private static readonly SKColor LeafWash = new(0x9c, 0xaa, 0x90);
@@ -143,6 +143,82 @@ internal static class PlantRecipes
         path.CubicTo(At(length * 0.6f, -width * 0.3f), At(length * 0.2f, -width * 0.6f), root);
         using var paint = InkBrush.Fill(color, width * 0.05f);
         canvas.DrawPath(path, paint);
+    }
+
+    /// <summary>"shoot": a young bamboo shoot, a plump pointed body wrapped in husks that overlap from either side, filling the picture. Args: tone (default 0.6), seed.</summary>
+    public static void BambooShoot(Sheet s)
+    {
+        var c = s.Canvas;
+        var tone = s.Tone(0.6f);
+        var lean = s.Random(-0.08f, 0.08f) * s.W;
+        var tip = new SKPoint(s.W / 2 + lean, s.H * 0.02f);
+        float half = s.W * 0.42f, footY = s.H * 0.99f;
+        using var body = new SKPath();
+        body.MoveTo(s.W / 2 - half, footY);
+        body.CubicTo(s.W / 2 - half * 1.05f, s.H * 0.55f, s.W / 2 - half * 0.35f + lean * 0.5f, s.H * 0.2f, tip.X, tip.Y);
+        body.CubicTo(s.W / 2 + half * 0.35f + lean * 0.5f, s.H * 0.2f, s.W / 2 + half * 1.05f, s.H * 0.55f, s.W / 2 + half, footY);
+        body.Close();
+        using (var fill = InkBrush.Fill(SKColors.Black, s.W * 0.02f))
+        {
+            // Pale and warm at the foot where the earth kept it, dark toward the point.
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, footY), new SKPoint(0, tip.Y),
+                [InkBrush.Mix(LeafWash, InkBrush.Paper, 0.4f).WithAlpha(230), InkBrush.Ink(tone * 0.7f, 230), InkBrush.Ink(tone + 0.25f, 240)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+            c.DrawPath(body, fill);
+        }
+        c.Save();
+        c.ClipPath(body, antialias: true);
+        var husks = 6;
+        for (var i = 0; i < husks; i++)
+        {
+            // Each husk wraps round from one side and ends in a point on the other, alternating up the shoot.
+            var y = footY - (footY - tip.Y) * (i + 0.6f) / (husks + 0.5f);
+            var side = i % 2 == 0 ? -1f : 1f;
+            var from = new SKPoint(s.W / 2 + side * s.W * 0.5f, y + s.H * 0.1f);
+            var to = new SKPoint(s.W / 2 - side * s.W * s.Random(0.05f, 0.2f), y - s.H * s.Random(0.04f, 0.08f));
+            var spine = InkBrush.Wander(s.Rng, from, to, 12, s.W * 0.02f);
+            InkBrush.DryStroke(c, s.Rng, spine, s.W * 0.06f, InkBrush.Ink(tone + 0.3f, 210), 0.35f, 0.7f);
+        }
+        c.Restore();
+        using var rim = InkBrush.Line(InkBrush.Ink(tone + 0.3f, 200), MathF.Max(1f, s.W * 0.035f), s.W * 0.008f);
+        c.DrawPath(body, rim);
+    }
+
+    private static readonly SKColor Blossom = new(0xc2, 0x3a, 0x3a);
+
+    /// <summary>"plum": a winter plum branch rising from the lower left, dark and knotted, with red blossoms. Args: tone (default 0.8), seed.</summary>
+    public static void Plum(Sheet s)
+    {
+        var tone = s.Tone(0.8f);
+        var tips = new List<SKPoint>();
+        void Branch(SKPoint from, float angle, float length, float width, int depth)
+        {
+            var to = new SKPoint(from.X + MathF.Cos(angle) * length, from.Y - MathF.Sin(angle) * length);
+            var spine = InkBrush.Wander(s.Rng, from, to, 12, length * 0.06f);
+            InkBrush.DryStroke(s.Canvas, s.Rng, spine, width, InkBrush.Ink(tone), 0.45f, 0.5f);
+            tips.Add(to);
+            if (depth == 0) return;
+            var forks = s.Rng.Next(2, 4);
+            for (var i = 0; i < forks; i++)
+            {
+                // Plum twigs break off sharply, often almost straight up.
+                var at = spine[s.Rng.Next(spine.Count / 3, spine.Count)];
+                Branch(at, angle + s.Random(-0.9f, 0.9f), length * s.Random(0.45f, 0.65f), width * 0.55f, depth - 1);
+            }
+        }
+        Branch(new SKPoint(s.W * 0.2f, s.H * 0.98f), s.Random(0.95f, 1.15f), s.Min * 0.5f, s.Min * 0.07f, 3);
+        foreach (var tip in tips)
+        {
+            if (s.Rng.NextDouble() < 0.3) continue;
+            var r = s.Min * s.Random(0.025f, 0.045f);
+            using var petals = InkBrush.Fill(Blossom.WithAlpha((byte)s.Rng.Next(170, 235)), r * 0.25f);
+            for (var k = 0; k < 5; k++)
+            {
+                var a = k * MathF.Tau / 5 + s.Random(-0.2f, 0.2f);
+                s.Canvas.DrawCircle(tip.X + MathF.Cos(a) * r * 0.7f, tip.Y + MathF.Sin(a) * r * 0.7f, r * 0.6f, petals);
+            }
+            using var heart = InkBrush.Fill(InkBrush.Ink(0.85f, 220), r * 0.1f);
+            s.Canvas.DrawCircle(tip, r * 0.22f, heart);
+        }
     }
 
     private static void Shoot(Sheet s, SKPoint foot, float width, float tone)

@@ -18,11 +18,10 @@ public static class ContentRules
                 // A tiny painting is enough to find malformed arguments.
                 else if (Try(() => Painter.Paint(p, 4, 4)) is { } why) yield return new ContentError(scene.File, line, "paint", $"\"{o.Name}\": {why}");
             }
-            foreach (var a in o.GetComponents<AudioSource>())
+            foreach (var clip in SceneClips.Of(o))
             {
-                if (a.Clip == null) continue;
-                if (!Synthesizer.Knows(a.Clip.Synth)) yield return new ContentError(scene.File, line, "synth", $"\"{o.Name}\" asks for an unknown sound recipe \"{a.Clip.Synth}\"");
-                else if (Try(() => Synthesizer.Render(new AudioClip(a.Clip.Synth, 0.01f, a.Clip.Args))) is { } why) yield return new ContentError(scene.File, line, "synth", $"\"{o.Name}\": {why}");
+                if (!Synthesizer.Knows(clip.Synth)) yield return new ContentError(scene.File, line, "synth", $"\"{o.Name}\" asks for an unknown sound recipe \"{clip.Synth}\"");
+                else if (Try(() => Synthesizer.Render(new AudioClip(clip.Synth, 0.01f, clip.Args))) is { } why) yield return new ContentError(scene.File, line, "synth", $"\"{o.Name}\": {why}");
             }
         }
     }

@@ -24,11 +24,11 @@ public static class WindowFrontEnd
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
         var store = new FlagStore(new FileFlagStorage(cmd.StorePath ?? FileFlagStorage.DefaultPath(), msg => Console.Error.WriteLine(msg)));
         var catalog = game.CreateCatalog();
-        var host = Session.Create(cmd, game, catalog, store);
+        var host = Session.Create(cmd, game, catalog, store, script);
         host.Log.Sink = Console.Error.WriteLine;
-        host.StartScene(cmd.Scene ?? game.FirstScene);
+        host.StartScene(Session.StartScene(cmd, game, script));
         var clock = FrameClock.For(cmd);
-        var recorder = cmd.RecordPath != null ? new InputRecorder() : null;
+        var recorder = cmd.RecordPath != null ? new InputRecorder(Session.StartScene(cmd, game, script), (script?.StartSets ?? []).Concat(cmd.Sets)) : null;
         var characters = TextCharacters.Gather(host.Scenes.Directory, catalog.Names.Select(n => catalog.Find(n)!.Assembly).Distinct());
         bool timing = Environment.GetEnvironmentVariable("INKSTONE_TIMING") == "1";
 
@@ -119,7 +119,7 @@ public static class WindowFrontEnd
             if (renderer.SyncScene(host, out var painted))
             {
                 var watch = Stopwatch.StartNew();
-                sound.BeginScene(host.Objects.SelectMany(o => o.GetComponents<AudioSource>()).Select(a => a.Clip).OfType<AudioClip>());
+                sound.BeginScene(host.Objects.SelectMany(SceneClips.Of));
                 timing?.Scene(host.ActiveSceneName, painted, watch.Elapsed);
             }
             sound.Update(host.Objects);

@@ -97,8 +97,8 @@ public static class TestKit
     public static string ReplayDir => Path.Combine(RepoRoot, "tests", "Inkstone.Tests", "Replays");
 
     /// <summary>Plays a recorded replay headless over the game's content and returns the path of its trace.
-    /// A replay that starts elsewhere than the title keeps its arguments (--scene, --set, --watch) beside it
-    /// in NAME.args, one line.</summary>
+    /// A replay names its own starting point in its first lines (scene, set); trace options it needs
+    /// (--watch) stay beside it in NAME.args, one line.</summary>
     public static string ReplayTrace(string replay, params string[] extraArgs)
     {
         var trace = TempPath(".jsonl");

@@ -120,12 +120,16 @@ public sealed class CommandLine
     }
 
     /// <summary>Writes the --set values, each only to a key of the table and of its type.</summary>
-    public void ApplySets(FlagStore store, FlagKeyTable keys)
+    public void ApplySets(FlagStore store, FlagKeyTable keys) => ApplySets(store, keys, Sets, "--set");
+
+    /// <summary>Writes KEY=VALUE pairs, each only to a key of the table and of its type; <paramref name="source"/>
+    /// names where they came from in an error.</summary>
+    public static void ApplySets(FlagStore store, FlagKeyTable keys, IEnumerable<(string Key, string Value)> sets, string source)
     {
-        foreach (var (k, v) in Sets)
+        foreach (var (k, v) in sets)
         {
             try { keys.Write(store, k, v); }
-            catch (FormatException e) { throw new UsageException($"--set {k}={v}: {e.Message}"); }
+            catch (FormatException e) { throw new UsageException($"{source} {k}={v}: {e.Message}"); }
         }
     }
 

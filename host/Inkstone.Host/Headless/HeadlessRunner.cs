@@ -11,12 +11,12 @@ public static class HeadlessRunner
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
         if (cmd.Frames == null && script == null) throw new UsageException("--headless needs --frames N or --input FILE to know when to stop");
         var store = cmd.StorePath != null ? new FlagStore(new FileFlagStorage(cmd.StorePath, stderr.WriteLine)) : FlagStore.InMemory();
-        var host = Session.Create(cmd, game, game.CreateCatalog(), store);
+        var host = Session.Create(cmd, game, game.CreateCatalog(), store, script);
         host.Log.Sink = stderr.WriteLine;
         float dt = 1f / (cmd.Fps ?? 60f);
         using var trace = cmd.TracePath != null ? new TraceWriter(CommandLine.CreateOutput("--trace", cmd.TracePath), game, cmd.Watch) : null;
         // The --set values and the first scene's creation and start show in frame 1's trace line.
-        host.StartScene(cmd.Scene ?? game.FirstScene);
+        host.StartScene(Session.StartScene(cmd, game, script));
         long frame = 0;
         while (cmd.Frames == null || frame < cmd.Frames)
         {

@@ -20,6 +20,16 @@ public sealed class InputRecorder
     sealed record Frame(HashSet<InputAction> Held, bool Mouse, Vec2 Pointer, List<(string Name, bool Down)> Buttons);
 
     readonly List<Frame> frames = new();
+    readonly string header;
+
+    /// <summary>A recorder whose script begins by naming where it was recorded from, so it replays from there alone.</summary>
+    public InputRecorder(string? scene = null, IEnumerable<(string Key, string Value)>? sets = null)
+    {
+        var h = new StringBuilder("# recorded input\n");
+        if (scene != null) h.Append($"scene {scene}\n");
+        foreach (var (k, v) in sets ?? []) h.Append($"set {k}={v}\n");
+        header = h.ToString();
+    }
 
     /// <summary>Adds one frame, given the frame's input and the pointer in world coordinates.</summary>
     public void Record(InputFrame frame, Vec2 pointerWorld) =>
@@ -29,7 +39,7 @@ public sealed class InputRecorder
     {
         get
         {
-            var text = new StringBuilder("# recorded input\n");
+            var text = new StringBuilder(header);
             var held = new HashSet<InputAction>();
             long idle = 0;
             void Flush() { if (idle > 0) text.Append($"wait {idle}\n"); idle = 0; }

@@ -9,6 +9,9 @@ namespace Inkstone.Host.Headless;
 /// <c>until flag KEY=VALUE [max N]</c>, <c>set KEY=VALUE</c> (writes the flag store, as --set does, where a
 /// replay stands in for a control the scene does not have). KEY is right, left, up, down, space or b; pointer
 /// positions are world coordinates. Each frame the script yields the input of that frame.
+/// A script may name its own starting point before its first command: <c>scene NAME</c> followed by
+/// any number of <c>set KEY=VALUE</c> lines, written before the first scene as --scene and --set do;
+/// any other <c>set</c> is written on its frame.
 /// </summary>
 public sealed class InputScript
 {
@@ -38,6 +41,10 @@ public sealed class InputScript
     }
 
     public IReadOnlyList<Command> Commands => commands;
+    /// <summary>The scene the script was recorded from, or null to start where the command line says.</summary>
+    public string? StartScene { get; private init; }
+    /// <summary>Flag-store values the script was recorded with, written before the first scene.</summary>
+    public IReadOnlyList<(string Key, string Value)> StartSets { get; private init; } = [];
     public bool Finished => index >= commands.Count;
     /// <summary>Set when an <c>until</c> ran out of frames; the run goes on, and the caller reports it.</summary>
     public string? TimedOut { get; private set; }
@@ -64,15 +71,35 @@ public sealed class InputScript
     public static InputScript Parse(string text, string file, FlagKeyTable keys)
     {
         var list = new List<Command>();
+        string? scene = null;
+        var sets = new List<(string, string)>();
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             int hash = lines[i].IndexOf('#');
             var line = (hash >= 0 ? lines[i][..hash] : lines[i]).Trim();
             if (line.Length == 0) continue;
-            list.Add(ParseLine(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), file, i + 1, keys));
+            var w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (w[0] == "scene" && list.Count > 0) throw new UsageException($"{file}:{i + 1}: \"scene\" names the starting point and comes before every other command");
+            // Set lines right after the scene line belong to the starting point; any other set is written on its frame.
+            if (list.Count == 0 && (w[0] == "scene" || w[0] == "set" && scene != null))
+            {
+                if (w.Length != 2) throw new UsageException($"{file}:{i + 1}: expected \"{(w[0] == "scene" ? "scene NAME" : "set KEY=VALUE")}\"");
+                if (w[0] == "scene")
+                {
+                    if (scene != null) throw new UsageException($"{file}:{i + 1}: the starting scene is already named");
+                    scene = w[1];
+                    continue;
+                }
+                int eq = w[1].IndexOf('=');
+                if (eq <= 0) throw new UsageException($"{file}:{i + 1}: expected \"set KEY=VALUE\"");
+                if (keys.Problem(w[1][..eq], w[1][(eq + 1)..]) is { } why) throw new UsageException($"{file}:{i + 1}: {why}");
+                sets.Add((w[1][..eq], w[1][(eq + 1)..]));
+                continue;
+            }
+            list.Add(ParseLine(w, file, i + 1, keys));
         }
-        return new InputScript(list, keys);
+        return new InputScript(list, keys) { StartScene = scene, StartSets = sets };
     }
 
     static Command ParseLine(string[] w, string file, int n, FlagKeyTable keys)
@@ -123,7 +150,7 @@ public sealed class InputScript
                 var (key, value) = Flag(w[1], eq);
                 return new SetFlag(n, key, value);
             }
-            default: throw Bad($"unknown command \"{w[0]}\" (wait, hold, release, tap, click, drag, button, until, set)");
+            default: throw Bad($"unknown command \"{w[0]}\" (scene, set, wait, hold, release, tap, click, drag, button, until)");
         }
     }
 

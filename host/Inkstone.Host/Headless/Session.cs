@@ -18,16 +18,23 @@ public static class Session
         return Path.Combine(AppContext.BaseDirectory, "content");
     }
 
-    /// <summary>The host over the content folder, with the --set values written; no scene is started yet.</summary>
-    public static GameHost Create(CommandLine cmd, IGameDescription game, ComponentCatalog catalog, FlagStore store)
+    /// <summary>The host over the content folder, with the script's starting values and then the --set values
+    /// written; no scene is started yet.</summary>
+    public static GameHost Create(CommandLine cmd, IGameDescription game, ComponentCatalog catalog, FlagStore store, InputScript? script = null)
     {
         var dir = cmd.ContentDir ?? DefaultContentDir(game);
         if (!Directory.Exists(dir)) throw new UsageException($"--content: no folder {dir}");
         var library = new SceneLibrary(dir, catalog);
         if (cmd.Scene != null && !library.SceneNames.Contains(cmd.Scene, StringComparer.Ordinal))
             throw new UsageException($"--scene: there is no scene \"{cmd.Scene}\" in {dir}");
+        if (cmd.Scene == null && script?.StartScene is { } named && !library.SceneNames.Contains(named, StringComparer.Ordinal))
+            throw new UsageException($"--input: the script starts in \"{named}\", and there is no such scene in {dir}");
         var host = new GameHost(library, store, cmd.Seed);
+        if (script != null) CommandLine.ApplySets(store, game.FlagKeys, script.StartSets, "--input: set");
         cmd.ApplySets(store, game.FlagKeys);
         return host;
     }
+
+    /// <summary>--scene if given, else the scene the script names, else the game's first scene.</summary>
+    public static string StartScene(CommandLine cmd, IGameDescription game, InputScript? script) => cmd.Scene ?? script?.StartScene ?? game.FirstScene;
 }

@@ -8,7 +8,7 @@ namespace Inkstone.Host.Headless;
 /// Writes one JSON object per frame: frame, time, scene, the game's player object (position,
 /// velocity, rotation), its dialogue label (text, alpha), the weather word, the flag-store keys
 /// written in the frame and the watched objects (position, rotation, shown, and the alpha of their
-/// sprite or else of their text label).
+/// sprite as drawn, tint times material, or else of their text label).
 /// </summary>
 public sealed class TraceWriter : IDisposable
 {
@@ -73,7 +73,8 @@ public sealed class TraceWriter : IDisposable
                     j.WriteNumber("rot", R(o.Transform.Rotation));
                     j.WriteBoolean("active", o.ActiveInHierarchy);
                     var sprite = o.GetComponent<SpriteRenderer>();
-                    if (sprite != null) j.WriteNumber("alpha", R(sprite.Color.A));
+                    // As drawn: the tint's alpha times the material's, so a fade of either shows.
+                    if (sprite != null) j.WriteNumber("alpha", R(sprite.Color.A * sprite.MaterialColor.A));
                     else if (o.GetComponent<TextLabel>() is { } text) j.WriteNumber("alpha", R(text.Color.A));
                     j.WriteEndObject();
                 }

@@ -13,6 +13,7 @@ public sealed class ParticleEmitter : Component
     readonly List<Particle> particles = new();
     Random rng = new(7);
     float toEmit;
+    float playedFor;
 
     public Picture? Picture { get; set; }
     public RgbaColor Color { get; set; } = new(0.3f, 0.3f, 0.3f, 0.8f);
@@ -30,11 +31,17 @@ public sealed class ParticleEmitter : Component
     public int SortingOrder { get; set; } = 50;
     public bool PlayOnCreate { get; set; }
     [Range(0, 20_000)] public int MaxParticles { get; set; } = 1500;
+    /// <summary>Seconds an emitter emits after each <see cref="Play"/>; 0 emits until it is stopped.</summary>
+    [Range(0, 3600)] public float Duration { get; set; }
 
     public bool IsPlaying { get; private set; }
     public IReadOnlyList<Particle> Particles => particles;
 
-    public void Play() => IsPlaying = true;
+    public void Play()
+    {
+        IsPlaying = true;
+        playedFor = 0;
+    }
     public void Stop() => IsPlaying = false;
     public void Clear() => particles.Clear();
 
@@ -53,6 +60,7 @@ public sealed class ParticleEmitter : Component
             p = p with { Velocity = v, Position = p.Position + v * dt, Age = p.Age + dt };
             if (p.Age >= p.Life) particles.RemoveAt(i); else particles[i] = p;
         }
+        if (IsPlaying && Duration > 0 && (playedFor += dt) > Duration) IsPlaying = false;
         if (!IsPlaying) { toEmit = 0; return; }
         toEmit += Rate * dt;
         var origin = Transform.Position.XY;

@@ -11,20 +11,23 @@ public class ObjectReplayTests
     static float PlayerX(JsonElement f) => f.GetProperty("player").GetProperty("pos")[0].GetSingle();
     static float PlayerY(JsonElement f) => f.GetProperty("player").GetProperty("pos")[1].GetSingle();
 
-    static int FirstWrite(List<JsonElement> frames, string key, object value) => frames.FindIndex(f =>
+    static int FirstWrite(List<JsonElement> frames, string key, object value, int from = 0) => frames.FindIndex(from, f =>
         f.TryGetProperty("flags", out var w) && w.TryGetProperty(key, out var v) && v.ToString() == value.ToString());
 
     [Fact]
     public void The_water_rises_in_sun_returns_in_cloud_and_is_collected_by_the_stone()
     {
         var frames = TestKit.Replay("water");
-        int sun = FirstWrite(frames, "_nowstate", "sun"), cloud = FirstWrite(frames, "_nowstate", "cloudy");
+        // The weather control writes "cloudy" as the scene starts; the cloud that counts comes after the sun.
+        int sun = FirstWrite(frames, "_nowstate", "sun"), cloud = FirstWrite(frames, "_nowstate", "cloudy", sun);
         int got = FirstWrite(frames, "_succeedGotWater", 1);
         Assert.True(sun > 0 && cloud > sun && got > cloud);
         var risen = frames[cloud - 1];
         Assert.True(Y(risen, "OutsideShui") > -1 && Alpha(risen, "OutsideShui") < 0.02f);
         var back = frames.Skip(cloud).First(f => Alpha(f, "OutsideShui") >= 1);
-        Assert.Equal(-3.85f, Y(back, "OutsideShui"), 1);
+        // Back where it rose from: clinging to the pushable stone, the water had moved to the stone's centre.
+        Assert.Equal(Y(frames[sun], "OutsideShui"), Y(back, "OutsideShui"), 1);
+        Assert.Equal(-3.54f, Y(back, "OutsideShui"), 1);
         // Collected where it lay, by the stone touching it.
         Assert.Equal(-3.6f, PlayerX(frames[got]), 0);
         Assert.False(frames[got].GetProperty("watch").GetProperty("OutsideShui").GetProperty("active").GetBoolean());

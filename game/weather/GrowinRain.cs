@@ -1,0 +1,32 @@
+namespace Inkstone.Game;
+
+/// <summary>A plant that grows only when clouds follow rain; rain followed straight by sun, snow or ice cancels it.</summary>
+public class GrowinRain() : WeatherPlant(presentAtStart: false)
+{
+    public bool appear;
+
+    protected override void OnFrame()
+    {
+        switch (Poll())
+        {
+            case WeatherWords.Cloudy:
+                if (present && !appear && Waited() && FadeIn(Fade.Shown)) appear = true;
+                break;
+            case WeatherWords.Rain:
+                present = true;
+                break;
+            case WeatherWords.Sun or WeatherWords.Snow or WeatherWords.Ice:
+                if (!appear)
+                {
+                    present = false;
+                    delayTimer = 0;
+                }
+                else if (Waited() && FadeOut())
+                {
+                    present = false;
+                    appear = false;
+                }
+                break;
+        }
+    }
+}

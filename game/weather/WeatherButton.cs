@@ -1,0 +1,279 @@
+using Inkstone.Game.State;
+using Inkstone.Host;
+using Inkstone.Host.Content;
+using Inkstone.Host.Headless;
+
+namespace Inkstone.Game;
+
+/// <summary>
+/// The weather control, the object "Button": dragged up and down its track and let go, it snaps
+/// to the nearest slot and the whole scene takes that slot's weather. <see cref="state"/> is the
+/// one word every other component polls; the flag store mirrors it in "_nowstate" and "_laststate".
+/// Changes are 9 seconds apart. Each change tints the sky, cross-fades the music (and, in rain and
+/// snow, hands over to an ambience track later), starts the weather's particles, and in sun runs the
+/// camera's grey filter for 7 seconds. The snow life cycle it also drives lives in WeatherButton.Snow.cs.
+/// </summary>
+public partial class WeatherButton : Weather, IWeatherWord
+{
+    const double SnapWindow = 0.75;
+    const float LockSeconds = 9;
+    const float SunFilterSeconds = 7;
+    const float ColourSeconds = 2;
+    const float RainAmbienceDelay = 13, SnowAmbienceDelay = 14;
+
+    [Required] public ParticleEmitter? sunsteam1, sunsteam2, sunsteam3, rain, snow;
+    public Vec2 startPos;
+    public int weatherActiveNum;
+    public Vec2 SunTrans = new(7.5f, 3.8f);
+    public Vec2 CloudyTrans = new(7.5f, 3.05f);
+    public Vec2 RainTrans = new(7.5f, 2.3f);
+    public Vec2 SnowTrans = new(7.5f, 1.55f);
+    public Vec2 IceTrans = new(7.5f, 0.8f);
+    public string sceneNameNote = "";
+    public int sceneNum;
+    public bool changeWeather = true;
+    public float lastTime, nowTime;
+    /// <summary>THE current weather word. One blank until this control has started.</summary>
+    public string? state = " ";
+    public RgbaColor sunBackgroundColor, cloudyBackgroundColor, rainBackgroundColor, snowBackgroundColor, iceBackgroundColor;
+    public RgbaColor nowbackgroundColor, goalbackgroundColor;
+    public float colorCutValue;
+    public float changeColorTimer;
+    public string nowState = "", lastState = "";
+    public int round = 1;
+    [Required] public AudioClip? audio_background_sun, audio_background_cloudy, audio_background_rain, audio_background_snow, audio_background_ice;
+    [Required] public AudioClip? audio_background2_rain, audio_background2_snow;
+    public AudioClip? audio_target;
+    [Required] public AudioSource? audio_background1, audio_background2;
+    public bool audiochange;
+    public int audioNum;
+    public float audio_change_Timer;
+    public bool audiorainchange, audiosnowchange;
+
+    public string WeatherWord => state ?? "";
+
+    /// <summary>One slot of the track: its word, place, music and ambience (null: the ambience stays).</summary>
+    readonly record struct Slot(string Word, Vec2 At, AudioClip? Music, AudioClip? Ambience);
+
+    Slot[] Slots() =>
+    [
+        new(WeatherWords.Sun, SunTrans, audio_background_sun, null),
+        new(WeatherWords.Cloudy, CloudyTrans, audio_background_cloudy, null),
+        new(WeatherWords.Rain, RainTrans, audio_background_rain, audio_background2_rain),
+        new(WeatherWords.Snow, SnowTrans, audio_background_snow, audio_background2_snow),
+        new(WeatherWords.Ice, IceTrans, audio_background_ice, null),
+    ];
+
+    /// <summary>How the sky moves towards each weather's colour: the goal, the divisor of each step,
+    /// and whether a re-entered weather still runs its music step.</summary>
+    (RgbaColor Goal, float Divisor, bool MusicWhenSame) Sky(string word) => word switch
+    {
+        WeatherWords.Sun => (sunBackgroundColor, 100, false),
+        WeatherWords.Cloudy => (cloudyBackgroundColor, 200, false),
+        WeatherWords.Rain => (rainBackgroundColor, 100, true),
+        WeatherWords.Snow => (snowBackgroundColor, 100, true),
+        _ => (iceBackgroundColor, 100, false),
+    };
+
+    protected override void OnCreate() => round = Flags.getInt(FlagKeys.Round);
+
+    protected override void OnStart()
+    {
+        JudgeSceneLoad();
+        sceneNameNote = ActiveSceneName();
+        JudgeNum();
+        startPos = Transform.Position.XY;
+        state = WeatherWords.Cloudy;
+        Flags.setString(FlagKeys.LastState, WeatherWords.Cloudy);
+        Flags.setString(FlagKeys.NowState, WeatherWords.Cloudy);
+        nowState = Flags.getString(FlagKeys.NowState);
+        lastState = Flags.getString(FlagKeys.LastState);
+        if (sceneRainisActive && sceneSnowisActive && sceneIceisActive) weatherActiveNum += 3;
+        else if (sceneRainisActive && sceneSnowisActive) weatherActiveNum += 2;
+        else if (sceneRainisActive) weatherActiveNum += 1;
+        sunBackgroundColor = new RgbaColor(1, 1, 1, 1);
+        cloudyBackgroundColor = new RgbaColor(0.94f, 0.94f, 0.94f, 1);
+        rainBackgroundColor = new RgbaColor(0.76f, 0.76f, 0.76f, 1);
+        snowBackgroundColor = new RgbaColor(0.82f, 0.82f, 0.82f, 1);
+        iceBackgroundColor = new RgbaColor(0.88f, 0.88f, 0.88f, 1);
+        if (round == 2 && sceneNum >= 4) SnowSetUp();
+        audio_background1?.Play();
+    }
+
+    public void JudgeNum()
+    {
+        if (SceneMapping.Weather(sceneNameNote) is { } n) sceneNum = n;
+    }
+
+    protected override void OnPointerDrag()
+    {
+        nowTime = (float)Time;
+        if (lastTime != 0) JudgeTimeInterval();
+        if (changeWeather) Transform.Position = new Vec3(startPos.X, Input.PointerWorld.Y, 0);
+    }
+
+    public void JudgeTimeInterval() => changeWeather = nowTime - lastTime >= LockSeconds;
+
+    public void TransLimit()
+    {
+        float y = Transform.Position.Y;
+        float top = startPos.Y + unitdistance;
+        float bottom = startPos.Y - unitdistance * weatherActiveNum;
+        if (y > top) y = top;
+        if (y < bottom) y = bottom;
+        Transform.Position = new Vec3(startPos.X, y, 0);
+    }
+
+    protected override void OnPointerUp()
+    {
+        foreach (var slot in Slots())
+        {
+            if (!changeWeather) return;
+            double d = ((double)slot.At.Y - Transform.Position.Y) / SnapWindow;
+            if (d > -0.5 && d <= 0.5) Snap(slot);
+        }
+    }
+
+    void Snap(Slot slot)
+    {
+        lastState = Flags.getString(FlagKeys.LastState);
+        Flags.setString(FlagKeys.NowState, slot.Word);
+        Transform.Position = new Vec3(slot.At);
+        lastTime = (float)Time;
+        state = slot.Word;
+        StartWeather(slot.Word);
+        nowState = Flags.getString(FlagKeys.NowState);
+        Flags.setString(FlagKeys.LastState, slot.Word);
+        changeColorTimer = 0;
+        audio_target = slot.Music;
+        if (slot.Ambience != null && audio_background2 != null) audio_background2.Clip = slot.Ambience;
+        audiochange = true;
+    }
+
+    /// <summary>What each weather sets going at its snap; nothing stops an emitter, its content says how long it runs.</summary>
+    void StartWeather(string word)
+    {
+        switch (word)
+        {
+            case WeatherWords.Sun:
+                SetCameraEffect(true);
+                sunsteam1?.Play();
+                sunsteam2?.Play();
+                sunsteam3?.Play();
+                break;
+            case WeatherWords.Rain: rain?.Play(); break;
+            case WeatherWords.Snow: snow?.Play(); break;
+        }
+    }
+
+    void SetCameraEffect(bool on)
+    {
+        if (FindObject("Main Camera")?.GetComponent<CameraEffect>() is { } effect) effect.Enabled = on;
+    }
+
+    protected override void OnFrame()
+    {
+        ChangeWeatherState();
+        TransLimit();
+        switch (state)
+        {
+            case WeatherWords.Sun or WeatherWords.Cloudy: MeltStep(); break;
+            case WeatherWords.Rain: MeltStep(); AmbienceStep(RainAmbienceDelay, ref audiorainchange); break;
+            case WeatherWords.Snow: SnowfallStep(); AmbienceStep(SnowAmbienceDelay, ref audiosnowchange); break;
+            case WeatherWords.Ice: FreezeStep(); break;
+        }
+    }
+
+    /// <summary>The sky and the music, every frame: a missing or unknown word becomes cloudy.</summary>
+    public void ChangeWeatherState()
+    {
+        if (!WeatherWords.IsWord(state))
+        {
+            state = WeatherWords.Cloudy;
+            return;
+        }
+        var (goal, divisor, musicWhenSame) = Sky(state!);
+        if (nowState != lastState)
+        {
+            ColourStep(goal, divisor);
+            if (audiochange) AudioVolumeAdjust();
+        }
+        else if (musicWhenSame && audiochange) AudioVolumeAdjust();
+        if (state == WeatherWords.Sun && Time - lastTime >= SunFilterSeconds) SetCameraEffect(false);
+    }
+
+    /// <summary>Closes 1/divisor of the remaining red gap, and moves green and blue by as much, for 2 s after a snap.</summary>
+    void ColourStep(RgbaColor goal, float divisor)
+    {
+        goalbackgroundColor = goal;
+        if (FindObject("Main Camera")?.GetComponent<Camera>() is not { } camera) return;
+        var c = camera.BackgroundColor;
+        nowbackgroundColor = c;
+        colorCutValue = c.R - goal.R;
+        if (changeColorTimer > ColourSeconds) return;
+        changeColorTimer += Dt;
+        float step = colorCutValue / divisor;
+        camera.BackgroundColor = new RgbaColor(c.R - step, c.G - step, c.B - step, c.A);
+    }
+
+    /// <summary>The two-phase cross-fade: both sources down, swap the music clip, both up.</summary>
+    public void AudioVolumeAdjust()
+    {
+        if (audio_background1 == null) return;
+        if (audioNum == 0)
+        {
+            if ((double)audio_background1.Volume >= Fade.Gone)
+            {
+                AudioVolumeDown();
+                return;
+            }
+            audio_background1.Clip = audio_target;
+            audioNum = 1;
+            audio_background1.Play();
+            audio_background2?.Pause();
+            audio_change_Timer = Dt;
+        }
+        if ((double)audio_background1.Volume <= Fade.Shown) AudioVolumeUp();
+        else
+        {
+            audiochange = false;
+            audioNum = 0;
+        }
+    }
+
+    public void AudioVolumeDown() => AddVolume(-0.5f * Dt);
+
+    public void AudioVolumeUp() => AddVolume(0.25f * Dt);
+
+    void AddVolume(float change)
+    {
+        if (audio_background1 != null) audio_background1.Volume += change;
+        if (audio_background2 != null) audio_background2.Volume += change;
+    }
+
+    /// <summary>Some seconds after the music swap in rain and snow, the ambience takes over and fades in.</summary>
+    void AmbienceStep(float delay, ref bool fadingIn)
+    {
+        if (audio_change_Timer <= 0) return;
+        audio_change_Timer += Dt;
+        if (audio_change_Timer >= delay)
+        {
+            if (audio_background2 != null)
+            {
+                audio_background2.Volume = 0;
+                audio_background2.Play();
+            }
+            audio_background1?.Pause();
+            audio_change_Timer = 1;
+            fadingIn = true;
+        }
+        else if (!fadingIn) return;
+        if (audio_background2 == null) return;
+        if ((double)audio_background2.Volume <= Fade.Shown) audio_background2.Volume += Dt;
+        else
+        {
+            audio_change_Timer = 0;
+            fadingIn = false;
+        }
+    }
+}
