@@ -182,38 +182,6 @@ public partial class VidozadAver_0
         }
     }
 
-    // Scene steps of the frame hook, each in its place in the order above.
-
-    /// <summary>Round 1, "_Scene_9": lets the water go at the cliff edge when the sun shines.</summary>
-    void CliffEdgeStep() { }
-
-    /// <summary>The interlude: the stone sinks below the cliff and the player steers it.</summary>
-    void InterludeMovement() { }
-
-    /// <summary>Scenes 2, 4 and 5: notes whether the stone stands on one of the scene's slopes.</summary>
-    void JudgeSlope() { }
-
-    /// <summary>"_Scene_9": keeps the stone from rolling past the cliff edge.</summary>
-    void Scene9TransLimit() { }
-
-    /// <summary>Round 2, scene 2: the grass latch, the climb and the count of strikes on the stuck stone.</summary>
-    void Scene2Steps() { }
-
-    /// <summary>Round 2, scene 3: the climb and the count of falls onto the rock.</summary>
-    void Scene3Steps() { }
-
-    /// <summary>Round 2, scene 5: the count of strikes on the stuck stone.</summary>
-    void Scene5StrikeCount() { }
-
-    /// <summary>Round 2, scene 6: the climb, the puddle and the ice round the stone.</summary>
-    void Scene6Steps() { }
-
-    /// <summary>Round 2, scene 7: the rush over the rocks, the flight and the run back.</summary>
-    void Scene7GroundFollowing() { }
-
-    /// <summary>Round 2, scene 8: the rush over the rocks and the flight; the climb onto the leaf's rock.</summary>
-    void Scene8GroundFollowing() => ClimbToggle((attachedPoint || attachedPoint2) && delayInputTimer == 0);
-
     /// <summary>Shows or hides a referenced object the scene may leave out.</summary>
     static void SetShown(GameObject? obj, bool visible)
     {

@@ -181,11 +181,14 @@ public partial class VidozadAver_0
         music.Pause();
     }
 
-    /// <summary>The touch controls are looked up by their tag here once they exist in the scenes.</summary>
-    void FindTouchControls() { }
+    void FindTouchControls() =>
+        buttonPhone_Controller = FindObjectWithTag("ButtonPhone_Controller")?.GetComponent<ButtonPhone_Controller_Script>();
 
-    /// <summary>The touch controls get their buttons back here: their latched copy of the black screen is cleared.</summary>
-    void ReleaseTouchControls() { }
+    /// <summary>The touch controls keep their latched copy of the black screen until it is cleared here.</summary>
+    void ReleaseTouchControls()
+    {
+        if (buttonPhone_Controller != null) buttonPhone_Controller.blackInterfaceNum = 0;
+    }
 
     /// <summary>Outside (placed at start) and inside (rolled to) positions by scene number; the title places the stone itself,
     /// and below the cliff the stone drops in from above.</summary>

@@ -30,28 +30,6 @@ public partial class VidozadAver_0
             if (Input.GetKey(keys[i]) || phoneInput_Move[i] == 1) dirHeld = i;
     }
 
-    /// <summary>Right and left along the slopes of scenes 2, 4 and 5; down, up and other scenes stand still.</summary>
-    Vec2 SlopeDirection() => (sceneNumNow, dirHeld) switch
-    {
-        (2, 0) => new Vec2(1, 0),
-        (2, 1) => new Vec2(-1, -0.8f),
-        (4, 0) => new Vec2(0.9f, -0.3f),
-        (4, 1) => new Vec2(-1, 0),
-        (5, 0) => new Vec2(1, 0),
-        (5, 1) => new Vec2(-1, -0.5f),
-        _ => Vec2.Zero,
-    };
-
-    /// <summary>The slope ranges by scene number (from x, to x); only scenes 2, 4 and 5 have one.</summary>
-    static Vec2[] SlopeRanges()
-    {
-        var ranges = new Vec2[12];
-        ranges[2] = new Vec2(3.0f, 6.8f);
-        ranges[4] = new Vec2(-0.2f, 2.8f);
-        ranges[5] = new Vec2(0.15f, 5.8f);
-        return ranges;
-    }
-
     /// <summary>Space (or the on-screen action button) onto a climbing path and off again. After each toggle
     /// the next is refused until the frame hook's clock has run past one second.</summary>
     void ClimbToggle(bool condition)

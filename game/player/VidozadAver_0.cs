@@ -111,11 +111,9 @@ public partial class VidozadAver_0 : Component, ITouchSteered
     public int grassgrowupNum;
     public float noteTimeColliderTimer;
     public int noteColliderNum;
-#pragma warning disable CS0169, CS0414 // private counters of the round-2 strike and stop steps, which come with those scenes
     int noteNum;
     public float stopMovingTimer;
     int stopMovingTimerNum;
-#pragma warning restore CS0169, CS0414
     public float falliingTimer;
     public int s6_HydropsisRainNum, iceSuroundedNum;
     public float iceSurroundedTimer;
@@ -132,5 +130,5 @@ public partial class VidozadAver_0 : Component, ITouchSteered
     public Vec3 s8TransAng1, s8TransAng;
 
     // Touch controls, found by tag during the years-later interlude.
-    public Component? buttonPhone_Controller;
+    public ButtonPhone_Controller_Script? buttonPhone_Controller;
 }

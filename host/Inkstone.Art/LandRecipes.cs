@@ -507,4 +507,124 @@ internal static class LandRecipes
         InkBrush.DryStroke(c, s.Rng, left.AsEnumerable().Reverse().ToList(), s.Brush(0.1f, 0.12f), rim, 0.5f, 0.3f);
         InkBrush.DryStroke(c, s.Rng, right, s.Brush(0.07f, 0.1f), rim, 0.6f, 0.4f);
     }
+
+    /// <summary>"land": a body of rock or earth in the shape the scene's colliders give it. Args: outline (the closed
+    /// shape as "x,y x,y ..." in world units about the picture's centre, y up, so a collider's own points can be copied;
+    /// default a low hill), kind ("rock": axe-cut strokes on a dark face; "earth": a wash fading downwards; default rock),
+    /// tone (default 0.6), seed. The heavy rim is laid along the faces that look upwards, where the stone rolls.</summary>
+    public static void Land(Sheet s)
+    {
+        var c = s.Canvas;
+        var tone = s.Tone(0.6f);
+        var kind = s.Text("kind", "rock");
+        if (kind is not ("rock" or "earth")) throw new FormatException($"Recipe \"land\": argument kind=\"{kind}\" is neither rock nor earth");
+        var w = s.Picture.Width > 0 ? s.Picture.Width : s.W / s.Unit;
+        var h = s.Picture.Height > 0 ? s.Picture.Height : s.H / s.Unit;
+        var outline = s.Points("outline") ?? [(-w * 0.5f, -h * 0.5f), (-w * 0.3f, h * 0.2f), (w * 0.3f, h * 0.3f), (w * 0.5f, -h * 0.5f)];
+        var pts = outline.Select(p => new SKPoint((p.X + w / 2) * s.Unit, (h / 2 - p.Y) * s.Unit)).ToList();
+
+        // A little of the brush's tremble, but never enough to let a collider's face show bare paper.
+        var shaky = new List<SKPoint>();
+        for (var i = 0; i < pts.Count; i++)
+        {
+            var a = pts[i];
+            var b = pts[(i + 1) % pts.Count];
+            var steps = Math.Max(1, (int)(SKPoint.Distance(a, b) / (s.Unit * 0.35f)));
+            for (var k = 0; k < steps; k++)
+            {
+                var t = k / (float)steps;
+                var wobble = k == 0 ? 0 : s.Random(-1f, 1f) * s.Unit * 0.03f;
+                shaky.Add(new SKPoint(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t + wobble));
+            }
+        }
+        using var shape = new SKPath();
+        shape.AddPoly(shaky.ToArray(), close: true);
+        var top = pts.Min(p => p.Y);
+        var bottom = pts.Max(p => p.Y);
+        // Paper first, so nothing painted behind the land shows through it; the ink goes on over it.
+        using (var paper = InkBrush.Fill(InkBrush.Paper, s.Brush(0.01f))) c.DrawPath(shape, paper);
+        using (var fill = InkBrush.Fill(SKColors.Black, s.Brush(0.02f)))
+        {
+            fill.Shader = kind == "rock"
+                ? SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(s.W * 0.2f, bottom),
+                    [InkBrush.Ink(tone * 0.9f, 230), InkBrush.Ink(tone * 0.55f, 200), InkBrush.Ink(tone * 0.35f, 170)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp)
+                : SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom),
+                    [InkBrush.Ink(tone * 0.6f, 170), InkBrush.Ink(tone * 0.45f, 90), InkBrush.Ink(tone * 0.35f, 30)], [0f, 0.3f, 1f], SKShaderTileMode.Clamp);
+            c.DrawPath(shape, fill);
+        }
+
+        c.Save();
+        c.ClipPath(shape, antialias: true);
+        // Ink soaks in unevenly: slow clouds of darker wash, thickest just under the rim where the brush was loaded.
+        var seed = s.Rng.Next(10_000);
+        using (var mottle = InkBrush.NoiseInk(InkBrush.Ink(tone * 0.7f, (byte)(kind == "rock" ? 120 : 60)), 2.6f, -1.2f))
+        {
+            mottle.Shader = SKShader.CreatePerlinNoiseFractalNoise(0.9f / s.Unit, 0.9f / s.Unit, 3, seed);
+            c.DrawPath(shape, mottle);
+        }
+        using (var bleed = InkBrush.Line(InkBrush.Ink(tone, (byte)(kind == "rock" ? 120 : 70)), s.Brush(0.5f, 0.3f), s.Brush(0.25f, 0.2f)))
+            c.DrawPath(shape, bleed);
+        c.Restore();
+
+        c.Save();
+        c.ClipPath(shape, antialias: true);
+        var area = (bottom - top) * s.W / (s.Unit * s.Unit);
+        var marks = (int)Math.Clamp(area * (kind == "rock" ? 2.2f : 0.8f), 4, 400);
+        for (var i = 0; i < marks; i++)
+        {
+            var x = s.Random(0, s.W);
+            var y = s.Random(top, bottom);
+            var len = s.Random(0.3f, 0.9f) * s.Unit;
+            var from = new SKPoint(x, y);
+            var to = kind == "rock" ? new SKPoint(x + len * s.Random(-0.6f, 0.1f), y + len) : new SKPoint(x + len * 1.6f, y + len * s.Random(-0.05f, 0.1f));
+            InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, from, to, 12, len * 0.06f), s.Brush(kind == "rock" ? 0.05f : 0.04f, 0.05f),
+                InkBrush.Ink(tone + (kind == "rock" ? 0.2f : 0.05f), (byte)(kind == "rock" ? 110 : 60)), 0.85f, 0.8f);
+        }
+        c.Restore();
+
+        // The rim follows each run of upward-looking faces as one stroke, so a slope reads as one line of the brush.
+        var clockwise = Area(pts) > 0;
+        var rim = InkBrush.Ink(MathF.Min(1f, tone + 0.3f));
+        var run = new List<SKPoint>();
+        for (var i = 0; i <= pts.Count; i++)
+        {
+            var a = pts[i % pts.Count];
+            var b = pts[(i + 1) % pts.Count];
+            var dx = b.X - a.X;
+            var dy = b.Y - a.Y;
+            var len = MathF.Sqrt(dx * dx + dy * dy);
+            // The outward normal's upward part (screen y grows downwards).
+            var up = len > 0 ? (clockwise ? dx : -dx) / len : 0;
+            if (i < pts.Count && up > 0.35f)
+            {
+                if (run.Count == 0) run.Add(a);
+                run.Add(b);
+            }
+            else if (run.Count > 1)
+            {
+                InkBrush.DryStroke(c, s.Rng, Densify(run, s.Unit * 0.2f), s.Brush(0.12f, 0.1f), rim, 0.35f, 0.15f);
+                run.Clear();
+            }
+            else run.Clear();
+        }
+    }
+
+    // Twice the signed area in screen coordinates: positive when the outline runs clockwise on screen.
+    private static float Area(List<SKPoint> p)
+    {
+        var sum = 0f;
+        for (var i = 0; i < p.Count; i++) sum += p[i].X * p[(i + 1) % p.Count].Y - p[(i + 1) % p.Count].X * p[i].Y;
+        return sum;
+    }
+
+    private static List<SKPoint> Densify(List<SKPoint> run, float step)
+    {
+        var dense = new List<SKPoint> { run[0] };
+        for (var i = 1; i < run.Count; i++)
+        {
+            var n = Math.Max(1, (int)(SKPoint.Distance(run[i - 1], run[i]) / step));
+            for (var k = 1; k <= n; k++) dense.Add(Lerp(run[i - 1], run[i], k / (float)n));
+        }
+        return dense;
+    }
 }

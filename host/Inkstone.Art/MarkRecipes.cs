@@ -8,14 +8,15 @@ internal static class MarkRecipes
     private static readonly SKColor Vermilion = new(0xb8, 0x32, 0x2a);
     private static readonly SKColor MagentaGrey = new(0xa8, 0x6a, 0x9e);
 
-    /// <summary>"button": a round ink seal of a button with a paper centre. Args: glyph (optional: sun, cloudy, rain, snow, ice, left, right, up, down, b, space, restart, hint, start, end, again, leave), tone (default 0.9), seed.</summary>
+    /// <summary>"button": a round ink seal of a button with a paper centre. Args: glyph (optional: sun, cloudy, rain, snow, ice, left, right, up, down, b, space, restart, hint, start, end, again, leave), tone (default 0.9), face (how opaque the paper centre is, 0..1, default 0.94; the touch buttons let the scene show through), seed.</summary>
     public static void Button(Sheet s)
     {
         var c = s.Canvas;
         var tone = s.Tone(0.9f);
         var centre = new SKPoint(s.W / 2, s.H / 2);
         var r = s.Min * 0.46f;
-        using (var face = InkBrush.Fill(InkBrush.Paper.WithAlpha(240), r * 0.03f)) c.DrawCircle(centre, r * 0.86f, face);
+        var opacity = Math.Clamp(s.Number("face", 240f / 255f), 0f, 1f);
+        using (var face = InkBrush.Fill(InkBrush.Paper.WithAlpha((byte)MathF.Round(opacity * 255)), r * 0.03f)) c.DrawCircle(centre, r * 0.86f, face);
         var start = s.Random(0f, 360f);
         InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r * 0.86f, start, 340f, 90, s.Rng, r * 0.015f), r * 0.2f, InkBrush.Ink(tone), 0.5f, 0.45f);
         InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r * 0.88f, start + 250f, 160f, 50, s.Rng, r * 0.015f), r * 0.1f, InkBrush.Ink(tone), 0.7f, 0.6f);

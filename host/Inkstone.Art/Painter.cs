@@ -27,6 +27,7 @@ public static class Painter
         ["carved"] = LandRecipes.Carved,
         ["ground"] = LandRecipes.Ground,
         ["cliff"] = LandRecipes.Cliff,
+        ["land"] = LandRecipes.Land,
         ["grass"] = PlantRecipes.Grass,
         ["moss"] = PlantRecipes.Moss,
         ["bamboo"] = PlantRecipes.Bamboo,

@@ -23,6 +23,24 @@ internal static class RecipeArgs
         throw new FormatException($"Recipe \"{recipe}\": argument {name}=\"{text}\" is neither true nor false");
     }
 
+    /// <summary>A list of points written "x,y x,y ...", or null when the argument is absent.</summary>
+    public static List<(float X, float Y)>? Points(IReadOnlyDictionary<string, string> args, string recipe, string name)
+    {
+        if (!args.TryGetValue(name, out var text)) return null;
+        var points = new List<(float, float)>();
+        foreach (var pair in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var xy = pair.Split(',');
+            if (xy.Length == 2
+                && float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && float.IsFinite(x)
+                && float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y) && float.IsFinite(y))
+                points.Add((x, y));
+            else throw new FormatException($"Recipe \"{recipe}\": argument {name}=\"{text}\": \"{pair}\" is not a point x,y");
+        }
+        if (points.Count < 3) throw new FormatException($"Recipe \"{recipe}\": argument {name}=\"{text}\" needs at least three points x,y");
+        return points;
+    }
+
     /// <summary>The "seed" argument (a number, or any word, hashed), else a hash of the whole key, so equal pictures and sounds come out equal.</summary>
     public static int Seed(IReadOnlyDictionary<string, string> args, string key)
     {

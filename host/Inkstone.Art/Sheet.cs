@@ -28,6 +28,7 @@ internal sealed class Sheet
     public float Number(string name, float fallback) => RecipeArgs.Number(Picture.Args, Picture.Paint, name, fallback);
     public bool Flag(string name) => RecipeArgs.Flag(Picture.Args, Picture.Paint, name);
     public string Text(string name, string fallback) => Picture.Arg(name, fallback);
+    public List<(float X, float Y)>? Points(string name) => RecipeArgs.Points(Picture.Args, Picture.Paint, name);
     public float Tone(float fallback) => Math.Clamp(Number("tone", fallback), 0f, 1f);
 
     /// <summary>A brush width in world units, kept within a share of the picture so tiny sprites are not smothered.</summary>

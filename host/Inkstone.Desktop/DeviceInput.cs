@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Inkstone.Desktop;
 
 /// <summary>
-/// Reads the keyboard and mouse into the host's <see cref="InputFrame"/>, so the game sees named
-/// actions and a pointer in virtual pixels and never a raylib key code. Escape is the window's
-/// own key and does not reach the game.
+/// Reads the keyboard, the mouse and the fingers on a touch screen into the host's <see cref="InputFrame"/>,
+/// so the game sees named actions and pointers in virtual pixels and never a raylib key code. Escape
+/// is the window's own key and does not reach the game.
 /// </summary>
 internal static class DeviceInput
 {
@@ -25,6 +25,12 @@ internal static class DeviceInput
         frame.MouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         var p = box.ToVirtual(Raylib.GetMousePosition());
         frame.PointerScreen = new Vec2(p.X, p.Y);
+        // Where the platform reports no touch screen the count is 0, or the mouse again, which the host counts once.
+        for (int i = 0; i < Raylib.GetTouchPointCount(); i++)
+        {
+            var t = box.ToVirtual(Raylib.GetTouchPosition(i));
+            frame.Touches.Add((Raylib.GetTouchPointId(i), new Vec2(t.X, t.Y)));
+        }
         return frame;
     }
 

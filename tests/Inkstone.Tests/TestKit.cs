@@ -112,6 +112,14 @@ public static class TestKit
     }
 
     /// <summary>The frames of a replay's trace.</summary>
+    /// <summary>The player's position and velocity in a frame of a trace.</summary>
+    public static float PlayerX(this JsonElement frame) => frame.GetProperty("player").GetProperty("pos")[0].GetSingle();
+    public static float PlayerY(this JsonElement frame) => frame.GetProperty("player").GetProperty("pos")[1].GetSingle();
+    public static float PlayerVx(this JsonElement frame) => frame.GetProperty("player").GetProperty("vel")[0].GetSingle();
+
+    /// <summary>The dialogue label's text in a frame of a trace, its column read as one line.</summary>
+    public static string Said(this JsonElement frame) => frame.GetProperty("dialogue").GetProperty("text").GetString()!.Replace("\n", "");
+
     public static List<JsonElement> Replay(string replay, params string[] extraArgs) =>
         File.ReadLines(ReplayTrace(replay, extraArgs)).Select(l => JsonDocument.Parse(l).RootElement).ToList();
 

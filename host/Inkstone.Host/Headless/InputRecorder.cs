@@ -7,7 +7,8 @@ namespace Inkstone.Host.Headless;
 /// Writes the input of a played session as an input script that <see cref="InputScript"/> replays
 /// frame for frame. Frames are kept until the script is written, because a mouse press becomes a
 /// <c>click</c> or <c>drag</c> that starts on the press frame but needs the release to be known.
-/// Key changes while the mouse is held are written when the drag ends.
+/// Key changes while the mouse is held are written when the drag ends. A finger is written where it
+/// came down (<c>touch</c>) and when it lifted, since only those two moments press and release a button.
 /// </summary>
 public sealed class InputRecorder
 {
@@ -17,7 +18,7 @@ public sealed class InputRecorder
         (InputAction.Down, "down"), (InputAction.Space, "space"), (InputAction.B, "b"),
     };
 
-    sealed record Frame(HashSet<InputAction> Held, bool Mouse, Vec2 Pointer, List<(string Name, bool Down)> Buttons);
+    sealed record Frame(HashSet<InputAction> Held, bool Mouse, Vec2 Pointer, List<(string Name, bool Down)> Buttons, List<(int Id, Vec2 Screen)> Touches);
 
     readonly List<Frame> frames = new();
     readonly string header;
@@ -33,7 +34,7 @@ public sealed class InputRecorder
 
     /// <summary>Adds one frame, given the frame's input and the pointer in world coordinates.</summary>
     public void Record(InputFrame frame, Vec2 pointerWorld) =>
-        frames.Add(new Frame(new HashSet<InputAction>(frame.Held), frame.MouseHeld, pointerWorld, frame.ButtonEvents.ToList()));
+        frames.Add(new Frame(new HashSet<InputAction>(frame.Held), frame.MouseHeld, pointerWorld, frame.ButtonEvents.ToList(), frame.Touches.ToList()));
 
     public string Text
     {
@@ -41,6 +42,7 @@ public sealed class InputRecorder
         {
             var text = new StringBuilder(header);
             var held = new HashSet<InputAction>();
+            var down = new HashSet<int>();
             long idle = 0;
             void Flush() { if (idle > 0) text.Append($"wait {idle}\n"); idle = 0; }
             int i = 0;
@@ -53,7 +55,14 @@ public sealed class InputRecorder
                     if (f.Held.Contains(a) && held.Add(a)) lines.Add($"hold {w}");
                     else if (!f.Held.Contains(a) && held.Remove(a)) lines.Add($"release {w}");
                 }
-                foreach (var (name, down) in f.Buttons) lines.Add($"button {name} {(down ? "down" : "up")}");
+                foreach (var (name, isDown) in f.Buttons) lines.Add($"button {name} {(isDown ? "down" : "up")}");
+                foreach (var (id, at) in f.Touches)
+                    if (down.Add(id)) lines.Add($"touch {id} {F(at.X)} {F(at.Y)}");
+                foreach (var id in down.Where(id => !f.Touches.Exists(t => t.Id == id)).ToList())
+                {
+                    down.Remove(id);
+                    lines.Add($"lift {id}");
+                }
                 if (lines.Count > 0) { Flush(); foreach (var l in lines) text.Append(l).Append('\n'); }
                 if (!f.Mouse) { idle++; i++; continue; }
                 // A press: held from frame i to release - 1; the command covers the release frame too.

@@ -7,8 +7,10 @@ namespace Inkstone.Host.Headless;
 /// <c>wait N</c>, <c>hold KEY</c>, <c>release KEY</c>, <c>tap KEY</c>, <c>click X Y</c>,
 /// <c>drag X1 Y1 X2 Y2 FRAMES</c>, <c>button NAME down|up</c>, <c>until scene NAME [max N]</c>,
 /// <c>until flag KEY=VALUE [max N]</c>, <c>set KEY=VALUE</c> (writes the flag store, as --set does, where a
-/// replay stands in for a control the scene does not have). KEY is right, left, up, down, space or b; pointer
-/// positions are world coordinates. Each frame the script yields the input of that frame.
+/// replay stands in for a control the scene does not have), <c>touch ID X Y</c>, <c>lift ID</c>. KEY is right,
+/// left, up, down, space or b; pointer positions are world coordinates, except that a finger (<c>touch</c>) goes
+/// down at X Y in pixels of the 1920 x 1080 virtual screen (origin top left) and stays down until its
+/// <c>lift</c>. Each frame the script yields the input of that frame.
 /// A script may name its own starting point before its first command: <c>scene NAME</c> followed by
 /// any number of <c>set KEY=VALUE</c> lines, written before the first scene as --scene and --set do;
 /// any other <c>set</c> is written on its frame.
@@ -25,11 +27,14 @@ public sealed class InputScript
     public sealed record Button(int Line, string Name, bool Down) : Command(Line);
     public sealed record UntilScene(int Line, string Scene, long? Max) : Command(Line);
     public sealed record UntilFlag(int Line, string Key, string Value, long? Max) : Command(Line);
+    public sealed record Touch(int Line, int Id, Vec2 Screen) : Command(Line);
+    public sealed record Lift(int Line, int Id) : Command(Line);
     public sealed record SetFlag(int Line, string Key, string Value) : Command(Line);
 
     readonly List<Command> commands;
     readonly FlagKeyTable keys;
     readonly HashSet<InputAction> held = new();
+    readonly List<(int Id, Vec2 Screen)> fingers = new();
     int index;
     long waited;
     Vec2? pointer;
@@ -115,6 +120,7 @@ public sealed class InputScript
             "space" => InputAction.Space, "b" => InputAction.B,
             _ => throw Bad($"\"{s}\" is not a key (right, left, up, down, space, b)"),
         };
+        int Id(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : throw Bad($"\"{s}\" is not a finger id (a whole number)");
         void Args(int count, string form) { if (w.Length != count) throw Bad($"expected \"{form}\""); }
         long? Max(int at, string form)
         {
@@ -143,6 +149,8 @@ public sealed class InputScript
                 return new UntilFlag(n, key, value, Max(3, "until flag KEY=VALUE [max N]"));
             }
             case "until": throw Bad("expected \"until scene NAME\" or \"until flag KEY=VALUE\"");
+            case "touch": Args(4, "touch ID X Y"); return new Touch(n, Id(w[1]), new Vec2(F(w[2]), F(w[3])));
+            case "lift": Args(2, "lift ID"); return new Lift(n, Id(w[1]));
             case "set":
             {
                 int eq = w.Length == 2 ? w[1].IndexOf('=') : -1;
@@ -150,7 +158,7 @@ public sealed class InputScript
                 var (key, value) = Flag(w[1], eq);
                 return new SetFlag(n, key, value);
             }
-            default: throw Bad($"unknown command \"{w[0]}\" (scene, set, wait, hold, release, tap, click, drag, button, until)");
+            default: throw Bad($"unknown command \"{w[0]}\" (scene, set, wait, hold, release, tap, click, drag, button, until, touch, lift)");
         }
     }
 
@@ -168,6 +176,12 @@ public sealed class InputScript
                 case Hold h: held.Add(h.Key); index++; break;
                 case Release r: held.Remove(r.Key); index++; break;
                 case Button b: frame.ButtonEvents.Add((b.Name, b.Down)); index++; break;
+                case Touch t:
+                    fingers.RemoveAll(f => f.Id == t.Id);
+                    fingers.Add((t.Id, t.Screen));
+                    index++;
+                    break;
+                case Lift l: fingers.RemoveAll(f => f.Id == l.Id); index++; break;
                 case SetFlag sf:
                     keys.Write(host.Flags, sf.Key, sf.Value);
                     index++;
@@ -208,6 +222,7 @@ public sealed class InputScript
             }
         }
         frame.Held.UnionWith(held);
+        frame.Touches.AddRange(fingers);
         frame.MouseHeld = mouse;
         frame.PointerWorld = pointer;
         return frame;

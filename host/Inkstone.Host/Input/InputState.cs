@@ -21,6 +21,11 @@ public sealed class InputState
     public Vec2 PointerScreen { get; private set; }
     public Vec2 PointerWorld { get; private set; }
 
+    /// <summary>The primary pointer is down: the mouse button, or else a finger on the screen.</summary>
+    public bool PrimaryHeld { get; private set; }
+    /// <summary>Where the primary pointer is, in virtual screen pixels: the mouse, or while only fingers are down the first of them.</summary>
+    public Vec2 PrimaryScreen { get; private set; }
+
     internal void Apply(InputFrame frame, Camera? camera)
     {
         previous.Clear();
@@ -43,6 +48,9 @@ public sealed class InputState
         {
             PointerWorld = camera.ScreenToWorld(PointerScreen);
         }
+        bool finger = !MouseHeld && frame.Touches.Count > 0;
+        PrimaryHeld = MouseHeld || finger;
+        PrimaryScreen = finger ? frame.Touches[0].Screen : PointerScreen;
     }
 
     /// <summary>A new scene starts with nothing pressed this frame, but keys still held stay held.</summary>

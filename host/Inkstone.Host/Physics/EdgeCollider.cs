@@ -5,8 +5,11 @@ using nkast.Aether.Physics2D.Common;
 namespace Inkstone.Host;
 
 /// <summary>
-/// An open outline of connected edges, one engine chain, so that a rolling body crosses its
-/// vertices without bumping. <see cref="Points"/> are local to the object.
+/// An open outline of connected edges, so that a rolling body crosses its vertices without bumping.
+/// <see cref="Points"/> are local to the object. Each segment is an edge of its own that knows its
+/// neighbours (the engine's ghost vertices), which rolls as smoothly as the engine's chain shape;
+/// the chain shape itself is avoided because its contacts share one scratch edge across every world
+/// of the process, so two games stepping on two threads at once disturbed each other.
 /// </summary>
 public sealed class EdgeCollider : Collider, IContentCheck
 {
@@ -30,7 +33,12 @@ public sealed class EdgeCollider : Collider, IContentCheck
     {
         if (Points.Count < 2) yield break;
         var v = new Vertices(Points.Select(p => AetherConvert.To(Scaled(p + Offset, scale))));
-        if (v.Count == 2) yield return new EdgeShape(v[0], v[1]);
-        else yield return new ChainShape(v, false);
+        for (int i = 0; i + 1 < v.Count; i++)
+        {
+            var edge = new EdgeShape(v[i], v[i + 1]);
+            if (i > 0) { edge.Vertex0 = v[i - 1]; edge.HasVertex0 = true; }
+            if (i + 2 < v.Count) { edge.Vertex3 = v[i + 2]; edge.HasVertex3 = true; }
+            yield return edge;
+        }
     }
 }

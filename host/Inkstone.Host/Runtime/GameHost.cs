@@ -22,6 +22,8 @@ public sealed class GameHost
     string? pendingLoad;
     double accumulator;
     GameObject? hovered, pressed;
+    /// <summary>Each finger on the screen and the button it went down on (null: none, or a finger from before the scene).</summary>
+    readonly Dictionary<int, UiButton?> fingers = new();
     bool inPhysicsStep;
     float frameDt;
 
@@ -79,6 +81,8 @@ public sealed class GameHost
         toDestroy.Clear();
         toWake.Clear();
         hovered = pressed = null;
+        // Fingers still down belong to the old scene's buttons; they press nothing here until lifted.
+        foreach (var id in fingers.Keys.ToList()) fingers[id] = null;
         accumulator = 0;
         ActiveSceneName = name;
         SceneGeneration++;
@@ -178,8 +182,7 @@ public sealed class GameHost
         if (Input.MousePressed && hit != null)
         {
             pressed = hit;
-            var button = hit.GetComponent<UiButton>();
-            if (button != null && button.IsLive) { button.Pressed = true; button.Fire(down: true); }
+            hit.GetComponent<UiButton>()?.Press();
         }
         if (pressed != null && Input.MouseHeld) Each(pressed, c => c.OnPointerDrag());
         if (pressed != null && Input.MouseReleased)
@@ -187,14 +190,33 @@ public sealed class GameHost
             var was = pressed;
             pressed = null;
             Each(was, c => c.OnPointerUp());
-            var button = was.GetComponent<UiButton>();
-            if (button != null && button.Pressed && button.IsLive) { button.Pressed = false; button.Fire(down: false); }
+            was.GetComponent<UiButton>()?.Release();
         }
+        FingerPhase(input);
         foreach (var (name, down) in input.ButtonEvents)
         {
             var button = objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<UiButton>() != null)?.GetComponent<UiButton>();
             if (button == null) { Log.Write($"input: no shown on-screen button named \"{name}\""); continue; }
             button.Fire(down);
+        }
+    }
+
+    /// <summary>A finger that comes down presses the button under it; one that lifts, wherever it is now, releases that button.</summary>
+    void FingerPhase(InputFrame input)
+    {
+        foreach (var (id, at) in input.Touches)
+        {
+            if (fingers.ContainsKey(id)) continue;
+            var button = OverlayAt(at)?.GameObject.GetComponent<UiButton>();
+            fingers[id] = button;
+            button?.Press();
+        }
+        foreach (var id in fingers.Keys.ToList())
+        {
+            if (input.Touches.Exists(t => t.Id == id)) continue;
+            var button = fingers[id];
+            fingers.Remove(id);
+            button?.Release();
         }
     }
 
@@ -206,18 +228,21 @@ public sealed class GameHost
     /// <summary>The topmost shown object under the pointer: overlay images first, then colliders.</summary>
     GameObject? ObjectUnderPointer()
     {
-        var overlay = objects
-            .Where(o => o.ActiveInHierarchy)
-            .Select(o => o.GetComponent<OverlayImage>())
-            .Where(i => i != null && i.Enabled && i.Contains(Input.PointerScreen))
-            .OrderByDescending(i => i!.SortingOrder)
-            .FirstOrDefault();
+        var overlay = OverlayAt(Input.PointerScreen);
         if (overlay != null) return overlay.GameObject;
         return Physics?.CollidersAt(Input.PointerWorld)
             .Select(c => c.GameObject)
             .OrderByDescending(o => o.GetComponent<SpriteRenderer>()?.SortingOrder ?? int.MinValue)
             .FirstOrDefault();
     }
+
+    /// <summary>The topmost shown overlay image at a point of the virtual screen.</summary>
+    OverlayImage? OverlayAt(Vec2 screen) => objects
+        .Where(o => o.ActiveInHierarchy)
+        .Select(o => o.GetComponent<OverlayImage>())
+        .Where(i => i != null && i.Enabled && i.Contains(screen))
+        .OrderByDescending(i => i!.SortingOrder)
+        .FirstOrDefault();
 
     /// <summary>The one point of the frame where objects join and leave and scenes change.</summary>
     void EndOfFrame()

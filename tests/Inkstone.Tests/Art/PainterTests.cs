@@ -114,6 +114,19 @@ public class PainterTests
         Assert.True(Pixel(image, 55, 55).A > 240, "the stone's body is not solid");
     }
 
+    [Theory]
+    [InlineData("rock")]
+    [InlineData("earth")]
+    public void Land_fills_its_outline_solidly_and_leaves_the_rest_clear(string kind)
+    {
+        // A triangle about the picture's centre, y up as the colliders have it: its point at the top middle.
+        var image = Painter.Paint(new Picture("land", 2, 1, new Dictionary<string, string> { ["outline"] = "-1,-0.5 1,-0.5 0,0.5", ["kind"] = kind }), 200, 100);
+
+        Assert.True(Pixel(image, 100, 85).A > 240, "the land is not solid inside its outline");
+        Assert.True(Pixel(image, 10, 10).A < 10, "the land spills outside its outline (top left)");
+        Assert.True(Pixel(image, 190, 10).A < 10, "the land spills outside its outline (top right)");
+    }
+
     [Fact]
     public void The_rough_second_stone_stays_inside_its_circle_and_is_darker_than_the_players()
     {
@@ -143,6 +156,9 @@ public class PainterTests
     [InlineData("rock", "tone", "dark")]
     [InlineData("stone", "water", "maybe")]
     [InlineData("rect", "color", "blue-ish")]
+    [InlineData("land", "outline", "0,0 1,x 2,0")]
+    [InlineData("land", "outline", "0,0 1,1")]
+    [InlineData("land", "kind", "sand")]
     public void A_malformed_argument_is_a_clear_error(string recipe, string arg, string value)
     {
         var error = Assert.Throws<FormatException>(() => Painter.Paint(new Picture(recipe, 1, 1, new Dictionary<string, string> { [arg] = value }), 32, 32));

@@ -44,6 +44,15 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void A_finger_stays_down_from_its_touch_to_its_lift_beside_others()
+    {
+        var f = Play("touch 1 520 905\nwait 2\ntouch 2 1600 845\nwait 1\nlift 1\nwait 1\nlift 2\nwait 1", 5);
+        Assert.Equal(new[] { 1, 1, 2, 1, 0 }, f.Select(x => x.Touches.Count));
+        Assert.Equal((1, new Vec2(520, 905)), f[0].Touches[0]);
+        Assert.Equal((2, new Vec2(1600, 845)), f[3].Touches[0]);
+    }
+
+    [Fact]
     public void Until_waits_for_a_flag_and_a_max_lets_the_run_go_on_but_reports()
     {
         var host = EmptyHost();
@@ -65,6 +74,9 @@ public class InputScriptTests
     [InlineData("click 1", "t.txt:1: expected \"click X Y\"")]
     [InlineData("button Restart sideways", "t.txt:1: expected \"down\" or \"up\"")]
     [InlineData("until flag _round 2", "t.txt:1: expected \"until flag KEY=VALUE [max N]\"")]
+    [InlineData("touch 1 520", "t.txt:1: expected \"touch ID X Y\"")]
+    [InlineData("touch one 520 905", "t.txt:1: \"one\" is not a finger id")]
+    [InlineData("lift", "t.txt:1: expected \"lift ID\"")]
     [InlineData("wait 1\nset unknownkey=5", "t.txt:2: \"unknownkey\" is not a key of the flag store")]
     [InlineData("set _round=abc", "t.txt:1: \"_round\" holds a whole number, not \"abc\"")]
     [InlineData("until flag _rounds=2", "t.txt:1: \"_rounds\" is not a key of the flag store")]
@@ -96,6 +108,7 @@ public class InputScriptTests
         {
             var f = TestKit.Holding(i is >= 3 and < 9 ? new[] { InputAction.Right } : Array.Empty<InputAction>());
             if (i == 12) f.ButtonEvents.Add(("Restart", true));
+            if (i is >= 30 and < 34) f.Touches.Add((7, new Vec2(520, 905)));
             f.MouseHeld = i == 15 || i is >= 20 and < 26;   // a click, then a drag of six frames
             var pointer = i >= 20 ? new Vec2(i - 20, 1) : new Vec2(2, 3);
             rec.Record(f, pointer);
@@ -107,5 +120,7 @@ public class InputScriptTests
         Assert.Contains(replay[12].ButtonEvents, b => b == ("Restart", true));
         Assert.Equal(new Vec2(2, 3), replay[15].PointerWorld);
         Assert.Equal(new Vec2(5, 1), replay[25].PointerWorld);
+        Assert.Equal(played.Select(x => x.Touches.Count), replay.Select(x => x.Touches.Count));
+        Assert.Equal((7, new Vec2(520, 905)), replay[31].Touches[0]);
     }
 }

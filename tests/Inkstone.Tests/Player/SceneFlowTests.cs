@@ -294,7 +294,11 @@ public class SceneFlowTests
     {
         var host = PlayerFixture.Scene("_Scene_Stinger", 1);
         host.Frames(60);
-        Assert.Equal(new Vec2(0, 7), host.Find("VidozadAver").Transform.Position.XY);
+        // Only the interlude's own fall moves it: after 1 s at speed 4, x = 4 (t - 0.45 t²) and y = 7 - 4 (t + t²).
+        // A roll-in towards (0, 0) would have pulled it back towards x = 0 as well.
+        var p = host.Find("VidozadAver").Transform.Position;
+        Assert.Equal(2.2f, p.X, 0.1f);
+        Assert.Equal(-1f, p.Y, 0.15f);
     }
 
     [Fact]

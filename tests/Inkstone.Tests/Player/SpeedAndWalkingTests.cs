@@ -107,15 +107,16 @@ public class SpeedAndWalkingTests
     }
 
     [Theory]
-    [InlineData("_Scene_2", "right", 4, 0)]
-    [InlineData("_Scene_2", "left", -4, -3.2)]
-    [InlineData("_Scene_4", "right", 3.6, -1.2)]
-    [InlineData("_Scene_5", "left", -4, -2)]
-    [InlineData("_Scene_5", "down", 0, 0)]
-    [InlineData("_Scene_6", "right", 0, 0)]                      // a slope flag outside the sloped scenes stands still
-    public void On_a_slope_walking_follows_the_slope(string scene, string keys, float vx, float vy)
+    [InlineData("_Scene_2", 4, "right", 4, 0)]
+    [InlineData("_Scene_2", 4, "left", -4, -3.2)]
+    [InlineData("_Scene_4", 1, "right", 3.6, -1.2)]
+    [InlineData("_Scene_5", 3, "left", -4, -2)]
+    [InlineData("_Scene_5", 3, "down", 0, 0)]
+    [InlineData("_Scene_6", 0, "right", 0, 0)]                      // a slope flag outside the sloped scenes stands still
+    public void On_a_slope_walking_follows_the_slope(string scene, float x, string keys, float vx, float vy)
     {
         var host = Standing(scene, 2, "attachedground=true onSlope=true");
+        host.Find("VidozadAver").Transform.Position = new Vec3(x, 0, 0);   // inside the scene's slope range
         host.Frames(1, input: () => Keys(keys));
         var v = host.Find("VidozadAver").GetComponent<Body>()!.Velocity;
         Assert.Equal(vx, v.X, 4);

@@ -1,0 +1,54 @@
+using Inkstone.Game.State;
+using Inkstone.Host;
+using Inkstone.Host.Headless;
+
+namespace Inkstone.Game;
+
+// Round 1's cliff edge: in the sun, one press pours the stone's water into the ravine, five drops two
+// seconds apart, and the round turns.
+public partial class VidozadAver_0
+{
+    const int DropsAtTheCliff = 5;
+
+    /// <summary>Runs while the stone stands at the cliff edge of round 1.</summary>
+    void CliffEdgeStep()
+    {
+        if (!attachedCliffEdge) return;
+        stateNote = WeatherWord();
+        if (stateNote != "sun" || hideRound != 0) return;
+        operatReminderActive = true;
+        if (Input.GetKeyDown(InputAction.Space) || PhoneInput_Space) spaceDown = true;
+        else if (!spaceDown)
+        {
+            Flags.setInt(FlagKeys.Round, 2);
+            EndPouring();
+            return;
+        }
+        if (moveoutNum < DropsAtTheCliff)
+        {
+            stopMoving = true;
+            continueTimer += Dt;
+            if (continueTimer >= 2)
+            {
+                continueTimer = 0;
+                moveoutNum += 1;
+                InsideShuiFalling();
+            }
+        }
+        else Flags.setInt(FlagKeys.Round, 2);
+        EndPouring();
+    }
+
+    /// <summary>Once the last drop has fallen the stone is free again.</summary>
+    void EndPouring()
+    {
+        if (!spaceDown || moveoutNum != DropsAtTheCliff) return;
+        spaceDown = false;
+        stopMoving = false;
+        continueTimer = 0;
+    }
+
+    /// <summary>The weather word of the weather control on "Button"; a scene without one has only the word the store mirrors.</summary>
+    string WeatherWord() =>
+        FindObject("Button")?.GetComponent<IWeatherWord>()?.WeatherWord ?? Flags.getString(FlagKeys.NowState);
+}
