@@ -3,10 +3,10 @@ using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
-/// <summary>What the climbing paths, the water and the banana leaf need of the scene that holds them.</summary>
+/// <summary>What the climbing paths, the pushable stone, the water and the banana leaf need of the scene that holds them.</summary>
 public static class ObjectContentRules
 {
-    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { ClimbingPaths, WaterAndLeaf };
+    public static IEnumerable<ContentCheckerRule> All => new ContentCheckerRule[] { ClimbingPaths, PushableStone, WaterAndLeaf };
 
     /// <summary>A path's spline needs two base points and a line to show it (its climber is a required field);
     /// the nearest-sample search is made for at most <see cref="ClimbingPath.MaxSamples"/> samples.</summary>
@@ -22,6 +22,22 @@ public static class ObjectContentRules
             else if (ClimbingPath.SampleCount(points, path.baseCount) > ClimbingPath.MaxSamples)
                 missing.Add($"at most {ClimbingPath.MaxSamples} samples ({points} base points × baseCount {path.baseCount} − 1 is more)");
             if (o.GetComponent<LineRenderer>() == null) missing.Add("a LineRenderer to show the path");
+            foreach (var what in missing) yield return Error(scene, o, what);
+        }
+    }
+
+    /// <summary>The second stone is found by its name and tag, moved by the game rather than by physics, and learns
+    /// where it is from a trigger ring.</summary>
+    static IEnumerable<ContentError> PushableStone(SceneDef scene, IReadOnlyList<GameObject> objects)
+    {
+        foreach (var o in objects)
+        {
+            if (o.GetComponent<OutsideShi>() == null) continue;
+            var missing = new List<string>();
+            if (o.Name != "OutsideShi") missing.Add("the name \"OutsideShi\", by which the water and the player find it");
+            if (o.Tag != "Drag") missing.Add("the tag \"Drag\", by which the touch controls find it");
+            if (o.GetComponent<Body>() is not { BodyType: BodyType.Kinematic }) missing.Add("a kinematic Body, as the game moves it");
+            if (!o.GetComponents<Collider>().Any(c => c.IsTrigger)) missing.Add("a trigger collider to touch the ground and the player");
             foreach (var what in missing) yield return Error(scene, o, what);
         }
     }

@@ -54,15 +54,17 @@ internal static class LandRecipes
         return points;
     }
 
-    /// <summary>"stone": the player, a round mountain stone. Args: tone (default 0.85), water ("true" lets a faint wash of water glimmer inside), seed.</summary>
+    /// <summary>"stone": a round mountain stone, the player's or another. Args: tone (default 0.85), water ("true" lets a
+    /// faint wash of water glimmer inside), rough (0..1, default 0: a more broken outline, more dry strokes and pits), seed.</summary>
     public static void Stone(Sheet s)
     {
         var c = s.Canvas;
         var tone = s.Tone(0.85f);
+        var rough = Math.Clamp(s.Number("rough", 0f), 0f, 1f);
         // The body stays inside the picture's circle, so the round collider never shows a gap or an overhang.
         var r = s.Min * 0.46f;
         var centre = new SKPoint(s.W / 2, s.H / 2);
-        var outline = InkBrush.BlobOutline(s.Rng, new SKRect(centre.X - r, centre.Y - r, centre.X + r, centre.Y + r), 0.07f, 56);
+        var outline = InkBrush.BlobOutline(s.Rng, new SKRect(centre.X - r, centre.Y - r, centre.X + r, centre.Y + r), 0.07f + 0.28f * rough, 56);
         using var body = InkBrush.Smooth(outline, closed: true);
         using (var fill = InkBrush.Fill(InkBrush.Ink(tone), r * 0.02f)) c.DrawPath(body, fill);
 
@@ -97,8 +99,8 @@ internal static class LandRecipes
             c.DrawPath(path, soft);
         }
 
-        // Dry strokes laid round the body, the texture strokes of a painted rock.
-        for (var i = 0; i < 6; i++)
+        // Dry strokes laid round the body, the texture strokes of a painted rock; a rough stone has more of them.
+        for (var i = 0; i < 6 + (int)(10 * rough); i++)
         {
             var spine = InkBrush.Arc(centre, r * s.Random(0.5f, 0.85f), s.Random(0f, 360f), s.Random(70f, 150f), 40, s.Rng, r * 0.05f);
             var ink = i % 3 == 0 ? InkBrush.Ink(tone * 0.3f, 55) : InkBrush.Ink(1f, 110);
@@ -119,6 +121,18 @@ internal static class LandRecipes
         using (var dab = InkBrush.Blob(s.Rng, new SKRect(knot.X - r * 0.1f, knot.Y - r * 0.08f, knot.X + r * 0.1f, knot.Y + r * 0.08f), 0.3f))
         using (var dark = InkBrush.Fill(InkBrush.Ink(1f, 200), r * 0.02f))
             c.DrawPath(dab, dark);
+        // Pits weathered into a rough stone: small dark dabs, each with a pale lip.
+        for (var i = 0; i < (int)(14 * rough); i++)
+        {
+            var pit = Around(s, centre, r, s.Random(0.1f, 0.85f));
+            var size = r * s.Random(0.03f, 0.07f);
+            using var dab = InkBrush.Blob(s.Rng, new SKRect(pit.X - size, pit.Y - size * 0.8f, pit.X + size, pit.Y + size * 0.8f), 0.4f);
+            using var dark = InkBrush.Fill(InkBrush.Ink(1f, 170), size * 0.2f);
+            c.DrawPath(dab, dark);
+            using var lip = InkBrush.Line(veinInk.WithAlpha(90), size * 0.35f, size * 0.2f);
+            using var lipPath = InkBrush.Smooth(InkBrush.Arc(new SKPoint(pit.X, pit.Y + size * 0.3f), size * 1.1f, 200f, 140f, 8), closed: false);
+            c.DrawPath(lipPath, lip);
+        }
         c.Restore();
 
         // The outline follows the stone's own edge, heavier on one side, breaking where the brush ran dry.

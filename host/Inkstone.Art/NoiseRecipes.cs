@@ -66,6 +66,31 @@ internal static class NoiseRecipes
         }
     }
 
+    /// <summary>"crunch": a stone coming down on snow: a muffled thump under the brief crackle of packed snow giving way. Args: seed.</summary>
+    public static void Crunch(Take t)
+    {
+        var muffle = new Biquad();
+        muffle.LowPass(700, 0.7);
+        var grit = new Biquad();
+        grit.BandPass(2600, 1.2);
+        for (var i = 0; i < t.Length; i++)
+        {
+            var s = i / (float)Rate;
+            var attack = MathF.Min(1f, s / 0.004f);
+            t.Samples[i] = attack * (0.8f * muffle.Next(t.Noise()) * 4f * MathF.Exp(-s / 0.07f)
+                + 0.5f * MathF.Sin(MathF.Tau * 60f * s) * MathF.Exp(-s / 0.05f));
+        }
+        // Grains of snow breaking one after another, thinning out as the stone settles.
+        var grains = (int)(t.Length / (float)Rate * 160);
+        for (var k = 0; k < grains; k++)
+        {
+            var at = (int)(t.Length * MathF.Pow(t.Random(0f, 1f), 2.2f) * 0.6f);
+            var amp = t.Random(0.1f, 0.45f) * MathF.Exp(-at / (0.12f * Rate));
+            for (var i = 0; i < (int)(0.004f * Rate) && at + i < t.Length; i++)
+                t.Samples[at + i] += amp * grit.Next(t.Noise()) * MathF.Exp(-i / (0.001f * Rate));
+        }
+    }
+
     /// <summary>"stamp": the dull thud of a seal pressed onto paper. Args: seed.</summary>
     public static void Stamp(Take t) => Thud(t, 130f, 70f, 0.06f, 900f, 0.3f);
 

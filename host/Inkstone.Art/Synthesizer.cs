@@ -25,6 +25,7 @@ public static class Synthesizer
         ["rain"] = NoiseRecipes.Rain,
         ["wind"] = NoiseRecipes.Wind,
         ["strike"] = NoiseRecipes.Strike,
+        ["crunch"] = NoiseRecipes.Crunch,
         ["stamp"] = NoiseRecipes.Stamp,
         ["land"] = NoiseRecipes.Land,
         ["silence"] = _ => { },

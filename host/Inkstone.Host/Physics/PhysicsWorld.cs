@@ -173,6 +173,22 @@ public sealed class PhysicsWorld
         return swapped ? (b.GameObject, a.GameObject) : (a.GameObject, b.GameObject);
     }
 
+    /// <summary>How far along a straight move from <paramref name="from"/> to <paramref name="to"/> the first solid
+    /// collider of a static object (ground, rock, wall) lies, as a share of the way: 1 when nothing is in the way.
+    /// Triggers and moving bodies are not in the way; whatever moves can be pushed aside by the engine.</summary>
+    public float FreeShare(Vec2 from, Vec2 to)
+    {
+        if (from == to) return 1;
+        float share = 1;
+        world.RayCast((fixture, _, _, fraction) =>
+        {
+            if (fixture.IsSensor || fixture.Body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static || !fixture.Body.Enabled) return -1;
+            share = Math.Min(share, fraction);
+            return fraction;
+        }, AetherConvert.To(from), AetherConvert.To(to));
+        return share;
+    }
+
     /// <summary>Enabled colliders of shown objects that contain a world point.</summary>
     public IEnumerable<Collider> CollidersAt(Vec2 point)
     {

@@ -128,6 +128,23 @@ public class PainterTests
     }
 
     [Fact]
+    public void The_rough_second_stone_stays_inside_its_circle_and_is_darker_than_the_players()
+    {
+        var players = Painter.Paint(new Picture("stone", 1.1f, 1.1f, new Dictionary<string, string> { ["seed"] = "7" }), 110, 110);
+        var rough = Painter.Paint(new Picture("stone", 1.1f, 1.1f, new Dictionary<string, string> { ["seed"] = "21", ["tone"] = "1", ["rough"] = "1" }), 110, 110);
+
+        var outside = Enumerable.Range(0, 110 * 110).Count(i =>
+        {
+            double dx = i % 110 + 0.5 - 55, dy = i / 110 + 0.5 - 55;
+            return dx * dx + dy * dy > 55 * 55 && rough.Rgba[i * 4 + 3] > 24;
+        });
+        Assert.True(outside == 0, $"{outside} inked pixels fall outside the stone's circle");
+        double Lightness(PaintedImage image) => Enumerable.Range(0, 110 * 110).Where(i => image.Rgba[i * 4 + 3] > 200)
+            .Average(i => (image.Rgba[i * 4] + image.Rgba[i * 4 + 1] + image.Rgba[i * 4 + 2]) / 3.0);
+        Assert.True(Lightness(rough) < Lightness(players), $"the second stone ({Lightness(rough):F0}) is not darker than the player's ({Lightness(players):F0})");
+    }
+
+    [Fact]
     public void Rect_takes_its_colour_from_the_color_argument()
     {
         var image = Painter.Paint(new Picture("rect", 1, 1, new Dictionary<string, string> { ["color"] = "#336699" }), 8, 8);

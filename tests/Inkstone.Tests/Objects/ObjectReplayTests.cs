@@ -25,7 +25,9 @@ public class ObjectReplayTests
         var risen = frames[cloud - 1];
         Assert.True(Y(risen, "OutsideShui") > -1 && Alpha(risen, "OutsideShui") < 0.02f);
         var back = frames.Skip(cloud).First(f => Alpha(f, "OutsideShui") >= 1);
-        Assert.Equal(-3.85f, Y(back, "OutsideShui"), 1);
+        // Back where it rose from: clinging to the pushable stone, the water had moved to the stone's centre.
+        Assert.Equal(Y(frames[sun], "OutsideShui"), Y(back, "OutsideShui"), 1);
+        Assert.Equal(-3.54f, Y(back, "OutsideShui"), 1);
         // Collected where it lay, by the stone touching it.
         Assert.Equal(-3.6f, PlayerX(frames[got]), 0);
         Assert.False(frames[got].GetProperty("watch").GetProperty("OutsideShui").GetProperty("active").GetBoolean());

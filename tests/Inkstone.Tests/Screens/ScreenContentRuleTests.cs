@@ -6,14 +6,9 @@ namespace Inkstone.Tests.Screens;
 public class ScreenContentRuleTests
 {
     /// <summary>The problems the screens' rule finds; the other rules' findings are left out.</summary>
-    static List<ContentError> Check(string folder)
-    {
-        var checker = new ContentChecker();
-        checker.Rules.AddRange(GameContentRules.All);
-        return checker.Check(new SceneLibrary(folder, GameCatalog.Create()))
-            .Where(e => e.Message.Contains("Interface.") || e.Message.Contains("Text_Reminder_Script.") || e.Message.EndsWith("to fade"))
-            .ToList();
-    }
+    static List<ContentError> Check(string folder) => TestKit.ContentErrors(folder)
+        .Where(e => e.Message.Contains("Interface.") || e.Message.Contains("Text_Reminder_Script.") || e.Message.EndsWith("to fade"))
+        .ToList();
 
     [Fact]
     public void A_white_screen_without_its_blocks_and_a_caption_less_black_screen_are_named_at_their_lines()

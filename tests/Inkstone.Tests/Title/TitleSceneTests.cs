@@ -65,12 +65,7 @@ public class TitleSceneTests
         Assert.Equal("again", host.Find("S0_ButtonStart").GetComponent<SpriteRenderer>()!.Picture!.Arg("glyph", ""));
     }
 
-    static List<ContentError> Check(string folder)
-    {
-        var checker = new ContentChecker();
-        checker.Rules.AddRange(GameContentRules.All);
-        return checker.Check(new SceneLibrary(folder, GameCatalog.Create())).Where(e => e.Message.StartsWith("\"S0")).ToList();
-    }
+    static List<ContentError> Check(string folder) => TestKit.ContentErrors(folder).Where(e => e.Message.StartsWith("\"S0")).ToList();
 
     [Fact]
     public void Title_props_and_buttons_without_what_they_act_on_are_named_at_their_lines()

@@ -1,0 +1,17 @@
+using Inkstone.Host;
+
+namespace Inkstone.Game;
+
+/// <summary>A strike sound: every touch of the player plays it again.</summary>
+public class Audio_Strike_S7 : Component
+{
+    public AudioSource? audioother;
+    public AudioClip? audio_strike_S7;
+
+    protected override void OnContactEnter(Contact other)
+    {
+        if (other.Name != "VidozadAver" || audioother == null) return;
+        audioother.Clip = audio_strike_S7;
+        audioother.Play();
+    }
+}
