@@ -21,14 +21,14 @@ public static class GameContentRules
     static readonly (string Scene, int Round, string[] Names)[] Story =
     {
         (SceneNames.Title, 1, new[] { "VidozadAver", "Ground", "FragmentTrigger", "Shui", "Rock_Character1", "Rock_Character2", "Rock_Character3", "Rock_Character4", "NextScene" }),
-        ("_Scene_1", 1, new[] { "VidozadAver", "StartinScene", "NextScene" }),
+        ("_Scene_1", 1, new[] { "VidozadAver", "StartinScene", "NextScene2" }),
         ("_Scene_2", 1, new[] { "VidozadAver", "StartinScene", "NextScene" }),
         ("_Scene_3", 1, new[] { "VidozadAver", "StartinScene", "NextScene" }),
         ("_Scene_4", 1, new[] { "VidozadAver", "StartinScene", "NextScene" }),
         ("_Scene_5", 1, new[] { "VidozadAver", "StartinScene", "NextScene" }),
         (SceneNames.Cliff, 1, new[] { "VidozadAver", "StartinScene", "Rock_Character1", "NextScene" }),
         (SceneNames.Stinger, 1, new[] { "VidozadAver", "GroundBottom", "Rock_Character1" }),
-        ("_Scene_1", 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
+        ("_Scene_1", 2, new[] { "VidozadAver", "StartinScene", "BambooShoot", "NextScene" }),
         ("_Scene_2", 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
         ("_Scene_3", 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
         ("_Scene_4", 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
