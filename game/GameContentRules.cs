@@ -33,7 +33,7 @@ public static class GameContentRules
         ("_Scene_3", 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
         ("_Scene_4", 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
         ("_Scene_5", 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
-        ("_Scene_6", 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
+        ("_Scene_6", 2, new[] { "VidozadAver", "StartinScene", "RockGround", "NextScene" }),
         ("_Scene_7", 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
         ("_Scene_8", 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
         (SceneNames.Cliff, 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),

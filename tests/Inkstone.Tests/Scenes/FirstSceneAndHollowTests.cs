@@ -14,6 +14,7 @@ public class FirstSceneAndHollowTests
     [Theory]
     [InlineData("s1r1", "_Scene_2")]
     [InlineData("s1r2", "_Scene_9")]
+    [InlineData("s6r2", "_Scene_9")]
     public void The_replay_solves_the_scene_and_arrives_in_the_next(string replay, string next)
     {
         var frames = TestKit.Replay(replay);
@@ -43,6 +44,9 @@ public class FirstSceneAndHollowTests
     [InlineData("_Scene_1", 1, "hold b\nhold right\nwait 600\nrelease b\nrelease right\nhold left\nwait 900")]
     [InlineData("_Scene_1", 2, "hold b\nhold right\nwait 1500")]
     [InlineData("_Scene_1", 2, "hold left\nwait 1500")]
+    [InlineData("_Scene_6", 2, "hold b\nhold right\nwait 1500")]
+    // Into the hollow and on over the stone's side of the rock, without the weather.
+    [InlineData("_Scene_6", 2, "wait 720\nhold right\nwait 84\nrelease right\ntap space\nhold right\nhold up\nwait 260\nrelease up\nhold down\nwait 300\nrelease down\ntap space\nhold b\nwait 900")]
     public void Rolling_for_a_way_out_without_solving_stays_in_the_scene(string scene, int round, string script) =>
         Assert.Equal(scene, SceneAfter(scene, round, script));
 }
