@@ -21,6 +21,9 @@ public class ButtonPhone_Controller_Script : Component
     public float appearTime1, disappearTime1;
     public bool ImportActive;
     public int whiteInterfaceNum, blackInterfaceNum;
+    /// <summary>The player's setting, which the window sets: Always keeps them shown outside the full-screen
+    /// sequences, Never keeps them hidden, and neither then needs a touch.</summary>
+    public TouchButtonsShown playerSetting = TouchButtonsShown.Automatic;
 
     const float AreaTimeout = 6;
 
@@ -34,6 +37,11 @@ public class ButtonPhone_Controller_Script : Component
 
     protected override void OnPhysicsStep()
     {
+        if (playerSetting == TouchButtonsShown.Never)
+        {
+            Disappear1();
+            return;
+        }
         if (!ImportActive)
         {
             StartAppear();
@@ -46,7 +54,8 @@ public class ButtonPhone_Controller_Script : Component
         }
         whiteInterfaceNum = Flags.getInt(FlagKeys.WhiteInterface);
         blackInterfaceNum = Flags.getInt(FlagKeys.BlackInterface);
-        ButtonArea();
+        if (playerSetting == TouchButtonsShown.Always) Appear1();
+        else ButtonArea();
     }
 
     void StartAppear()

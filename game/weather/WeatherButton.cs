@@ -64,6 +64,9 @@ public partial class WeatherButton : Weather, IWeatherWord
         new(WeatherWords.Ice, IceTrans, audio_background_ice, null),
     ];
 
+    /// <summary>The slots' places in track order, sun to ice: where a drag from the keyboard or a pad takes the button.</summary>
+    public Vec2[] SlotPlaces() => Slots().Select(s => s.At).ToArray();
+
     /// <summary>How the sky moves towards each weather's colour: the goal, the divisor of each step,
     /// and whether a re-entered weather still runs its music step.</summary>
     (RgbaColor Goal, float Divisor, bool MusicWhenSame) Sky(string word) => word switch

@@ -1,4 +1,4 @@
-using Inkstone.Art;
+using System.Reflection;
 using Inkstone.Game;
 using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
@@ -10,12 +10,32 @@ public static class Program
 {
     static readonly IGameDescription Game = new InkstoneGame();
 
+    /// <summary>The game's version, with the commit it was built from when the build knew it.</summary>
+    public static string Version
+    {
+        get
+        {
+            var v = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+            int plus = v.IndexOf('+');
+            return plus >= 0 && v.Length > plus + 8 ? v[..(plus + 8)] : v;
+        }
+    }
+
+    const string WindowHelp = """
+        In the window: Escape or the pad's Start pauses; F11 or Alt+Enter switches fullscreen;
+        keys 1 to 5, W and S (and the pad's shoulders) move the weather button.
+        The save is in $XDG_DATA_HOME/inkstone, the settings in $XDG_CONFIG_HOME/inkstone,
+        crash logs in $XDG_STATE_HOME/inkstone.
+        """;
+
     public static int Main(string[] args)
     {
         try
         {
             var cmd = CommandLine.Parse(args);
-            if (cmd.Help) { Console.WriteLine(CommandLine.Usage(Game)); return 0; }
+            if (cmd.Help) { Console.WriteLine(CommandLine.Usage(Game) + "\n" + WindowHelp); return 0; }
+            if (cmd.Version) { Console.WriteLine($"{Game.Name} {Version}"); return 0; }
+            if (cmd.WriteIconPath is { } ico) { GameIcon.WriteIco(ico); return 0; }
             if (cmd.Check) return Check(cmd, Game.CreateCatalog());
             if (cmd.Headless) return HeadlessRunner.Run(cmd, Game, Console.Out, Console.Error);
             return WindowFrontEnd.Run(cmd, Game);

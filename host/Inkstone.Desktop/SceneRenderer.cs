@@ -30,6 +30,9 @@ internal sealed class SceneRenderer : IDisposable
     readonly List<float> rowWidths = new();
     int generation = -1;
 
+    /// <summary>The player's text size: scales every label about its anchor.</summary>
+    public float TextScale { get; set; } = 1;
+
     public SceneRenderer(TextureCache textures, FontCache fonts, ShaderCache shaders)
     {
         this.textures = textures;
@@ -77,8 +80,8 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Renders the host's current state into the frame texture.</summary>
-    public void Render(GameHost host)
+    /// <summary>Renders the host's current state into the frame texture, then <paramref name="overlay"/> (the pause menu) on top.</summary>
+    public void Render(GameHost host, Action overlay)
     {
         Collect(host.Objects);
         shaders.DropDestroyed();
@@ -101,6 +104,7 @@ internal sealed class SceneRenderer : IDisposable
                 Draw.RenderTexture(world, full);
         }
         DrawScreen();
+        overlay();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
@@ -261,6 +265,7 @@ internal sealed class SceneRenderer : IDisposable
 
     void DrawLabel(TextLabel label, Vector2 at, float size)
     {
+        size *= TextScale;
         if (label.Color.A <= 0 || size <= 0) return;
         var font = fonts.Font;
         float spacing = fonts.Spacing(size);

@@ -11,6 +11,8 @@ namespace Inkstone.Desktop;
 /// volume follows, and a looping clip the device finished is started again. Each source plays
 /// through its own alias of the clip's sound, so two sources of one clip do not cut each other
 /// off. Clips are synthesized once per key; without a device nothing is synthesized at all.
+/// The player's volumes scale what the game asks for on the device only: looping sources (the
+/// music and the weather's ambience) by the music volume, the others by the effects volume.
 /// </summary>
 internal sealed class SoundMirror : IDisposable
 {
@@ -37,6 +39,7 @@ internal sealed class SoundMirror : IDisposable
     readonly Dictionary<string, Clip> clips = new(StringComparer.Ordinal);
     readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     long clock;
+    float musicVolume = 1, effectsVolume = 1;
 
     SoundMirror(bool ready) => Ready = ready;
 
@@ -70,6 +73,13 @@ internal sealed class SoundMirror : IDisposable
         Parallel.For(0, missing.Length, i => samples[i] = Synthesizer.Render(missing[i]));
         for (int i = 0; i < missing.Length; i++) Add(missing[i].Key, samples[i]);
         Evict(wanted.Select(c => c.Key).ToHashSet(StringComparer.Ordinal));
+    }
+
+    /// <summary>The player's volumes, each 0..1; the pause menu lowers the music while it is open.</summary>
+    public void Mix(float music, float effects)
+    {
+        musicVolume = Math.Clamp(music, 0, 1);
+        effectsVolume = Math.Clamp(effects, 0, 1);
     }
 
     /// <summary>Follows every source of the scene; call after each host frame.</summary>
@@ -106,7 +116,8 @@ internal sealed class SoundMirror : IDisposable
             v.WasPlaying = source.IsPlaying;
         }
         v.Seen = true;
-        if (v.Volume != source.Volume) Raylib.SetSoundVolume(v.Alias, v.Volume = source.Volume);
+        float volume = source.Volume * (source.Loop ? musicVolume : effectsVolume);
+        if (v.Volume != volume) Raylib.SetSoundVolume(v.Alias, v.Volume = volume);
 
         if (source.PlayCount != v.PlayCount)
         {

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Inkstone.Art;
+using Inkstone.Game;
+using Inkstone.Game.State;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
@@ -8,15 +10,17 @@ using Raylib_cs;
 namespace Inkstone.Desktop;
 
 /// <summary>
-/// The game in a window: sets up the session from the command line, then each frame feeds the
-/// devices (or the input script) into the host, runs the host's frame, follows its sounds and
-/// draws what it holds. The game never sees raylib; everything it knows of the window arrives
-/// through <see cref="InputFrame"/> and leaves through the objects it holds.
-/// With INKSTONE_TIMING=1 it reports the painting time of each scene and the cost of a frame.
+/// The game in a window: sets up the session from the command line, then each shown frame feeds
+/// the devices (or the input script) into the host for the game frames that are due, follows
+/// its sounds and draws what it holds, with the pause menu over it when it is open. The game
+/// never sees raylib; everything it knows of the window arrives through <see cref="InputFrame"/>
+/// and leaves through the objects it holds.
+/// With INKSTONE_TIMING=1 it reports the time from launch to the first frame, the painting time of each scene and the cost of a frame.
 /// </summary>
 public static class WindowFrontEnd
 {
-    const int WindowWidth = 1280, WindowHeight = 720;
+    /// <summary>How loud the music plays behind the pause menu.</summary>
+    const float PausedMusic = 0.3f;
 
     public static int Run(CommandLine cmd, IGameDescription game)
     {
@@ -27,9 +31,14 @@ public static class WindowFrontEnd
         var host = Session.Create(cmd, game, catalog, store, script);
         host.Log.Sink = Console.Error.WriteLine;
         host.StartScene(Session.StartScene(cmd, game, script));
-        var clock = FrameClock.For(cmd);
+        var pacer = FramePacer.For(cmd);
         var recorder = cmd.RecordPath != null ? new InputRecorder(Session.StartScene(cmd, game, script), (script?.StartSets ?? []).Concat(cmd.Sets)) : null;
-        var characters = TextCharacters.Gather(host.Scenes.Directory, catalog.Names.Select(n => catalog.Find(n)!.Assembly).Distinct());
+        var assemblies = catalog.Names.Select(n => catalog.Find(n)!.Assembly).Append(typeof(WindowFrontEnd).Assembly).Distinct();
+        var characters = TextCharacters.Gather(host.Scenes.Directory, assemblies);
+        var settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Console.Error.WriteLine);
+        var settings = settingsFile.Load();
+        // A screenshot is the same picture on every machine: the default window, and the player's settings left as they are.
+        bool play = cmd.ScreenshotPath == null;
         bool timing = Environment.GetEnvironmentVariable("INKSTONE_TIMING") == "1";
 
         if (DisplayCheck.Problem() is { } why)
@@ -38,67 +47,128 @@ public static class WindowFrontEnd
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(WindowWidth, WindowHeight, game.Name);
-        if (!Raylib.IsWindowReady())
+        var window = GameWindow.Open(game.Name, settings, pacer, remember: play);
+        if (window == null)
         {
             Console.Error.WriteLine($"{game.Name}: could not open a window (raylib's log above says why); --headless plays without one");
             return 1;
         }
+        bool crashed = false;
         try
         {
-            Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(clock.TargetFps);
             using var sound = SoundMirror.Open();
             using var textures = new TextureCache();
             using var fonts = new FontCache(CjkFont.Find(), characters);
             using var shaders = new ShaderCache(Path.Combine(host.Scenes.Directory, "shaders"));
             using var renderer = new SceneRenderer(textures, fonts, shaders);
-            var loop = new Loop(cmd, host, script, recorder, clock, renderer, sound, timing ? new Timing() : null);
-            return loop.Run();
+            var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
+                new PauseMenuView(textures, fonts), timing ? new Timing() : null);
+            try
+            {
+                return loop.Run();
+            }
+            catch (Exception e)
+            {
+                crashed = true;
+                var log = CrashLog.Write(e, host.ActiveSceneName, $"{game.Name} {Program.Version}");
+                var message = CrashLog.Message(game.Name, e, log);
+                Console.Error.WriteLine($"{game.Name}: {message}");
+                if (log == null) Console.Error.WriteLine(e);
+                if (play && script == null) ShowCrash(message, fonts);
+                return 70;
+            }
         }
         finally
         {
-            store.Save();
+            // After a crash the frame that failed may have half-written flags: the save keeps the last whole frame.
+            if (!crashed) store.Save();
+            if (play)
+            {
+                window.NotePlace();
+                settingsFile.Save(settings);
+            }
             if (recorder != null && cmd.RecordPath != null) recorder.Save(cmd.RecordPath);
             Raylib.CloseWindow();
         }
     }
 
-    sealed class Loop(CommandLine cmd, GameHost host, InputScript? script, InputRecorder? recorder, FrameClock clock, SceneRenderer renderer, SoundMirror sound, Timing? timing)
+    /// <summary>Tells the player in the window what happened and where the log is, until a key or the close button.</summary>
+    static void ShowCrash(string message, FontCache fonts)
     {
+        fonts.Require(message);
+        var lines = Wrap(message, 70);
+        while (!Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0 && !Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(236, 230, 216, 255));
+            for (int i = 0; i < lines.Count; i++)
+                Raylib.DrawTextEx(fonts.Font, lines[i], new System.Numerics.Vector2(40, 40 + i * 30), 22, fonts.Spacing(22), new Color(28, 26, 24, 255));
+            Raylib.DrawTextEx(fonts.Font, "Press any key to close.", new System.Numerics.Vector2(40, 60 + lines.Count * 30), 22, fonts.Spacing(22), new Color(28, 26, 24, 255));
+            Raylib.EndDrawing();
+        }
+    }
+
+    static List<string> Wrap(string text, int width)
+    {
+        var lines = new List<string> { "" };
+        foreach (var word in text.Split(' '))
+        {
+            if (lines[^1].Length > 0 && lines[^1].Length + word.Length >= width) lines.Add("");
+            lines[^1] += (lines[^1].Length > 0 ? " " : "") + word;
+        }
+        return lines;
+    }
+
+    sealed class Loop(CommandLine cmd, GameHost host, InputScript? script, InputRecorder? recorder, FramePacer pacer, SceneRenderer renderer,
+        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, Timing? timing)
+    {
+        readonly PauseMenu menu = new(settings);
+        readonly FrameDriver driver = new(host, pacer);
+        readonly ReleaseGate gate = new();
+        readonly WeatherKeys weatherKeys = new();
         long ran;
-        bool reportedTimeOut;
+        int touchSettingGeneration = -1;
+        bool reportedTimeOut, quit;
+        double lastShown;
+        System.Numerics.Vector2 lastPointer;
 
         public int Run()
         {
+            renderer.TextScale = (float)settings.TextSize;
+            ApplyTouchSetting();
             Sync();
-            if (cmd.ScreenshotAt == 0) return Show(screenshot: true) ? 0 : 1;
+            if (cmd.ScreenshotAt == 0)
+            {
+                OpenMenuForScreenshot();
+                return Show(screenshot: true) ? 0 : 1;
+            }
             bool? shot = null;
-            while (!DeviceInput.CloseRequested())
+            lastShown = Raylib.GetTime();
+            while (!DeviceInput.CloseRequested() && !quit)
             {
                 var started = Stopwatch.GetTimestamp();
+                double now = Raylib.GetTime();
+                double elapsed = now - lastShown;
+                lastShown = now;
                 var box = CurrentBox();
-                // After a script ends the devices take over, so a replay can bring the game to a point and hand it over.
-                var input = script is { Finished: false } ? script.NextFrame(host) : DeviceInput.Read(box);
+                WindowKeys();
+                if (menu.IsOpen) MenuInput(box);
+                else if (DeviceInput.PausePressed()) OpenMenu(box);
+                else foreach (var ask in DeviceInput.WeatherPresses()) weatherKeys.Request(ask);
+                driver.Paused = menu.IsOpen;
                 var hostStarted = Stopwatch.GetTimestamp();
-                host.RunFrame(input, clock.Dt(Raylib.GetFrameTime()));
+                bool goOn = true;
+                driver.Advance(elapsed, () => NextInput(box), frame => goOn = AfterFrame(frame));
                 timing?.Host(Stopwatch.GetElapsedTime(hostStarted));
-                ran++;
-                recorder?.Record(input, host.Input.PointerWorld);
-                if (script?.TimedOut is { } why && !reportedTimeOut)
-                {
-                    reportedTimeOut = true;
-                    Console.Error.WriteLine($"{cmd.InputPath}: {why}");
-                }
-                Sync();
+                sound.Mix((float)settings.MusicVolume * (menu.IsOpen ? PausedMusic : 1), (float)settings.EffectsVolume);
+                bool painted = Sync();
                 bool shoot = ran == cmd.ScreenshotAt;
                 bool saved = Show(shoot);
+                // Painting a new scene is not play: its time is not owed to the game.
+                if (painted) lastShown = Raylib.GetTime();
                 timing?.Frame(Stopwatch.GetElapsedTime(started));
                 if (shoot) { shot = saved; break; }
-                if (cmd.Frames is { } n && ran >= n) break;
-                if (host.QuitRequested) break;
+                if (!goOn || host.QuitRequested) break;
             }
             timing?.Report();
             if (shot == false) return 1;
@@ -111,28 +181,111 @@ public static class WindowFrontEnd
             return reportedTimeOut ? 1 : 0;
         }
 
+        // After a script ends the devices take over, so a replay can bring the game to a point and hand it over.
+        InputFrame NextInput(Letterbox box) => script is { Finished: false } ? script.NextFrame(host) : weatherKeys.Apply(host, gate.Filter(DeviceInput.Read(box)));
+
+        /// <summary>After each game frame: records it, reports a script's timeout, and says whether more frames should run.</summary>
+        bool AfterFrame(InputFrame input)
+        {
+            ran++;
+            // A scene that loaded in this frame takes the setting before its first physics step.
+            if (host.SceneGeneration != touchSettingGeneration) ApplyTouchSetting();
+            recorder?.Record(input, host.Input.PointerWorld);
+            if (script?.TimedOut is { } why && !reportedTimeOut)
+            {
+                reportedTimeOut = true;
+                Console.Error.WriteLine($"{cmd.InputPath}: {why}");
+            }
+            if (ran == cmd.ScreenshotAt) { OpenMenuForScreenshot(); return false; }
+            return cmd.Frames is not { } n || ran < n;
+        }
+
+        void WindowKeys()
+        {
+            if (!DeviceInput.FullscreenPressed() || settingsFile == null) return;
+            window.ToggleFullscreen();
+            settingsFile.Save(settings);
+        }
+
         static Letterbox CurrentBox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        /// <summary>Paints and synthesizes a newly loaded scene, then lets the sounds follow the host.</summary>
-        void Sync()
+        /// <summary>Opens on "resume"; the pointer chooses a line only once it moves, not by resting where the menu appears.</summary>
+        void OpenMenu(Letterbox box)
         {
-            if (renderer.SyncScene(host, out var painted))
+            menu.Show(RestartButton() != null);
+            lastPointer = box.ToVirtual(Raylib.GetMousePosition());
+        }
+
+        void OpenMenuForScreenshot()
+        {
+            if (cmd.Menu == "pause") OpenMenu(CurrentBox());
+            else if (cmd.Menu == "settings") menu.ShowSettings(RestartButton() != null);
+        }
+
+        /// <summary>The scene's own restart button: the menu restarts by its rule. Scenes without one (the title, the end) cannot be restarted.</summary>
+        Button_Restart? RestartButton() => host.Objects.SelectMany(o => o.Components).OfType<Button_Restart>().FirstOrDefault(b => b.IsLive);
+
+        void MenuInput(Letterbox box)
+        {
+            if (!DeviceInput.AltHeld())
+                foreach (var key in DeviceInput.MenuPresses().ToList())
+                    Do(menu.Press(key));
+            var pointer = box.ToVirtual(Raylib.GetMousePosition());
+            var (line, leftHalf) = menuView.LineAt(menu, pointer);
+            if (pointer != lastPointer) menu.Hover(line);
+            lastPointer = pointer;
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Do(menu.Click(line, leftHalf));
+            if (!menu.IsOpen) gate.Close(DeviceInput.Read(box));
+        }
+
+        void Do(MenuCommand command)
+        {
+            switch (command)
+            {
+                case MenuCommand.Restart: RestartButton()?.SceneReload(); break;
+                case MenuCommand.Title: host.LoadScene(SceneNames.Title); break;
+                case MenuCommand.Quit: quit = true; break;
+                case MenuCommand.SettingsChanged:
+                    window.Apply();
+                    ApplyTouchSetting();
+                    renderer.TextScale = (float)settings.TextSize;
+                    settingsFile?.Save(settings);
+                    break;
+            }
+        }
+
+        /// <summary>Hands the player's touch-button setting to the scene's controller of the on-screen buttons.</summary>
+        void ApplyTouchSetting()
+        {
+            touchSettingGeneration = host.SceneGeneration;
+            foreach (var controller in host.Objects.SelectMany(o => o.Components).OfType<ButtonPhone_Controller_Script>())
+                controller.playerSetting = settings.TouchButtons;
+        }
+
+        /// <summary>Paints and synthesizes a newly loaded scene, then lets the sounds follow the host; says whether it painted.</summary>
+        bool Sync()
+        {
+            bool loaded = renderer.SyncScene(host, out var painted);
+            if (loaded)
             {
                 var watch = Stopwatch.StartNew();
                 sound.BeginScene(host.Objects.SelectMany(SceneClips.Of));
                 timing?.Scene(host.ActiveSceneName, painted, watch.Elapsed);
             }
             sound.Update(host.Objects);
+            return loaded;
         }
 
         /// <summary>Draws the frame; with <paramref name="screenshot"/> also saves it, and says whether that worked.</summary>
         bool Show(bool screenshot)
         {
             var watch = Stopwatch.StartNew();
-            renderer.Render(host);
+            if (menu.IsOpen) menuView.Prepare(menu);
+            renderer.Render(host, () => menuView.Draw(menu));
             Raylib.BeginDrawing();
             renderer.Present(CurrentBox());
             timing?.Draw(watch.Elapsed);
+            timing?.Shown();
             bool saved = screenshot && SaveScreenshot();
             Raylib.EndDrawing();
             return saved;
@@ -153,10 +306,20 @@ public static class WindowFrontEnd
         }
     }
 
-    /// <summary>The figures INKSTONE_TIMING=1 prints: painting per scene, the host's frame, drawing and whole frames.</summary>
+    /// <summary>The figures INKSTONE_TIMING=1 prints: the time to the first frame, painting per scene, the host's frame, drawing and whole frames.</summary>
     sealed class Timing
     {
         readonly List<double> hosts = new(), draws = new(), frames = new();
+        bool shownOnce;
+
+        /// <summary>The first shown frame: how long after the process started it came.</summary>
+        public void Shown()
+        {
+            if (shownOnce) return;
+            shownOnce = true;
+            var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Console.Error.WriteLine($"timing: first frame {since.TotalMilliseconds:0} ms after launch");
+        }
 
         public void Scene(string name, TimeSpan paint, TimeSpan synth) =>
             Console.Error.WriteLine($"timing: {name}: painted in {paint.TotalMilliseconds:0} ms, sounds in {synth.TotalMilliseconds:0} ms");

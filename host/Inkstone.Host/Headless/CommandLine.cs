@@ -11,6 +11,7 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public bool Check { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
     public string? Scene { get; private set; }
     public string? StorePath { get; private set; }
     public List<(string Key, string Value)> Sets { get; } = new();
@@ -24,6 +25,9 @@ public sealed class CommandLine
     public string? ScreenshotPath { get; private set; }
     public long? ScreenshotAt { get; private set; }
     public string? RecordPath { get; private set; }
+    /// <summary>"pause" or "settings": the screenshot is taken with the pause menu, or its settings page, open.</summary>
+    public string? Menu { get; private set; }
+    public string? WriteIconPath { get; private set; }
 
     public static string Usage(IGameDescription game) => $"""
         {game.Tagline}
@@ -31,6 +35,8 @@ public sealed class CommandLine
           {game.Name,-30} play in a window, from the first scene, with the saved game
           {game.Name + " --check",-30} check every scene file and report file:line: field: problem
           {game.Name + " --headless [options]",-30} play without a window
+          {game.Name + " --help | --version",-30} this text | the game's version
+          {game.Name + " --write-icon FILE",-30} paint the game's icon into an .ico (the Windows build does)
 
         Options (window and headless):
           --scene NAME          start in that scene (default {game.FirstScene})
@@ -46,7 +52,9 @@ public sealed class CommandLine
           --watch A,B,...       add these objects to every trace line
         Window:
           --screenshot FILE --at FRAME   save a PNG of that frame and exit
+          --menu pause|settings          with --screenshot: shoot the pause menu or its settings page
           --record FILE                  write the input played as an input script
+
         """;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -67,6 +75,8 @@ public sealed class CommandLine
                 case "--headless": c.Headless = true; break;
                 case "--check": c.Check = true; break;
                 case "--help" or "-h": c.Help = true; break;
+                case "--version": c.Version = true; break;
+                case "--write-icon": c.WriteIconPath = Value(); break;
                 case "--scene": c.Scene = Value(); break;
                 case "--store": c.StorePath = Value(); break;
                 case "--set":
@@ -100,11 +110,18 @@ public sealed class CommandLine
                 case "--screenshot": c.ScreenshotPath = Value(); break;
                 case "--at": c.ScreenshotAt = PositiveLong(Value(), allowZero: true); break;
                 case "--record": c.RecordPath = Value(); break;
+                case "--menu":
+                {
+                    var v = Value();
+                    c.Menu = v is "pause" or "settings" ? v : throw new UsageException($"--menu: \"{v}\" is not pause or settings");
+                    break;
+                }
                 default: throw new UsageException($"unknown argument \"{a}\" (see --help)");
             }
         }
         if (c.ScreenshotPath != null && c.ScreenshotAt == null) throw new UsageException("--screenshot needs --at FRAME");
         if (c.ScreenshotAt != null && c.ScreenshotPath == null) throw new UsageException("--at needs --screenshot FILE");
+        if (c.Menu != null && c.ScreenshotPath == null) throw new UsageException("--menu needs --screenshot FILE --at FRAME");
         if (c.Headless && (c.ScreenshotPath != null || c.RecordPath != null)) throw new UsageException("--screenshot and --record need the window; leave out --headless");
         if (!c.Headless && (c.TracePath != null || c.Watch.Count > 0)) throw new UsageException("--trace and --watch are for --headless runs");
         if (c.Check && c.Headless) throw new UsageException("--check runs on its own");

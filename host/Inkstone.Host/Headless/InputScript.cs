@@ -23,7 +23,7 @@ public sealed class InputScript
     public sealed record Release(int Line, InputAction Key) : Command(Line);
     public sealed record Tap(int Line, InputAction Key) : Command(Line);
     public sealed record Click(int Line, Vec2 At) : Command(Line);
-    public sealed record Drag(int Line, Vec2 From, Vec2 To, int Frames) : Command(Line);
+    public sealed record Drag(int Line, PointerDrag Motion) : Command(Line);
     public sealed record Button(int Line, string Name, bool Down) : Command(Line);
     public sealed record UntilScene(int Line, string Scene, long? Max) : Command(Line);
     public sealed record UntilFlag(int Line, string Key, string Value, long? Max) : Command(Line);
@@ -135,7 +135,7 @@ public sealed class InputScript
             case "release": Args(2, "release KEY"); return new Release(n, K(w[1]));
             case "tap": Args(2, "tap KEY"); return new Tap(n, K(w[1]));
             case "click": Args(3, "click X Y"); return new Click(n, new Vec2(F(w[1]), F(w[2])));
-            case "drag": Args(6, "drag X1 Y1 X2 Y2 FRAMES"); return new Drag(n, new Vec2(F(w[1]), F(w[2])), new Vec2(F(w[3]), F(w[4])), (int)Math.Min(L(w[5]), 100000));
+            case "drag": Args(6, "drag X1 Y1 X2 Y2 FRAMES"); return new Drag(n, new PointerDrag(new Vec2(F(w[1]), F(w[2])), new Vec2(F(w[3]), F(w[4])), (int)Math.Min(L(w[5]), 100000)));
             case "button":
                 Args(3, "button NAME down|up");
                 return w[2] switch { "down" => new Button(n, w[1], true), "up" => new Button(n, w[1], false), _ => throw Bad("expected \"down\" or \"up\"") };
@@ -204,10 +204,8 @@ public sealed class InputScript
                     break;
                 case Drag d:
                     consumed = true;
-                    float t01 = Math.Min(1f, waited / (float)d.Frames);
-                    pointer = Vec2.Lerp(d.From, d.To, t01);
-                    if (waited <= d.Frames) { mouse = true; waited++; }
-                    else { waited = 0; index++; }
+                    (pointer, mouse) = d.Motion.At((int)waited);
+                    if (++waited == d.Motion.Length) { waited = 0; index++; }
                     break;
                 case UntilScene us:
                     if (host.ActiveSceneName == us.Scene) { waited = 0; index++; break; }

@@ -13,6 +13,8 @@ public class CommandLineTests
     [InlineData("--screenshot a.png", "--screenshot needs --at FRAME")]
     [InlineData("--headless --screenshot a.png --at 3", "--screenshot and --record need the window")]
     [InlineData("--trace t.jsonl", "--trace and --watch are for --headless runs")]
+    [InlineData("--menu options --screenshot a.png --at 3", "--menu: \"options\" is not pause or settings")]
+    [InlineData("--menu pause", "--menu needs --screenshot FILE --at FRAME")]
     public void Bad_arguments_are_named(string args, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));
@@ -28,5 +30,17 @@ public class CommandLineTests
         Assert.Equal(2, store.getInt("_round"));
         Assert.Equal("rain", store.getString("_nowstate"));
         Assert.Equal(new[] { "A", "B" }, c.Watch);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_the_readme_names()
+    {
+        // --project belongs to dotnet run, and the lines of the tools/ scripts name those scripts' own options.
+        var readme = string.Join("\n", File.ReadLines(Path.Combine(TestKit.RepoRoot, "README.md")).Where(l => !l.Contains("tools/")));
+        var options = System.Text.RegularExpressions.Regex.Matches(readme, @"--[a-z]+").Select(m => m.Value).Distinct().Where(o => o != "--project").ToList();
+        Assert.Contains("--version", options);
+        var usage = CommandLine.Usage(new Inkstone.Game.InkstoneGame());
+        foreach (var option in options) Assert.Contains(option, usage);
+        Assert.True(CommandLine.Parse(new[] { "--version" }).Version);
     }
 }

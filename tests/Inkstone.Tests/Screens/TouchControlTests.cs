@@ -200,6 +200,24 @@ public class TouchControlTests
         Assert.Equal(1f, Alpha(host));
     }
 
+    [Fact]
+    public void The_players_setting_never_keeps_them_hidden_even_at_a_touch_and_always_keeps_them_shown_when_idle()
+    {
+        var never = PlayerFixture.Scene("_Scene_1", 1, Controller());
+        never.Find("ButtonPhone_Controller").GetComponent<ButtonPhone_Controller_Script>()!.playerSetting = TouchButtonsShown.Never;
+        Steps(never, 100);
+        Steps(never, 20, Finger(390, 905));
+        Assert.False(Shown(never));
+
+        var always = PlayerFixture.Scene("_Scene_1", 1, Controller());
+        always.Find("ButtonPhone_Controller").GetComponent<ButtonPhone_Controller_Script>()!.playerSetting = TouchButtonsShown.Always;
+        Steps(always, 100 + 600);                          // twelve idle seconds after the start fade
+        Assert.Equal(1f, Alpha(always));
+        always.Flags.setInt("_whiteInterface", 1);          // the full-screen sequences still hide them
+        Steps(always, 102);
+        Assert.False(Shown(always));
+    }
+
     [Theory]
     [InlineData("_whiteInterface")]
     [InlineData("_blackInterface")]

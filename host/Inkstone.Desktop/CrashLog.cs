@@ -1,0 +1,33 @@
+using Inkstone.Host;
+
+namespace Inkstone.Desktop;
+
+/// <summary>
+/// Writes what stopped the game to a log in the user's state folder, so a player can find it and
+/// send it. The save is not touched: it holds the last frame that finished.
+/// </summary>
+internal static class CrashLog
+{
+    /// <summary>Writes the error and its stack; returns the log's path, or null when even that failed.</summary>
+    public static string? Write(Exception error, string scene, string program)
+    {
+        try
+        {
+            var dir = UserFolders.State;
+            Directory.CreateDirectory(dir);
+            var path = Path.Combine(dir, $"crash-{DateTime.UtcNow:yyyyMMdd-HHmmss}.log");
+            File.WriteAllText(path, $"{program} stopped in {scene} at {DateTime.UtcNow:u}\n{Environment.OSVersion}, .NET {Environment.Version}\n\n{error}\n");
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>What the player is told: where the log is, and that the save is safe.</summary>
+    public static string Message(string name, Exception error, string? path) =>
+        $"{name} stopped because of an error ({error.GetType().Name}: {error.Message}). " +
+        (path != null ? $"The details are in {path}." : "The details could not be written to a log; they follow below.") +
+        " Your saved game is as it was after the last moment of play.";
+}

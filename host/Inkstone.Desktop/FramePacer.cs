@@ -1,0 +1,62 @@
+using Inkstone.Host.Headless;
+
+namespace Inkstone.Desktop;
+
+/// <summary>
+/// Decides how many game frames each shown frame runs. The game always steps by the same dt
+/// (1/60 s, or 1/F with --fps F), so it plays the same whatever the display's refresh rate: a
+/// 144 Hz display shows some game frames twice, a 30 Hz one runs two game frames per shown frame.
+/// Real time owed beyond <see cref="MaxCatchUp"/> frames (a stall while a window is dragged or
+/// the machine is busy) is forgiven rather than caught up, so the game never races ahead.
+/// Screenshots run exactly one game frame per shown frame, as fast as the machine draws.
+/// </summary>
+internal sealed class FramePacer
+{
+    /// <summary>The most game frames one shown frame may run: enough for a 15 Hz display, never a sprint.</summary>
+    public const int MaxCatchUp = 4;
+
+    /// <summary>A shown frame this close to a whole number of game frames counts as exactly that many, so a
+    /// display at the game's rate (or half of it) runs one (two) game frames per refresh despite the timer's jitter.</summary>
+    const double Snap = 0.1;
+
+    double owed;
+
+    FramePacer(float step, bool realTime, int targetFps)
+    {
+        Step = step;
+        RealTime = realTime;
+        TargetFps = targetFps;
+    }
+
+    /// <summary>The dt of every game frame.</summary>
+    public float Step { get; }
+
+    /// <summary>False for screenshots: one game frame per shown frame.</summary>
+    public bool RealTime { get; }
+
+    /// <summary>The frame rate to hold the window to when vsync does not; 0 runs flat out.</summary>
+    public int TargetFps { get; }
+
+    public static FramePacer For(CommandLine cmd)
+    {
+        float fps = cmd.Fps ?? 60f;
+        bool screenshot = cmd.ScreenshotPath != null;
+        return new FramePacer(1f / fps, realTime: !screenshot, targetFps: screenshot ? 0 : (int)MathF.Round(fps));
+    }
+
+    /// <summary>The game frames owed after <paramref name="realSeconds"/> of real time since the last shown frame.</summary>
+    public int Due(double realSeconds)
+    {
+        if (!RealTime) return 1;
+        double steps = Math.Max(0, realSeconds) / Step, whole = Math.Round(steps);
+        owed += whole >= 1 && Math.Abs(steps - whole) < Snap ? whole : steps;
+        int frames = (int)Math.Floor(owed);
+        if (frames > MaxCatchUp)
+        {
+            owed = 0;
+            return MaxCatchUp;
+        }
+        owed -= frames;
+        return frames;
+    }
+}

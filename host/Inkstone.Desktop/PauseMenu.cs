@@ -1,0 +1,173 @@
+using System.Globalization;
+using Inkstone.Game;
+
+namespace Inkstone.Desktop;
+
+/// <summary>What a menu press asks of the window.</summary>
+internal enum MenuCommand { None, Resume, Restart, Title, Quit, SettingsChanged }
+
+/// <summary>A menu key: the keyboard's arrows, Enter and Escape, the gamepad's d-pad, A and B or Start.</summary>
+internal enum MenuKey { Up, Down, Left, Right, Confirm, Back }
+
+/// <summary>One line of the menu: its Chinese and English names, the value it shows (settings) and whether it can be chosen.</summary>
+internal readonly record struct MenuItem(string Chinese, string English, string? Value, bool Enabled);
+
+/// <summary>
+/// The pause menu and its settings page, without the drawing (<see cref="PauseMenuView"/>): which
+/// page is open, which line is chosen, and what a key or a click on a line does. Settings change
+/// in place and are reported with <see cref="MenuCommand.SettingsChanged"/>, so the window can
+/// apply and save them at once.
+/// </summary>
+internal sealed class PauseMenu(Settings settings)
+{
+    public enum Page { Closed, Main, Settings }
+
+    enum Main { Resume, Restart, Settings, Title, Quit }
+
+    /// <summary>One line of the settings page: its names, its value as shown, and a step in a direction (-1 or +1).</summary>
+    sealed record Setting(string Chinese, string English, Func<Settings, string> Shown, Action<Settings, int> Step);
+
+    const double VolumeStep = 0.1, TextStep = 0.25;
+
+    static readonly (string Chinese, string English)[] MainLines =
+    {
+        ("继续", "Resume"), ("重新开始", "Restart scene"), ("设置", "Settings"), ("回到标题", "Back to title"), ("退出", "Quit"),
+    };
+
+    static readonly Setting[] Settings =
+    {
+        new("音乐", "Music", s => Percent(s.MusicVolume), (s, d) => s.MusicVolume = Stepped(s.MusicVolume, d * VolumeStep, 0, 1)),
+        new("音效", "Effects", s => Percent(s.EffectsVolume), (s, d) => s.EffectsVolume = Stepped(s.EffectsVolume, d * VolumeStep, 0, 1)),
+        new("全屏", "Fullscreen", s => OnOff(s.Fullscreen), (s, _) => s.Fullscreen = !s.Fullscreen),
+        new("垂直同步", "Vsync", s => OnOff(s.Vsync), (s, _) => s.Vsync = !s.Vsync),
+        new("触屏按钮", "Touch buttons", s => Shown(s.TouchButtons), (s, d) => s.TouchButtons = Cycled(s.TouchButtons, d)),
+        new("文字大小", "Text size", s => Percent(s.TextSize), (s, d) => s.TextSize = Stepped(s.TextSize, d * TextStep, Desktop.Settings.MinTextSize, Desktop.Settings.MaxTextSize)),
+    };
+
+    static readonly MenuItem BackLine = new("返回", "Back", null, true);
+
+    bool canRestart;
+
+    public Page Open { get; private set; } = Page.Closed;
+    public bool IsOpen => Open != Page.Closed;
+    public int Selected { get; private set; }
+
+    public IReadOnlyList<MenuItem> Items => Open switch
+    {
+        Page.Main => MainLines.Select((l, i) => new MenuItem(l.Chinese, l.English, null, i != (int)Main.Restart || canRestart)).ToList(),
+        Page.Settings => Settings.Select(s => new MenuItem(s.Chinese, s.English, s.Shown(settings), true)).Append(BackLine).ToList(),
+        _ => Array.Empty<MenuItem>(),
+    };
+
+    /// <summary>Opens the main page on its first line; <paramref name="restartable"/> says whether the scene can be restarted.</summary>
+    public void Show(bool restartable)
+    {
+        canRestart = restartable;
+        Open = Page.Main;
+        Selected = 0;
+    }
+
+    /// <summary>Opens the settings page directly (for screenshots of it).</summary>
+    public void ShowSettings(bool restartable)
+    {
+        Show(restartable);
+        Open = Page.Settings;
+    }
+
+    public MenuCommand Press(MenuKey key)
+    {
+        if (!IsOpen) return MenuCommand.None;
+        var items = Items;
+        switch (key)
+        {
+            case MenuKey.Up: Move(items, -1); return MenuCommand.None;
+            case MenuKey.Down: Move(items, +1); return MenuCommand.None;
+            case MenuKey.Back when Open == Page.Settings: ToMain(Main.Settings); return MenuCommand.None;
+            case MenuKey.Back: return Close(MenuCommand.Resume);
+            case MenuKey.Left: return Change(-1);
+            case MenuKey.Right: return Change(+1);
+            default: return Choose();
+        }
+    }
+
+    /// <summary>A click on a line: chooses it, or on a setting steps it (left of its middle down, else up).</summary>
+    public MenuCommand Click(int line, bool leftHalf)
+    {
+        if (!IsOpen || line < 0 || line >= Items.Count || !Items[line].Enabled) return MenuCommand.None;
+        Selected = line;
+        return Open == Page.Settings && line < Settings.Length ? Change(leftHalf ? -1 : +1) : Choose();
+    }
+
+    /// <summary>The pointer over a line chooses it, as the arrow keys would.</summary>
+    public void Hover(int line)
+    {
+        if (IsOpen && line >= 0 && line < Items.Count && Items[line].Enabled) Selected = line;
+    }
+
+    MenuCommand Choose()
+    {
+        if (Open == Page.Settings)
+        {
+            if (Selected == Settings.Length) { ToMain(Main.Settings); return MenuCommand.None; }
+            return Change(+1);
+        }
+        switch ((Main)Selected)
+        {
+            case Main.Resume: return Close(MenuCommand.Resume);
+            case Main.Restart: return canRestart ? Close(MenuCommand.Restart) : MenuCommand.None;
+            case Main.Settings: Open = Page.Settings; Selected = 0; return MenuCommand.None;
+            case Main.Title: return Close(MenuCommand.Title);
+            default: return Close(MenuCommand.Quit);
+        }
+    }
+
+    MenuCommand Change(int direction)
+    {
+        if (Open != Page.Settings || Selected >= Settings.Length) return MenuCommand.None;
+        var setting = Settings[Selected];
+        var before = setting.Shown(settings);
+        setting.Step(settings, direction);
+        return setting.Shown(settings) == before ? MenuCommand.None : MenuCommand.SettingsChanged;
+    }
+
+    void Move(IReadOnlyList<MenuItem> items, int direction)
+    {
+        // Lines that cannot be chosen are stepped over; the menu wraps at both ends.
+        for (int i = 1; i <= items.Count; i++)
+        {
+            int next = ((Selected + direction * i) % items.Count + items.Count) % items.Count;
+            if (items[next].Enabled) { Selected = next; return; }
+        }
+    }
+
+    void ToMain(Main line)
+    {
+        Open = Page.Main;
+        Selected = (int)line;
+    }
+
+    MenuCommand Close(MenuCommand command)
+    {
+        Open = Page.Closed;
+        return command;
+    }
+
+    static double Stepped(double value, double step, double min, double max) => Math.Round(Math.Clamp(value + step, min, max), 2);
+
+    static string Percent(double v) => (v * 100).ToString("0", CultureInfo.InvariantCulture) + "%";
+
+    static string OnOff(bool on) => on ? "开 on" : "关 off";
+
+    static string Shown(TouchButtonsShown mode) => mode switch
+    {
+        TouchButtonsShown.Always => "总是 always",
+        TouchButtonsShown.Never => "从不 never",
+        _ => "自动 auto",
+    };
+
+    static TouchButtonsShown Cycled(TouchButtonsShown mode, int direction)
+    {
+        var all = Enum.GetValues<TouchButtonsShown>();
+        return all[((int)mode + direction + all.Length) % all.Length];
+    }
+}

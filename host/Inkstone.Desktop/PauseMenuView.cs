@@ -1,0 +1,94 @@
+using System.Numerics;
+using Inkstone.Host;
+using Raylib_cs;
+
+namespace Inkstone.Desktop;
+
+/// <summary>
+/// Draws the <see cref="PauseMenu"/> over the held game, in the game's own hand: the scene fades
+/// behind a wash of paper, a sheet of rice paper carries the lines in ink, Chinese first with the
+/// English beside it, and a vermilion seal marks the chosen line. Lines that cannot be chosen are
+/// a pale grey. Everything is laid out in the 1920 x 1080 virtual screen, where the pointer is read.
+/// </summary>
+internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
+{
+    const float SheetWidth = 1140, LineHeight = 104, TitleHeight = 150, Margin = 70;
+    const float ChineseSize = 58, EnglishSize = 34, TitleSize = 72;
+
+    static readonly Color Ink = new(28, 26, 24, 255), FaintInk = new(28, 26, 24, 80), Wash = new(236, 230, 216, 150);
+    static readonly Picture Paper = new("paper", 11.4f, 8f, new Dictionary<string, string> { ["tone"] = "0.18", ["seed"] = "41" });
+    static readonly Picture Seal = new("seal", 0.6f, 0.6f, new Dictionary<string, string> { ["seed"] = "7" });
+
+    /// <summary>Bakes the glyphs of the lines before the frame's drawing starts.</summary>
+    public void Prepare(PauseMenu menu)
+    {
+        fonts.Require(Title(menu).Chinese + Title(menu).English);
+        foreach (var item in menu.Items) fonts.Require(item.Chinese + item.English + (item.Value is { } v ? Stepper(v) : ""));
+    }
+
+    /// <summary>Draws into the virtual screen; call inside the frame's texture mode.</summary>
+    public void Draw(PauseMenu menu)
+    {
+        if (!menu.IsOpen) return;
+        Raylib.DrawRectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight, Wash);
+        var sheet = SheetRect(menu.Items.Count);
+        var paper = textures.Get(TextureCache.ForScreen(Paper, new Vec2(sheet.Width, sheet.Height)));
+        Raylib.DrawTexturePro(paper, new Rectangle(0, 0, paper.Width, paper.Height), sheet, Vector2.Zero, 0, Color.White);
+        Raylib.DrawRectangleLinesEx(sheet, 3, FaintInk);
+
+        var (zh, en) = Title(menu);
+        Text(zh, new Vector2(sheet.X + Margin, sheet.Y + 44), TitleSize, Ink);
+        Text(en, new Vector2(sheet.X + Margin + Measure(zh, TitleSize) + 28, sheet.Y + 44 + (TitleSize - EnglishSize) * 0.7f), EnglishSize, Ink);
+
+        var seal = textures.Get(TextureCache.ForScreen(Seal, new Vec2(56, 56)));
+        var items = menu.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var line = LineRect(sheet, i);
+            var item = items[i];
+            var color = item.Enabled ? Ink : FaintInk;
+            float y = line.Y + (LineHeight - ChineseSize) / 2;
+            if (i == menu.Selected)
+                Raylib.DrawTexturePro(seal, new Rectangle(0, 0, seal.Width, seal.Height), new Rectangle(line.X - 8, line.Y + (LineHeight - 56) / 2, 56, 56), Vector2.Zero, 0, Color.White);
+            float x = line.X + 72;
+            Text(item.Chinese, new Vector2(x, y), ChineseSize, color);
+            Text(item.English, new Vector2(x + Measure(item.Chinese, ChineseSize) + 24, y + (ChineseSize - EnglishSize) * 0.7f), EnglishSize, color);
+            if (item.Value is { } value)
+            {
+                var shown = Stepper(value);
+                Text(shown, new Vector2(line.X + line.Width - Measure(shown, EnglishSize + 8), y + (ChineseSize - EnglishSize - 8) * 0.6f), EnglishSize + 8, color);
+            }
+        }
+    }
+
+    /// <summary>The line under a virtual-screen point, and whether the point is in the line's left half; -1 when none.</summary>
+    public (int Line, bool LeftHalf) LineAt(PauseMenu menu, Vector2 point)
+    {
+        var sheet = SheetRect(menu.Items.Count);
+        for (int i = 0; i < menu.Items.Count; i++)
+        {
+            var r = LineRect(sheet, i);
+            if (Raylib.CheckCollisionPointRec(point, r)) return (i, point.X < r.X + r.Width / 2);
+        }
+        return (-1, false);
+    }
+
+    /// <summary>A setting's value between the marks that say left and right change it.</summary>
+    static string Stepper(string value) => $"←  {value}  →";
+
+    static (string Chinese, string English) Title(PauseMenu menu) =>
+        menu.Open == PauseMenu.Page.Settings ? ("设置", "Settings") : ("暂停", "Paused");
+
+    static Rectangle SheetRect(int lines)
+    {
+        float h = TitleHeight + lines * LineHeight + Margin;
+        return new Rectangle((Letterbox.VirtualWidth - SheetWidth) / 2, (Letterbox.VirtualHeight - h) / 2, SheetWidth, h);
+    }
+
+    static Rectangle LineRect(Rectangle sheet, int i) =>
+        new(sheet.X + Margin, sheet.Y + TitleHeight + i * LineHeight, sheet.Width - 2 * Margin, LineHeight);
+
+    float Measure(string text, float size) => Raylib.MeasureTextEx(fonts.Font, text, size, fonts.Spacing(size)).X;
+
+    void Text(string text, Vector2 at, float size, Color color) => Raylib.DrawTextEx(fonts.Font, text, at, size, fonts.Spacing(size), color);
+}

@@ -1,0 +1,25 @@
+using Inkstone.Game;
+
+namespace Inkstone.Desktop;
+
+/// <summary>The window's size and place on the desktop, in screen pixels.</summary>
+internal readonly record struct WindowPlace(int X, int Y, int Width, int Height);
+
+/// <summary>
+/// The player's settings: they belong to the machine, not to the story, so they live apart from
+/// the save (<see cref="SettingsFile"/>). The defaults are what a first launch plays with.
+/// </summary>
+internal sealed class Settings
+{
+    public const double MinTextSize = 0.75, MaxTextSize = 1.5;
+
+    public double MusicVolume { get; set; } = 1;
+    public double EffectsVolume { get; set; } = 1;
+    public bool Fullscreen { get; set; }
+    public bool Vsync { get; set; } = true;
+    public TouchButtonsShown TouchButtons { get; set; } = TouchButtonsShown.Automatic;
+    /// <summary>Scales every text label; 1 is the size the scenes give.</summary>
+    public double TextSize { get; set; } = 1;
+    /// <summary>Where the window was when the game last closed, or null for the default place.</summary>
+    public WindowPlace? Window { get; set; }
+}

@@ -1,0 +1,178 @@
+using System.Globalization;
+using System.Text;
+using Inkstone.Game;
+using Inkstone.Host;
+using Tomlyn;
+using Tomlyn.Model;
+
+namespace Inkstone.Desktop;
+
+/// <summary>
+/// Keeps the <see cref="Settings"/> in a small TOML file in the user's config folder, written the
+/// <see cref="SafeFile"/> way. Reading forgives what a hand edit gets wrong: an unknown key, a
+/// value of the wrong type or out of range is reported by name and replaced by its default while
+/// every good value is kept; a file that is not TOML at all is set aside and the defaults used.
+/// </summary>
+internal sealed class SettingsFile
+{
+    /// <summary>One setting: where it sits in the file, what it accepts, and how it reads and writes.</summary>
+    sealed record Key(string Section, string Name, string Accepts, Func<object, Settings, bool> TryRead, Func<Settings, object?> Write, Action<Settings> Reset);
+
+    static readonly Key[] Keys =
+    {
+        Number("music_volume", 0, 1, s => s.MusicVolume, (s, v) => s.MusicVolume = v),
+        Number("effects_volume", 0, 1, s => s.EffectsVolume, (s, v) => s.EffectsVolume = v),
+        Flag("fullscreen", s => s.Fullscreen, (s, v) => s.Fullscreen = v),
+        Flag("vsync", s => s.Vsync, (s, v) => s.Vsync = v),
+        new("", "touch_buttons", "one of \"automatic\", \"always\", \"never\"",
+            (o, s) =>
+            {
+                var mode = Enum.GetValues<TouchButtonsShown>().Where(m => o is string word && Word(m) == word).Cast<TouchButtonsShown?>().FirstOrDefault();
+                if (mode == null) return false;
+                s.TouchButtons = mode.Value;
+                return true;
+            },
+            s => Word(s.TouchButtons), s => s.TouchButtons = new Settings().TouchButtons),
+        Number("text_size", Settings.MinTextSize, Settings.MaxTextSize, s => s.TextSize, (s, v) => s.TextSize = v),
+        Place("x", -100_000, 100_000, p => p.X, (p, v) => p with { X = v }),
+        Place("y", -100_000, 100_000, p => p.Y, (p, v) => p with { Y = v }),
+        Place("width", 320, 16_384, p => p.Width, (p, v) => p with { Width = v }),
+        Place("height", 180, 16_384, p => p.Height, (p, v) => p with { Height = v }),
+    };
+
+    const string WindowSection = "window";
+    /// <summary>A few hundred bytes hold every setting; anything near this is not a settings file of ours.</summary>
+    const int MaxBytes = 64 * 1024;
+    static readonly WindowPlace DefaultPlace = new(0, 0, 1280, 720);
+
+    static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    readonly Action<string> log;
+
+    public SettingsFile(string path, Action<string> log)
+    {
+        Path = path;
+        this.log = log;
+    }
+
+    public string Path { get; }
+
+    public static string DefaultPath() => System.IO.Path.Combine(UserFolders.Config, "settings.toml");
+
+    public Settings Load()
+    {
+        var settings = new Settings();
+        SafeFile.RemoveLeftovers(Path);
+        if (!File.Exists(Path)) return settings;
+        TomlTable table;
+        try
+        {
+            var bytes = LimitedFile.ReadAtMost(Path, MaxBytes) ?? throw new InvalidDataException($"the file is larger than settings can be ({MaxBytes} bytes)");
+            table = TomlSerializer.Deserialize<TomlTable>(Strict.GetString(bytes)) ?? new TomlTable();
+        }
+        catch (Exception e) when (e is TomlException or InvalidDataException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            var aside = SafeFile.MoveAside(Path, out var whyNot);
+            log(aside != null
+                ? $"The settings file {Path} could not be read ({e.Message}); it was moved to {aside} and the default settings are used."
+                : $"The settings file {Path} could not be read ({e.Message}) nor moved aside ({whyNot}); the default settings are used.");
+            return settings;
+        }
+        Read(table, settings);
+        return settings;
+    }
+
+    void Read(TomlTable table, Settings settings)
+    {
+        var window = table.TryGetValue(WindowSection, out var w) ? w as TomlTable : null;
+        if (w != null && window == null) Problem($"[{WindowSection}] is not a table; the window opens at its default size");
+        foreach (var (name, value) in table)
+            if (name != WindowSection && !Keys.Any(k => k.Section == "" && k.Name == name)) Problem($"unknown key \"{name}\" is ignored");
+        if (window != null)
+            foreach (var (name, _) in window)
+                if (!Keys.Any(k => k.Section == WindowSection && k.Name == name)) Problem($"unknown key \"{WindowSection}.{name}\" is ignored");
+
+        bool placeComplete = window != null;
+        foreach (var key in Keys)
+        {
+            var section = key.Section == "" ? table : window;
+            if (section == null) continue;
+            if (!section.TryGetValue(key.Name, out var value)) { placeComplete &= key.Section != WindowSection; continue; }
+            if (key.TryRead(value, settings)) continue;
+            var full = key.Section == "" ? key.Name : $"{key.Section}.{key.Name}";
+            key.Reset(settings);
+            if (key.Section == WindowSection) placeComplete = false;
+            Problem($"{full} = {Shown(value)} is not {key.Accepts}; {(key.Section == WindowSection ? "the window opens at its default size" : $"using {Shown(key.Write(settings))}")}");
+        }
+        if (!placeComplete) settings.Window = null;
+    }
+
+    void Problem(string what) => log($"Settings {Path}: {what}.");
+
+    static string Shown(object? value) => value switch
+    {
+        string s => $"\"{s}\"",
+        bool b => b ? "true" : "false",
+        double d => d.ToString("0.###", CultureInfo.InvariantCulture),
+        TomlTable => "a table",
+        TomlArray => "a list",
+        null => "nothing",
+        _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "?",
+    };
+
+    /// <summary>Writes the settings; a failure is reported and play goes on with them in memory.</summary>
+    public void Save(Settings settings)
+    {
+        var table = new TomlTable();
+        TomlTable? window = settings.Window != null ? new TomlTable() : null;
+        foreach (var key in Keys)
+        {
+            var section = key.Section == "" ? table : window;
+            if (section != null && key.Write(settings) is { } value) section[key.Name] = value;
+        }
+        if (window != null) table[WindowSection] = window;
+        var help = string.Concat(Keys.Select(k => $"# {(k.Section == "" ? k.Name : $"{k.Section}.{k.Name}")}: {k.Accepts}\n"));
+        var text = "# Inkstone's settings. The game rewrites this file; a wrong value is reset and named.\n" + help + "\n" + TomlSerializer.Serialize(table);
+        try
+        {
+            SafeFile.Write(Path, fs => fs.Write(Encoding.UTF8.GetBytes(text)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"The settings could not be saved to {Path} ({e.Message}).");
+        }
+    }
+
+    static string Word(TouchButtonsShown mode) => mode.ToString().ToLowerInvariant();
+
+    static Key Number(string name, double min, double max, Func<Settings, double> get, Action<Settings, double> set) =>
+        new("", name, $"a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}",
+            (o, s) =>
+            {
+                double? v = o switch { double d => d, long l => l, _ => null };
+                if (v is not { } n || !(n >= min && n <= max)) return false;
+                set(s, n);
+                return true;
+            },
+            s => get(s), s => set(s, get(new Settings())));
+
+    static Key Flag(string name, Func<Settings, bool> get, Action<Settings, bool> set) =>
+        new("", name, "true or false",
+            (o, s) =>
+            {
+                if (o is not bool b) return false;
+                set(s, b);
+                return true;
+            },
+            s => get(s), s => set(s, get(new Settings())));
+
+    static Key Place(string name, int min, int max, Func<WindowPlace, int> get, Func<WindowPlace, int, WindowPlace> with) =>
+        new(WindowSection, name, $"a whole number from {min} to {max}",
+            (o, s) =>
+            {
+                if (o is not long l || l < min || l > max) return false;
+                s.Window = with(s.Window ?? DefaultPlace, (int)l);
+                return true;
+            },
+            s => s.Window is { } p ? (long)get(p) : null, _ => { });
+}

@@ -1,0 +1,108 @@
+using Inkstone.Desktop;
+using Inkstone.Host;
+
+namespace Inkstone.Tests.Desktop;
+
+public class PauseMenuTests
+{
+    static (PauseMenu Menu, MenuCommand Last) Pressing(bool restartable, params MenuKey[] keys)
+    {
+        var menu = new PauseMenu(new Settings());
+        menu.Show(restartable);
+        var last = MenuCommand.None;
+        foreach (var k in keys) last = menu.Press(k);
+        return (menu, last);
+    }
+
+    [Theory]
+    [InlineData("Confirm", "Resume")]
+    [InlineData("Back", "Resume")]                                // Escape again resumes
+    [InlineData("Down Confirm", "Restart")]
+    [InlineData("Down Down Down Confirm", "Title")]
+    [InlineData("Up Confirm", "Quit")]                            // the menu wraps
+    public void Each_line_of_the_main_page_does_what_it_says_and_closes_the_menu(string keys, string expected)
+    {
+        var (menu, last) = Pressing(true, keys.Split(' ').Select(Enum.Parse<MenuKey>).ToArray());
+        Assert.Equal(Enum.Parse<MenuCommand>(expected), last);
+        Assert.False(menu.IsOpen);
+    }
+
+    [Fact]
+    public void A_scene_without_a_restart_button_greys_out_restart_and_the_cursor_steps_over_it()
+    {
+        var (menu, last) = Pressing(false, MenuKey.Down);
+        Assert.False(menu.Items[1].Enabled);
+        Assert.Equal(2, menu.Selected);
+        Assert.Equal(MenuCommand.None, menu.Click(1, leftHalf: false));
+        Assert.True(menu.IsOpen);
+        Assert.Equal(MenuCommand.None, last);
+    }
+
+    [Fact]
+    public void The_settings_page_steps_values_within_their_range_and_back_returns_to_the_main_page()
+    {
+        var settings = new Settings { MusicVolume = 0.95 };
+        var menu = new PauseMenu(settings);
+        menu.Show(true);
+        menu.Press(MenuKey.Down);
+        menu.Press(MenuKey.Down);
+        menu.Press(MenuKey.Confirm);
+        Assert.Equal(PauseMenu.Page.Settings, menu.Open);
+        Assert.Equal(MenuCommand.SettingsChanged, menu.Press(MenuKey.Right));
+        Assert.Equal(1.0, settings.MusicVolume);                     // held at the top
+        menu.Press(MenuKey.Left);
+        menu.Press(MenuKey.Left);
+        Assert.Equal(0.8, settings.MusicVolume, 6);
+        Assert.Equal("80%", menu.Items[0].Value);
+        menu.Press(MenuKey.Down);
+        menu.Press(MenuKey.Down);
+        menu.Press(MenuKey.Confirm);                                  // fullscreen
+        Assert.True(settings.Fullscreen);
+        Assert.Equal(MenuCommand.SettingsChanged, menu.Click(4, leftHalf: true));   // touch buttons, backwards
+        Assert.Equal(Inkstone.Game.TouchButtonsShown.Never, settings.TouchButtons);
+        menu.Click(4, leftHalf: false);
+        Assert.Equal(Inkstone.Game.TouchButtonsShown.Automatic, settings.TouchButtons);
+        Assert.Equal(MenuCommand.SettingsChanged, menu.Click(5, leftHalf: true));
+        Assert.Equal(Settings.MinTextSize, settings.TextSize);
+        Assert.Equal(MenuCommand.None, menu.Click(5, leftHalf: true));
+        Assert.Equal(Settings.MinTextSize, settings.TextSize);
+        Assert.Equal(MenuCommand.None, menu.Press(MenuKey.Back));
+        Assert.Equal(PauseMenu.Page.Main, menu.Open);
+        Assert.Equal(2, menu.Selected);                               // back on "settings"
+    }
+
+    [Fact]
+    public void A_press_that_closed_the_menu_does_not_reach_the_game_until_it_is_let_go()
+    {
+        var gate = new ReleaseGate();
+        var atClose = TestKit.Holding(InputAction.Space, InputAction.Right);
+        atClose.MouseHeld = true;
+        atClose.Touches.Add((7, new Vec2(960, 540)));
+        gate.Close(atClose);
+        var still = TestKit.Holding(InputAction.Space, InputAction.Right, InputAction.B);
+        still.MouseHeld = true;
+        still.Touches.Add((7, new Vec2(960, 560)));
+        still.Touches.Add((8, new Vec2(100, 900)));
+        var seen = gate.Filter(still);
+        Assert.Equal(new[] { InputAction.B }, seen.Held);
+        Assert.False(seen.MouseHeld);
+        Assert.Equal(8, seen.Touches.Single().Id);                   // a new finger goes through
+        gate.Filter(TestKit.Holding(InputAction.Right));                // Space and the mouse let go
+        var again = TestKit.Holding(InputAction.Space, InputAction.Right);
+        again.MouseHeld = true;
+        var after = gate.Filter(again);
+        Assert.Equal(new[] { InputAction.Space }, after.Held);         // a fresh press; Right is still the old one
+        Assert.True(after.MouseHeld);
+    }
+
+    [Fact]
+    public void A_gamepad_pulled_out_while_a_direction_is_held_leaves_nothing_held()
+    {
+        var held = new PadState(true, 0.9f, 0, false, false, false, false, true, false);
+        Assert.Equal(new[] { InputAction.Right, InputAction.Space }, held.Held());
+        var unplugged = held with { Available = false };
+        Assert.Empty(unplugged.Held());
+        Assert.Empty(PadState.Unplugged.Held());
+        Assert.Empty(new PadState(true, 0.3f, -0.3f, false, false, false, false, false, false).Held());   // inside the dead zone
+    }
+}

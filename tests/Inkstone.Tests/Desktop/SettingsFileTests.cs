@@ -1,0 +1,114 @@
+using Inkstone.Desktop;
+using Inkstone.Game;
+using Inkstone.Host;
+
+namespace Inkstone.Tests.Desktop;
+
+public class SettingsFileTests
+{
+    static string TempFile() => Path.Combine(TestKit.TempPath(), "settings.toml");
+
+    static (Settings Settings, List<string> Messages) LoadText(string text)
+    {
+        var path = TempFile();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+        var messages = new List<string>();
+        return (new SettingsFile(path, messages.Add).Load(), messages);
+    }
+
+    [Fact]
+    public void Settings_survive_a_restart_and_no_temporary_file_is_left()
+    {
+        var path = TempFile();
+        var saved = new Settings
+        {
+            MusicVolume = 0.25, EffectsVolume = 0.5, Fullscreen = true, Vsync = false, TouchButtons = TouchButtonsShown.Never,
+TextSize = 1.25, Window = new WindowPlace(-40, 60, 1600, 900),
+        };
+        new SettingsFile(path, m => Assert.Fail(m)).Save(saved);
+        var messages = new List<string>();
+        var loaded = new SettingsFile(path, messages.Add).Load();
+        Assert.Empty(messages);
+        Assert.Equivalent(saved, loaded);
+        Assert.Equal(new[] { path }, Directory.GetFiles(Path.GetDirectoryName(path)!));
+    }
+
+    [Fact]
+    public void A_first_launch_has_no_file_and_plays_with_the_defaults()
+    {
+        var messages = new List<string>();
+        var s = new SettingsFile(TempFile(), messages.Add).Load();
+        Assert.Empty(messages);
+        Assert.Equivalent(new Settings(), s);
+        Assert.Null(s.Window);
+    }
+
+    [Theory]
+    [InlineData("music_volume = = 1")]                  // a slip of the hand
+    [InlineData("music_volume = 0.5\n[window\nx = 1")]  // cut off mid-write
+    [InlineData("fullscreen = tru")]
+    [InlineData("text_size = \"\u00ff\u00fe\"\n\u0000")]            // not text at all
+    public void A_damaged_file_is_set_aside_with_a_message_and_the_defaults_are_used(string damaged)
+    {
+        var (settings, messages) = LoadText(damaged);
+        Assert.Equivalent(new Settings(), settings);
+        var dir = Path.GetDirectoryName(messages.Single().Split(' ')[3])!;
+        var aside = Directory.GetFiles(dir, "settings.toml.damaged-*");
+        Assert.Single(aside);
+        Assert.Equal(damaged, File.ReadAllText(aside[0]));
+        Assert.Contains(aside[0], messages[0]);
+        Assert.False(File.Exists(Path.Combine(dir, "settings.toml")));
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_settings_file_is_set_aside_unread()
+    {
+        var (settings, messages) = LoadText("music_volume = 0.5\n" + string.Concat(Enumerable.Repeat("# padding\n", 8000)));
+        Assert.Equal(1, settings.MusicVolume);
+        Assert.Contains("larger than settings can be", messages.Single());
+    }
+
+    public static TheoryData<string, string, string, object?> BadValues => new()
+    {
+        { "music_volume = 3", "music_volume = 3 is not a number from 0 to 1; using 1", "MusicVolume", 1.0 },
+        { "music_volume = -0.1", "music_volume = -0.1 is not a number from 0 to 1", "MusicVolume", 1.0 },
+        { "music_volume = nan", "music_volume", "MusicVolume", 1.0 },
+        { "music_volume = \"loud\"", "music_volume = \"loud\" is not a number", "MusicVolume", 1.0 },
+        { "fullscreen = \"yes\"", "fullscreen = \"yes\" is not true or false; using false", "Fullscreen", false },
+        { "vsync = 1", "vsync = 1 is not true or false; using true", "Vsync", true },
+        { "touch_buttons = \"sometimes\"", "touch_buttons = \"sometimes\" is not one of \"automatic\", \"always\", \"never\"; using \"automatic\"", "TouchButtons", "Automatic" },
+        { "touch_buttons = \"Never\"", "touch_buttons", "TouchButtons", "Automatic" },
+        { "text_size = 0.1", "text_size = 0.1 is not a number from 0.75 to 1.5; using 1", "TextSize", 1.0 },
+        { "colour = \"red\"", "unknown key \"colour\" is ignored", "MusicVolume", 1.0 },
+        { "window = 3", "[window] is not a table", "Window", null },
+        { "[window]\nx = 10\ny = 10\nwidth = 10\nheight = 700", "window.width = 10 is not a whole number from 320", "Window", null },
+        { "[window]\nx = 10\ny = 10\nwidth = 900.5\nheight = 700", "window.width = 900.5", "Window", null },
+        { "[window]\nx = 10\ny = 10\nwidth = 900\nheight = 700\ndepth = 3", "unknown key \"window.depth\"", "Window", "WindowPlace { X = 10, Y = 10, Width = 900, Height = 700 }" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void A_bad_value_is_reset_and_named_and_the_good_ones_are_kept(string bad, string message, string property, object? expected)
+    {
+        // The bad line goes last, so a [window] table does not swallow the good keys.
+        var (settings, messages) = LoadText("effects_volume = 0.5\n" + bad + "\n");
+        Assert.Contains(messages, m => m.Contains(message));
+        Assert.Single(messages);
+        var value = typeof(Settings).GetProperty(property)!.GetValue(settings);
+        Assert.Equal(expected, value is WindowPlace or Enum ? value.ToString() : value);
+        Assert.Equal(0.5, settings.EffectsVolume);
+    }
+
+    [Fact]
+    public void A_settings_file_that_cannot_be_written_is_reported_and_play_goes_on()
+    {
+        var dir = Path.GetDirectoryName(TempFile())!;
+        Directory.CreateDirectory(dir);
+        var blocker = Path.Combine(dir, "not-a-folder");
+        File.WriteAllText(blocker, "a file where the config folder should be");
+        var messages = new List<string>();
+        new SettingsFile(Path.Combine(blocker, "settings.toml"), messages.Add).Save(new Settings());
+        Assert.Contains("could not be saved", messages.Single());
+    }
+}
