@@ -46,7 +46,19 @@ public class FirstSceneAndHollowTests
     [InlineData("_Scene_1", 2, "hold left\nwait 1500")]
     [InlineData("_Scene_6", 2, "hold b\nhold right\nwait 1500")]
     // Into the hollow and on over the stone's side of the rock, without the weather.
-    [InlineData("_Scene_6", 2, "wait 720\nhold right\nwait 84\nrelease right\ntap space\nhold right\nhold up\nwait 260\nrelease up\nhold down\nwait 300\nrelease down\ntap space\nhold b\nwait 900")]
+    [InlineData("_Scene_6", 2, "wait 760\nhold right\nwait 84\nrelease right\nwait 20\ntap space\nhold right\nwait 560\nrelease right\ntap space\nhold b\nhold right\nwait 900")]
     public void Rolling_for_a_way_out_without_solving_stays_in_the_scene(string scene, int round, string script) =>
         Assert.Equal(scene, SceneAfter(scene, round, script));
+
+    /// <summary>A stone that still holds the grass at the climb's end when the ice closes is left hanging there; the rock
+    /// gives way only once it lets go and stands in the hollow, and the scene is still solved from there.</summary>
+    [Fact]
+    public void Letting_go_of_the_grass_only_after_the_freeze_still_frees_the_stone()
+    {
+        var replay = File.ReadAllText(Path.Combine(TestKit.ReplayDir, "s6r2.txt"));
+        const string letGo = "release right\ntap space\n";
+        Assert.Contains(letGo, replay);
+        var late = replay.Replace(letGo, "release right\n").Replace("until flag _iceSurrounded=1 max 900\n", "until flag _iceSurrounded=1 max 900\nwait 240\ntap space\n");
+        Assert.Equal("_Scene_9", SceneAfter("_Scene_6", 2, late));
+    }
 }
