@@ -70,6 +70,22 @@ public class CaveReplayTests
         Assert.True(frames[^1].PlayerX() < 4.0f && frames[^1].PlayerY() < -2.6f, $"the stone stopped at ({frames[^1].PlayerX()}, {frames[^1].PlayerY()})");
     }
 
+    [Fact]
+    public void Stuck_in_the_rock_at_the_crack_the_restart_button_brings_the_scene_back_to_its_start()
+    {
+        var frames = TestKit.Replay("s7r2_restart");
+        Assert.All(frames, f => Assert.Equal("_Scene_7", f.GetProperty("scene").GetString()));
+        int stuck = frames.FindIndex(f => f.PlayerX() is > 2.3f and < 2.6f && f.PlayerY() is > -0.1f and < 0.3f);
+        Assert.True(stuck > 0, "the stone never let go in the crack");
+
+        // After the click the stone rolls in from the left again, the stuck stone lies in its cave, and it is said again.
+        int again = frames.FindIndex(stuck, f => f.PlayerX() < -9);
+        Assert.True(again > stuck, "the scene did not start again");
+        Assert.True(frames[^1].PlayerX() is > -7.6f and < -7.4f, $"the stone rests at x = {frames[^1].PlayerX()}");
+        Assert.All(frames.Skip(again), f => Assert.Equal((3.9f, -0.48f), Stone(f), new Near()));
+        Assert.Contains(frames.Skip(again), f => f.Said() == "山石在崖洞里");
+    }
+
     sealed class Near : IEqualityComparer<(float, float)>
     {
         public bool Equals((float, float) a, (float, float) b) => Math.Abs(a.Item1 - b.Item1) < 0.01f && Math.Abs(a.Item2 - b.Item2) < 0.01f;
