@@ -106,4 +106,28 @@ public class CliffVisitTests
         Assert.True(host.Player().Transform.Position.X < -9, "the stone never got to the way out");
         Assert.Equal(0, store.getInt("_blackInterface"));
     }
+
+    // At the sunny brink the store turns to round 2 before the water is poured: a restart then plays the cliff as
+    // round 2 with no play scene on record, and that visit, too, is left only over the brink, into round 2's first scene.
+    [Fact]
+    public void A_restart_at_the_sunny_brink_before_pouring_still_leads_into_round_two()
+    {
+        var store = FlagStore.InMemory();
+        store.setInt("_round", 1);
+        var host = TestKit.Content("_Scene_9", store);
+        host.Frames(100);
+        for (int i = 0; i <= 20; i++)
+            host.RunFrame(new InputFrame { MouseHeld = true, PointerWorld = new Vec2(7.5f, 3.05f + 0.75f * i / 20) }, 1f / 60f);
+        host.Frames(1);
+        RunUntil(host, () => store.getInt("_round") == 2, 3000, InputAction.Right);
+        Assert.Equal(2, store.getInt("_round"));
+
+        host.Find("ButtonRestart").GetComponent<Button_Restart>()!.SceneReload();
+        host.Frames(150);
+        Assert.Equal("_Scene_9", host.ActiveSceneName);
+        Assert.Equal(2, host.Player().round);
+        RunUntil(host, () => store.getInt("_outsideShiattachNum") == 1, 900, InputAction.B, InputAction.Right);
+        RunUntil(host, () => host.ActiveSceneName != "_Scene_9", 1800, InputAction.Left);
+        Assert.Equal("_Scene_1", host.ActiveSceneName);
+    }
 }
