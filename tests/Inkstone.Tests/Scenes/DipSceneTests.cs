@@ -139,6 +139,21 @@ public class DipSceneTests
     }
 
     [Fact]
+    public void Round_1_water_lifted_by_a_long_sun_comes_back_to_its_pool_with_the_next_cloud()
+    {
+        var host = Host(1, out var store);
+        var pool = At(host, "OutsideShui");
+        // Twenty seconds of sun, the stone left where it is; then cloud, and time for the water to sink back.
+        Play(host, "wait 120\ndrag 7.5 3.05 7.5 3.8 20\nwait 1200\ndrag 7.5 3.8 7.5 3.05 20\nwait 400\n", 1800);
+        Assert.Equal("cloudy", store.getString("_nowstate"));
+        // Back above its pool: it stops sinking once it has faded in and touches the ground again.
+        var water = At(host, "OutsideShui");
+        Assert.Equal(pool.X, water.X);
+        Assert.InRange(water.Y, pool.Y, pool.Y + 0.1f);
+        Assert.True(host.Find("OutsideShui").GetComponent<OutsideShui>()!.present);
+    }
+
+    [Fact]
     public void Round_2_clumps_pushed_all_the_way_to_the_stone_have_snowed_the_patch_over_on_the_way()
     {
         var host = Host(2, out var store);
