@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Inkstone.Game;
 
 namespace Inkstone.Tests.Objects;
 
@@ -50,16 +51,18 @@ public class ObjectReplayTests
     }
 
     [Fact]
-    public void The_stone_climbs_the_grown_grass_from_its_foot_to_its_top()
+    public void The_stone_climbs_the_grown_grass_from_its_foot_over_the_stuck_stone_to_its_far_end()
     {
         var frames = TestKit.Replay("climb");
         int grown = FirstWrite(frames, "_noGrassCanGrowCanClimb", 1);
         Assert.True(grown > 0);
-        var foot = frames.Skip(grown).First(f => PlayerX(f) > 1.1f);
-        Assert.True(PlayerY(foot) < -2.7f);
-        var top = frames[^1];
-        Assert.True(PlayerX(top) > 5.4f && PlayerY(top) > 1, $"the stone ends at {PlayerX(top)}, {PlayerY(top)}");
-        // It climbed past the hollow's barrier at x = 2.2 and rolled as it went.
-        Assert.Contains(frames.Skip(grown), f => PlayerX(f) > 3 && PlayerY(f) < -2);
+        var foot = frames.Skip(grown).First(f => PlayerX(f) > 0.3f);
+        Assert.True(PlayerY(foot) < -2.9f);
+        // It climbed past the barrier at x = 2.2, up in the band it holds (centre between -2.8 and -2) ...
+        Assert.Contains(frames.Skip(grown), f => PlayerX(f) > 3 && PlayerY(f) > -2.8f && PlayerY(f) < -2);
+        // ... to the far end, right of the stuck stone and still held up on the grass.
+        var end = frames[^1];
+        float stone = OutsideShi.RoundTwoTables.StartX[4];
+        Assert.True(PlayerX(end) > stone + 1.5f && PlayerY(end) > -3.45f, $"the stone ends at {PlayerX(end)}, {PlayerY(end)}");
     }
 }
