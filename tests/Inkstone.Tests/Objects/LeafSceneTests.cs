@@ -57,6 +57,19 @@ public class LeafSceneTests
         Assert.Equal("_Scene_9", frames[^1].GetProperty("scene").GetString());
     }
 
+    [Fact]
+    public void The_grass_up_to_the_hollow_is_drawn_only_once_it_has_grown()
+    {
+        var store = Round2Store();
+        var host = TestKit.Content(Scene, store);
+        host.Frames(2);
+        var line = host.Find("Point2").GetComponent<LineRenderer>()!;
+        Assert.False(line.Enabled);
+        store.setInt("_noGrassCanGrowCanClimb", 1);
+        host.Frames(1);
+        Assert.True(line.Enabled);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
