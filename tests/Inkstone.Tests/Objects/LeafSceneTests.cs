@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Inkstone.Game;
 using Inkstone.Host;
+using Inkstone.Host.Headless;
 using Inkstone.Tests.Player;
 
 namespace Inkstone.Tests.Objects;
@@ -58,6 +59,27 @@ public class LeafSceneTests
     }
 
     [Fact]
+    public void Letting_go_at_the_hollow_lands_right_of_the_dropped_stone_which_then_leaves_by_the_left_edge()
+    {
+        // The replay up to the drop, then let go where the climb ends and push left with B held.
+        var solved = File.ReadAllText(Path.Combine(TestKit.ReplayDir, "s8r2.txt"));
+        var script = TestKit.TempPath(".txt");
+        File.WriteAllText(script, solved[..solved.IndexOf("# Back up the grass", StringComparison.Ordinal)]
+            + "tap space\nwait 150\nhold b\nhold left\nuntil scene _Scene_9 max 1200\n");
+        var trace = TestKit.TempPath(".jsonl");
+        var err = new StringWriter();
+        int code = HeadlessRunner.Run(CommandLine.Parse(new List<string> { "--headless", "--content", TestKit.ContentDir,
+            "--input", script, "--trace", trace, "--watch", "OutsideShi" }), new InkstoneGame(), new StringWriter(), err);
+        Assert.True(code == 0, err.ToString());
+        var inScene = File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
+            .TakeWhile(f => f.GetProperty("scene").GetString() == Scene).ToList();
+        Assert.Contains(inScene, f => f.PlayerY() < -4 && Watched(f, "OutsideShi").Y < -3.5f && f.PlayerX() > Watched(f, "OutsideShi").X);
+        var host = TestKit.Content(Scene, Round2Store());
+        Assert.True(inScene[^1].PlayerX() < host.Find("NextScene2").Transform.Position.X + 0.86f, $"the stone left at x = {inScene[^1].PlayerX()}");
+        Assert.True(Watched(inScene[^1], "OutsideShi").X < inScene[^1].PlayerX(), "pushed ahead of the player, on its left");
+    }
+
+    [Fact]
     public void The_grass_up_to_the_hollow_is_drawn_only_once_it_has_grown()
     {
         var store = Round2Store();
@@ -71,16 +93,18 @@ public class LeafSceneTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Rolling_straight_to_the_way_out_under_the_hanging_stone_does_not_leave_the_scene(bool holdingB)
+    [InlineData("NextScene", InputAction.Right, false)]
+    [InlineData("NextScene", InputAction.Right, true)]
+    [InlineData("NextScene2", InputAction.Left, true)]
+    public void Rolling_straight_to_a_way_out_without_the_dropped_stone_does_not_leave_the_scene(string exit, InputAction way, bool holdingB)
     {
         var host = TestKit.Content(Scene, Round2Store());
         host.Frames(1000);   // the roll-in and the stone's first thoughts
-        var input = holdingB ? TestKit.Holding(InputAction.Right, InputAction.B) : TestKit.Holding(InputAction.Right);
+        var input = holdingB ? TestKit.Holding(way, InputAction.B) : TestKit.Holding(way);
         host.Frames(900, input: () => input);
-        float exitLeft = host.Find("NextScene").Transform.Position.X - 0.3f;
-        Assert.True(host.Player().Transform.Position.X > exitLeft - 0.56f, $"the stone got to x = {host.Player().Transform.Position.X}");
+        // The player's ring (0.56) has reached the exit's box (0.6 wide), or rolled through it to the edge.
+        float beyond = (host.Player().Transform.Position.X - host.Find(exit).Transform.Position.X) * (way == InputAction.Right ? 1 : -1);
+        Assert.True(beyond > -(0.3f + 0.56f), $"the stone stopped {-beyond} short of {exit}");
         host.Frames(300);
         Assert.Equal(Scene, host.ActiveSceneName);
         Assert.False(host.Player().nextScene);
