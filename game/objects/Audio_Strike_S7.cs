@@ -1,12 +1,13 @@
 using Inkstone.Host;
+using Inkstone.Host.Content;
 
 namespace Inkstone.Game;
 
 /// <summary>A strike sound: every touch of the player plays it again.</summary>
 public class Audio_Strike_S7 : Component
 {
-    public AudioSource? audioother;
-    public AudioClip? audio_strike_S7;
+    [Required] public AudioSource? audioother;
+    [Required] public AudioClip? audio_strike_S7;
 
     protected override void OnContactEnter(Contact other)
     {

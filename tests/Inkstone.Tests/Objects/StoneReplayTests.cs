@@ -72,4 +72,24 @@ public class StoneReplayTests
         Assert.True(stone[^1].X < -8, $"the stone ends at x = {stone[^1].X}");
         Assert.Contains(frames, f => f.GetProperty("scene").GetString() == "_Scene_9");
     }
+
+    [Fact]
+    public void At_the_cliff_the_stone_rolls_in_is_pushed_over_the_edge_and_counts_one_more_strike_of_the_ravine()
+    {
+        var frames = TestKit.Replay("ravine");
+        var stone = frames.Select(f => Watched(f, "OutsideShi")).ToList();
+        // Rolled in from (-9.5, -1.6) to (-7, -1.6), at 2 units a second, standing upright on arrival.
+        int arrived = stone.FindIndex(s => s.X == -7f);
+        Assert.InRange(arrived, 70, 80);
+        Assert.Equal(0, stone[arrived].Rot, 3);
+        // Pushed to the edge 0.8 ahead of the player, who is held at x = -3.8: the stone stands at -3.0 and falls.
+        int falling = stone.FindIndex(s => s.Y < -1.7f);
+        Assert.Equal(-3.0f, stone[falling].X, 3);
+        int strike = frames.FindIndex(f => f.TryGetProperty("flags", out var fl) && fl.TryGetProperty("_outsideShiattachNum", out _));
+        Assert.True(strike > falling);
+        Assert.Equal(1, frames[strike].GetProperty("flags").GetProperty("_outsideShiattachNum").GetInt32());
+        var last = frames[^1].GetProperty("watch").GetProperty("OutsideShi");
+        Assert.False(last.GetProperty("active").GetBoolean());
+        Assert.True(last.GetProperty("pos")[1].GetSingle() < -5, "below the bottom, where the player's line \"继续\" looks for it");
+    }
 }

@@ -15,7 +15,7 @@ public class StoneSceneScriptTests
         return StoneKit.Scene($"_Scene_{scene}", 2, x, y, stoneFields, more, withGround);
     }
 
-    // The round-2 start of each scene, as the design's table gives it.
+    // Where each round-2 scene starts the stone.
     static readonly Dictionary<int, (float X, float Y)> Starts = new()
     {
         [1] = (-0.2f, -3.54f), [2] = (2.5f, -3.9f), [3] = (1.0f, -4.0f), [5] = (0.2f, -4.0f),
