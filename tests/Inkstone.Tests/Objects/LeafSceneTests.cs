@@ -65,7 +65,7 @@ public class LeafSceneTests
         var solved = File.ReadAllText(Path.Combine(TestKit.ReplayDir, "s8r2.txt"));
         var script = TestKit.TempPath(".txt");
         File.WriteAllText(script, solved[..solved.IndexOf("# Back up the grass", StringComparison.Ordinal)]
-            + "tap space\nwait 150\nhold b\nhold left\nuntil scene _Scene_9 max 1200\n");
+            + "tap space\nwait 150\nhold b\nhold left\nuntil scene _Scene_9 max 1200\nrelease left\nrelease b\n");
         var trace = TestKit.TempPath(".jsonl");
         var err = new StringWriter();
         int code = HeadlessRunner.Run(CommandLine.Parse(new List<string> { "--headless", "--content", TestKit.ContentDir,
