@@ -79,6 +79,35 @@ public class LeafSceneTests
         Assert.True(Watched(inScene[^1], "OutsideShi").X < inScene[^1].PlayerX(), "pushed ahead of the player, on its left");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_grass_from_the_patch_reaches_the_hollow_only_once_it_has_grown(bool grown)
+    {
+        var store = Round2Store();
+        var host = TestKit.Content(Scene, store);
+        host.Frames(1000);   // the roll-in and the stone's first thoughts
+        if (grown) store.setInt("_noGrassCanGrowCanClimb", 1);
+        host.PlacePlayer(host.Find("Point2_Base0").Transform.Position.X, host.Find("Point2_Base0").Transform.Position.Y);
+        host.Frames(30);
+        host.Frames(1, input: () => TestKit.Holding(InputAction.Space));
+        host.Frames(1);
+        var right = TestKit.Holding(InputAction.Right);
+        float farthest = float.MinValue, highest = float.MinValue;
+        for (int i = 0; i < 1300; i++)
+        {
+            host.Frames(1, input: () => right);
+            farthest = MathF.Max(farthest, host.Player().Transform.Position.X);
+            highest = MathF.Max(highest, host.Player().Transform.Position.Y);
+        }
+        var end = host.Player().Transform.Position;
+        var hollow = host.Find("Hydrops_rain").GetComponent<Hydrops_rain>()!;
+        bool inBox = end.X > hollow.shiLimitPosX_l[8] && end.X < hollow.shiLimitPosX_r[8] && end.Y > hollow.shiLimitPosY_d[8] && end.Y < hollow.shiLimitPosY_u[8];
+        Assert.Equal(grown, inBox);
+        // Ungrown, the climb goes up from the patch but is held at the barrier's left side, under the shelf.
+        if (!grown) Assert.True(highest > -1 && farthest < 2, $"the stone got to x = {farthest}, y = {highest}");
+    }
+
     [Fact]
     public void The_grass_up_to_the_hollow_is_drawn_only_once_it_has_grown()
     {
