@@ -11,7 +11,7 @@ namespace Inkstone.Game;
 /// be pushed away from the player. This file holds its data, start-up and contacts; the fall, the
 /// pushes and the ground profile are in OutsideShi.Pushing.cs.
 /// </summary>
-public partial class OutsideShi : Component, ITouchPushed
+public partial class OutsideShi : Component, ITouchPushed, IGrassBearer
 {
     // References set by the scene content.
     [Required(Why = "the player that pushes it")] public GameObject? VidozadAver;
@@ -71,6 +71,7 @@ public partial class OutsideShi : Component, ITouchPushed
     public string weatherNote = "";
     public int outsideShi_s9_strikeNum;
     public bool grassGrowup;
+    bool IGrassBearer.grassGrowup => grassGrowup;
 
     // The round-2 scene scripts.
     public bool attachedStartinScene2, attachedBambooShoot;

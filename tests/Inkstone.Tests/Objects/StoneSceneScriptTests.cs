@@ -103,6 +103,8 @@ public class StoneSceneScriptTests
             host.Frames(75);
         }
         Assert.Equal(grows, host.Stone().grassGrowup);
+        // The climbing path and the player read the grass through this, not the field.
+        Assert.Equal(grows, ((Inkstone.Game.IGrassBearer)host.Stone()).grassGrowup);
         Assert.Equal(grows, host.Find("Grass").ActiveSelf);
     }
 
