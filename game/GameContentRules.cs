@@ -35,7 +35,7 @@ public static class GameContentRules
         ("_Scene_5", 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
         ("_Scene_6", 2, new[] { "VidozadAver", "StartinScene", "RockGround", "NextScene" }),
         ("_Scene_7", 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
-        ("_Scene_8", 2, new[] { "VidozadAver", "StartinScene", "Ground", "Rock2", "ChineseBananaLeaf", "Rock1Point", "noGrassTrigger", "OutsideShi", "NextScene" }),
+        ("_Scene_8", 2, new[] { "VidozadAver", "StartinScene", "Ground", "Point", "Rock2", "ChineseBananaLeaf", "Rock1Point", "noGrassTrigger", "Point2", "OutsideShi", "NextScene", "NextScene2" }),
         (SceneNames.Cliff, 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
         (SceneNames.Final, 2, new[] { "VidozadAver", "StartinScene", "Rock_Character1", "NextScene" }),
     };
