@@ -14,8 +14,9 @@ public static class GameContentRules
 
     /// <summary>
     /// The objects the stone's contacts and dialogue scripts look for by name, by scene and round: itself,
-    /// the marker that ends its roll-in, the way out, the carved stones whose touch starts their lines and,
-    /// below the cliff, the bottom it sinks to. The title places the stone itself and has no marker; the
+    /// the marker that ends its roll-in, the way out, the carved stones whose touch starts their lines; at the
+    /// cliff the brink, the ravine's triggers, the second stone's marker and the far bank's way on; below the
+    /// cliff the water and the bottom it sinks to. The title places the stone itself and has no marker; the
     /// interlude is left by its restart button.
     /// </summary>
     static readonly (string Scene, int Round, string[] Names)[] Story =
@@ -26,17 +27,19 @@ public static class GameContentRules
         ("_Scene_3", 1, new[] { "VidozadAver", "StartinScene", "Ground", "OutsideShi", "OutsideShui", "NextScene2" }),
         ("_Scene_4", 1, new[] { "VidozadAver", "StartinScene", "NextScene" }),
         ("_Scene_5", 1, new[] { "VidozadAver", "StartinScene", "NextScene" }),
-        (SceneNames.Cliff, 1, new[] { "VidozadAver", "StartinScene", "Rock_Character1", "NextScene" }),
-        (SceneNames.Stinger, 1, new[] { "VidozadAver", "GroundBottom", "Rock_Character1" }),
+        (SceneNames.Cliff, 1, new[] { "VidozadAver", "StartinScene", "Rock_Character1", "NextScene", "CliffEdge", "StingerScene", "StingerBottom", "StingerBottom2" }),
+        (SceneNames.Stinger, 1, new[] { "VidozadAver", "UnderWater", "GroundBottom", "Rock_Character1" }),
         ("_Scene_1", 2, new[] { "VidozadAver", "StartinScene", "BambooShoot", "NextScene" }),
         ("_Scene_2", 2, new[] { "VidozadAver", "StartinScene", "Ground", "Point", "TimeCollider", "NextScene2" }),
         ("_Scene_3", 2, new[] { "VidozadAver", "StartinScene", "OutsideShi", "Rock1", "Point", "Point2", "JudgeStrikeCollider", "StrikeRockCollider", "NextScene2" }),
         ("_Scene_4", 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
         ("_Scene_5", 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
         ("_Scene_6", 2, new[] { "VidozadAver", "StartinScene", "RockGround", "NextScene" }),
-        ("_Scene_7", 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
+        ("_Scene_7", 2, new[] { "VidozadAver", "StartinScene", "NextScene", "OutsideShi", "RockGround", "Ground", "JudgeBottom",
+            "Rock1", "RushFlyingPoint", "Rock2", "JudgeRush", "Point", "Point2", "noGrassFrotnier", "noGrassTrigger", "GrassMore",
+            "Activeruntobehind", "runtobehind" }),
         ("_Scene_8", 2, new[] { "VidozadAver", "StartinScene", "Ground", "Point", "Rock2", "ChineseBananaLeaf", "Rock1Point", "noGrassTrigger", "Point2", "OutsideShi", "NextScene", "NextScene2" }),
-        (SceneNames.Cliff, 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
+        (SceneNames.Cliff, 2, new[] { "VidozadAver", "StartinScene", "NextScene", "CliffEdge", "OutsideShi", "StartinScene2", "StingerBottom", "StingerBottom2", "FinalScene" }),
         (SceneNames.Final, 2, new[] { "VidozadAver", "StartinScene", "Rock_Character1", "NextScene" }),
     };
 
