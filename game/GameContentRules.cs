@@ -38,7 +38,7 @@ public static class GameContentRules
         ("_Scene_7", 2, new[] { "VidozadAver", "StartinScene", "NextScene", "OutsideShi", "RockGround", "Ground", "JudgeBottom",
             "Rock1", "RushFlyingPoint", "Rock2", "JudgeRush", "Point", "Point2", "noGrassFrotnier", "noGrassTrigger", "GrassMore",
             "Activeruntobehind", "runtobehind" }),
-        ("_Scene_8", 2, new[] { "VidozadAver", "StartinScene", "NextScene" }),
+        ("_Scene_8", 2, new[] { "VidozadAver", "StartinScene", "Ground", "Point", "Rock2", "ChineseBananaLeaf", "Rock1Point", "noGrassTrigger", "Point2", "OutsideShi", "NextScene", "NextScene2" }),
         (SceneNames.Cliff, 2, new[] { "VidozadAver", "StartinScene", "NextScene", "CliffEdge", "OutsideShi", "StartinScene2", "StingerBottom", "StingerBottom2", "FinalScene" }),
         (SceneNames.Final, 2, new[] { "VidozadAver", "StartinScene", "Rock_Character1", "NextScene" }),
     };
