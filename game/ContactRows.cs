@@ -5,7 +5,7 @@ namespace Inkstone.Game;
 /// <summary>
 /// A component's trigger contacts as a table: one row per trigger name (or tag), holding what
 /// happens when the contact begins and when it ends side by side. Rows run in the order they were
-/// added, every matching row for each contact, so the table reads in the order the design lists it.
+/// added, every matching row for each contact, so a reader checks each name in one place and in order.
 /// </summary>
 public sealed class ContactRows
 {
