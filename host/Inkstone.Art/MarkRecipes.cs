@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Inkstone.Art;
 
-/// <summary>Marks made for the player rather than the world: buttons, the weather track, seals, the title circle and the placeholder.</summary>
+/// <summary>Marks made for the player rather than the world: buttons, the weather track, seals, the title circle and the mark of an unknown recipe.</summary>
 internal static class MarkRecipes
 {
     private static readonly SKColor Vermilion = new(0xb8, 0x32, 0x2a);
@@ -127,7 +127,7 @@ internal static class MarkRecipes
     }
 
     /// <summary>What an unknown recipe paints: loud enough to be noticed in any scene.</summary>
-    public static void Placeholder(Sheet s)
+    public static void UnknownRecipe(Sheet s)
     {
         var c = s.Canvas;
         using (var fill = InkBrush.Fill(MagentaGrey.WithAlpha(230), s.Min * 0.03f))

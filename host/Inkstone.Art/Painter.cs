@@ -6,7 +6,7 @@ namespace Inkstone.Art;
 /// <summary>
 /// Paints the game's ink-wash pictures by recipe name. Everything is drawn in code, seeded from the
 /// picture, so a scene looks the same every time it loads. An unknown recipe paints a loud
-/// placeholder rather than failing, and <see cref="Knows"/> lets the content check report it.
+/// magenta cross-marked sheet rather than failing, and <see cref="Knows"/> lets the content check report it.
 /// </summary>
 public static class Painter
 {
@@ -65,7 +65,7 @@ public static class Painter
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            var recipe = Table.TryGetValue(picture.Paint, out var known) ? known : MarkRecipes.Placeholder;
+            var recipe = Table.TryGetValue(picture.Paint, out var known) ? known : MarkRecipes.UnknownRecipe;
             recipe(new Sheet(picture, canvas, widthPx, heightPx));
         }
         using var straight = new SKBitmap(new SKImageInfo(widthPx, heightPx, SKColorType.Rgba8888, SKAlphaType.Unpremul));

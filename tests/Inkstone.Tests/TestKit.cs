@@ -101,17 +101,30 @@ public static class TestKit
     /// (--watch) stay beside it in NAME.args, one line.</summary>
     public static string ReplayTrace(string replay, params string[] extraArgs)
     {
-        var trace = TempPath(".jsonl");
         var argsFile = Path.Combine(ReplayDir, replay + ".args");
         var own = File.Exists(argsFile) ? File.ReadAllText(argsFile).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries) : Array.Empty<string>();
-        var args = new[] { "--headless", "--content", ContentDir, "--input", Path.Combine(ReplayDir, replay + ".txt"), "--trace", trace }.Concat(own).Concat(extraArgs);
+        return RunHeadless(Path.Combine(ReplayDir, replay + ".txt"), own.Concat(extraArgs));
+    }
+
+    /// <summary>Plays an input script headless over the game's content; the run must end cleanly. Returns the trace's path.</summary>
+    static string RunHeadless(string input, IEnumerable<string> extraArgs)
+    {
+        var trace = TempPath(".jsonl");
+        var args = new[] { "--headless", "--content", ContentDir, "--input", input, "--trace", trace }.Concat(extraArgs);
         var err = new StringWriter();
         int code = HeadlessRunner.Run(CommandLine.Parse(args.ToList()), new InkstoneGame(), new StringWriter(), err);
         Assert.True(code == 0, err.ToString());
         return trace;
     }
 
-    /// <summary>The frames of a replay's trace.</summary>
+    /// <summary>Plays an input script written by a test (its text, not a file) and returns the frames of its trace.</summary>
+    public static List<JsonElement> PlayScript(string script, params string[] extraArgs)
+    {
+        var input = TempPath(".txt");
+        File.WriteAllText(input, script);
+        return Frames(RunHeadless(input, extraArgs));
+    }
+
     /// <summary>The player's position and velocity in a frame of a trace.</summary>
     public static float PlayerX(this JsonElement frame) => frame.GetProperty("player").GetProperty("pos")[0].GetSingle();
     public static float PlayerY(this JsonElement frame) => frame.GetProperty("player").GetProperty("pos")[1].GetSingle();
@@ -120,8 +133,9 @@ public static class TestKit
     /// <summary>The dialogue label's text in a frame of a trace, its column read as one line.</summary>
     public static string Said(this JsonElement frame) => frame.GetProperty("dialogue").GetProperty("text").GetString()!.Replace("\n", "");
 
-    public static List<JsonElement> Replay(string replay, params string[] extraArgs) =>
-        File.ReadLines(ReplayTrace(replay, extraArgs)).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+    public static List<JsonElement> Replay(string replay, params string[] extraArgs) => Frames(ReplayTrace(replay, extraArgs));
+
+    static List<JsonElement> Frames(string trace) => File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
 
     public static GameObject Find(this GameHost host, string name) =>
         host.FindObjectIncludingHidden(name) ?? throw new InvalidOperationException($"no object {name} in {host.ActiveSceneName}");

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Inkstone.Game;
-using Inkstone.Host.Headless;
 
 namespace Inkstone.Tests;
 
@@ -61,24 +59,17 @@ public class WholeStoryTests
     [Fact]
     public void The_story_plays_from_the_title_to_the_end_and_back()
     {
-        var script = TestKit.TempPath(".txt");
-        File.WriteAllLines(script, Story.SelectMany((s, i) => Body(s.Replay, s.Next, i == Story.Length - 1)));
-        var trace = TestKit.TempPath(".jsonl");
-        var err = new StringWriter();
-        int code = HeadlessRunner.Run(CommandLine.Parse(["--headless", "--content", TestKit.ContentDir, "--input", script, "--trace", trace, "--watch", FurtherButtons]),
-            new InkstoneGame(), new StringWriter(), err);
-        Assert.True(code == 0, err.ToString());
+        var frames = TestKit.PlayScript(string.Join('\n', Story.SelectMany((s, i) => Body(s.Replay, s.Next, i == Story.Length - 1))) + "\n",
+            "--watch", FurtherButtons);
 
         var scenes = new List<string>();
-        JsonElement end = default;
-        foreach (var line in File.ReadLines(trace))
+        foreach (var frame in frames)
         {
-            end = JsonDocument.Parse(line).RootElement;
-            var scene = end.GetProperty("scene").GetString()!;
+            var scene = frame.GetProperty("scene").GetString()!;
             if (scenes.Count == 0 || scenes[^1] != scene) scenes.Add(scene);
         }
         Assert.Equal(new[] { "_Scene_0" }.Concat(Story.Select(s => s.Next)), scenes);
-        AssertFurtherButtonsShown(end);
+        AssertFurtherButtonsShown(frames[^1]);
     }
 
     /// <summary>The title's buttons that only a finished story shows.</summary>

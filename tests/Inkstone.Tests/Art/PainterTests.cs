@@ -55,14 +55,14 @@ public class PainterTests
     }
 
     [Fact]
-    public void An_unknown_recipe_paints_a_visible_placeholder_without_throwing()
+    public void An_unknown_recipe_paints_a_visible_magenta_sheet_without_throwing()
     {
         var image = Painter.Paint(new Picture("no-such-recipe", 1, 1), 64, 48);
 
         Assert.False(Painter.Knows("no-such-recipe"));
         Assert.Equal((64, 48), (image.Width, image.Height));
         var centre = Pixel(image, 10, 24);
-        Assert.True(centre.A > 200 && centre.R > centre.G + 40 && centre.B > centre.G + 20, $"placeholder pixel {centre} is not magenta");
+        Assert.True(centre.A > 200 && centre.R > centre.G + 40 && centre.B > centre.G + 20, $"unknown-recipe pixel {centre} is not magenta");
     }
 
     [Theory]

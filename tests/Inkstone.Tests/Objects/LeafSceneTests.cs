@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Inkstone.Game;
 using Inkstone.Host;
-using Inkstone.Host.Headless;
 using Inkstone.Tests.Player;
 
 namespace Inkstone.Tests.Objects;
@@ -63,15 +62,9 @@ public class LeafSceneTests
     {
         // The replay up to the drop, then let go where the climb ends and push left with B held.
         var solved = File.ReadAllText(Path.Combine(TestKit.ReplayDir, "s8r2.txt"));
-        var script = TestKit.TempPath(".txt");
-        File.WriteAllText(script, solved[..solved.IndexOf("# Back up the grass", StringComparison.Ordinal)]
-            + "tap space\nwait 150\nhold b\nhold left\nuntil scene _Scene_9 max 1200\nrelease left\nrelease b\n");
-        var trace = TestKit.TempPath(".jsonl");
-        var err = new StringWriter();
-        int code = HeadlessRunner.Run(CommandLine.Parse(new List<string> { "--headless", "--content", TestKit.ContentDir,
-            "--input", script, "--trace", trace, "--watch", "OutsideShi" }), new InkstoneGame(), new StringWriter(), err);
-        Assert.True(code == 0, err.ToString());
-        var inScene = File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
+        var script = solved[..solved.IndexOf("# Back up the grass", StringComparison.Ordinal)]
+            + "tap space\nwait 150\nhold b\nhold left\nuntil scene _Scene_9 max 1200\nrelease left\nrelease b\n";
+        var inScene = TestKit.PlayScript(script, "--watch", "OutsideShi")
             .TakeWhile(f => f.GetProperty("scene").GetString() == Scene).ToList();
         Assert.Contains(inScene, f => f.PlayerY() < -4 && Watched(f, "OutsideShi").Y < -3.5f && f.PlayerX() > Watched(f, "OutsideShi").X);
         var host = TestKit.Content(Scene, Round2Store());

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Inkstone.Game;
 using Inkstone.Host;
-using Inkstone.Host.Headless;
 using Inkstone.Tests.Player;
 
 namespace Inkstone.Tests.Objects;
@@ -92,14 +91,7 @@ public class SlopeSceneTests
         int run = script.IndexOf("# Into the marker", StringComparison.Ordinal);
         var rain = script[..run] + "drag 7.5 3.05 7.5 2.3 20\nuntil flag _nowstate=rain max 60\nwait 30\n" +
             "hold right\nwait 30\nrelease right\nhold left\nwait 200\nrelease left\n";
-        var input = TestKit.TempPath(".txt");
-        File.WriteAllText(input, rain);
-        var trace = TestKit.TempPath(".jsonl");
-        var err = new StringWriter();
-        int code = HeadlessRunner.Run(CommandLine.Parse(new List<string> { "--headless", "--content", TestKit.ContentDir, "--input", input, "--trace", trace }),
-            new InkstoneGame(), new StringWriter(), err);
-        Assert.True(code == 0, err.ToString());
-        var frames = File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        var frames = TestKit.PlayScript(rain);
         Assert.Equal("rain", frames[^1].GetProperty("weather").GetString());
         Assert.True(frames[^1].PlayerX() < 4, $"the run ended at x = {frames[^1].PlayerX()}");
         Assert.Equal(-1, FirstWrite(frames, "_noteColliderNum", "1"));

@@ -1,6 +1,3 @@
-using System.Text.Json;
-using Inkstone.Game;
-using Inkstone.Host.Headless;
 
 namespace Inkstone.Tests.Scenes;
 
@@ -27,14 +24,7 @@ public class FirstSceneAndHollowTests
     /// <summary>Plays a script from a scene and round and returns the scene it ends in.</summary>
     static string SceneAfter(string scene, int round, string script)
     {
-        var input = TestKit.TempPath(".txt");
-        File.WriteAllText(input, script);
-        var trace = TestKit.TempPath(".jsonl");
-        var err = new StringWriter();
-        int code = HeadlessRunner.Run(CommandLine.Parse(["--headless", "--content", TestKit.ContentDir, "--scene", scene, "--set", $"_round={round}",
-            "--input", input, "--trace", trace]), new InkstoneGame(), new StringWriter(), err);
-        Assert.True(code == 0, err.ToString());
-        return JsonDocument.Parse(File.ReadLines(trace).Last()).RootElement.GetProperty("scene").GetString()!;
+        return TestKit.PlayScript(script, "--scene", scene, "--set", $"_round={round}")[^1].GetProperty("scene").GetString()!;
     }
 
     // Twenty-five seconds of rolling is enough to cross the view several times at any speed the scene offers.

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Inkstone.Game;
-using Inkstone.Host.Headless;
 
 namespace Inkstone.Tests.Scenes;
 
@@ -17,18 +15,6 @@ public class Scene3Tests
 
     static int Flag(JsonElement f, string key) =>
         f.TryGetProperty("flags", out var fl) && fl.TryGetProperty(key, out var v) ? v.GetInt32() : 0;
-
-    /// <summary>Plays an input script written here, headless over the game's content.</summary>
-    static List<JsonElement> Play(string script, params string[] extra)
-    {
-        var input = TestKit.TempPath(".txt");
-        File.WriteAllText(input, script);
-        var trace = TestKit.TempPath(".jsonl");
-        var args = new[] { "--headless", "--content", TestKit.ContentDir, "--input", input, "--trace", trace }.Concat(extra).ToList();
-        var err = new StringWriter();
-        Assert.True(HeadlessRunner.Run(CommandLine.Parse(args), new InkstoneGame(), new StringWriter(), err) == 0, err.ToString());
-        return File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
-    }
 
     /// <summary>A replay's lines after its starting point (the scene and the store it names).</summary>
     static string Body(string replay) => string.Join("\n",
@@ -84,7 +70,7 @@ public class Scene3Tests
     [InlineData("s3r2", "hold b\nhold right")]
     public void Going_straight_for_an_edge_without_solving_does_not_leave(string replay, string keys)
     {
-        var frames = Play(Start(replay) + "wait 400\n" + keys + "\nwait 900\n");
+        var frames = TestKit.PlayScript(Start(replay) + "wait 400\n" + keys + "\nwait 900\n");
         Assert.All(frames, f => Assert.Equal("_Scene_3", Scene(f)));
     }
 
@@ -99,7 +85,7 @@ public class Scene3Tests
     public void Restart_from_a_spoiled_state_gives_a_start_the_replay_solves(string replay, string spoil, string next)
     {
         // The restart button in the top left corner, in world units of the 10-high view.
-        var frames = Play(Start(replay) + spoil + "click -8.19 4.3\nwait 5\n" + Body(replay));
+        var frames = TestKit.PlayScript(Start(replay) + spoil + "click -8.19 4.3\nwait 5\n" + Body(replay));
         int spoiled = spoil.Split('\n').Where(l => l.StartsWith("wait", StringComparison.Ordinal)).Sum(l => int.Parse(l[5..]));
         // The reload puts the player back outside the view, where its roll-in starts.
         Assert.Contains(frames.Skip(spoiled), f => f.PlayerX() < -6.5f);

@@ -40,12 +40,7 @@ public class WeatherReplayTests
     [Fact]
     public void Watching_a_plant_shows_its_fade_in_the_trace()
     {
-        var script = TestKit.TempPath(".txt");
-        File.WriteAllText(script, "scene _Scene_2\nset _round=1\nwait 180\n");
-        var trace = TestKit.TempPath(".jsonl");
-        var args = new[] { "--headless", "--content", TestKit.ContentDir, "--input", script, "--trace", trace, "--watch", "Grass_1" };
-        Assert.Equal(0, Inkstone.Host.Headless.HeadlessRunner.Run(Inkstone.Host.Headless.CommandLine.Parse(args), new Inkstone.Game.InkstoneGame(), new StringWriter(), new StringWriter()));
-        var frames = File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        var frames = TestKit.PlayScript("scene _Scene_2\nset _round=1\nwait 180\n", "--watch", "Grass_1");
         // The grass of the scene starts faint and greens a second into the cloudy start.
         Assert.Equal(0.25, Alpha(frames[30], "Grass_1"), 3);
         Assert.True(Alpha(frames[^1], "Grass_1") > 0.9);
