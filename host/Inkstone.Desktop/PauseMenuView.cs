@@ -26,7 +26,7 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
         foreach (var item in menu.Items) fonts.Require(item.Chinese + item.English + (item.Value is { } v ? Stepper(v) : ""));
     }
 
-    /// <summary>Draws into the virtual screen; call inside the frame's texture mode.</summary>
+    /// <summary>Draws in pixels of the virtual screen; the renderer calls it last in the frame.</summary>
     public void Draw(PauseMenu menu)
     {
         if (!menu.IsOpen) return;

@@ -6,7 +6,8 @@ using Camera = Inkstone.Host.Camera;
 namespace Inkstone.Desktop;
 
 /// <summary>
-/// Draws what the host holds into the 1920 x 1080 frame, then shows the frame letterboxed. The
+/// Draws what the host holds into the window's letterbox, in pixels of the 1920 x 1080 virtual
+/// screen scaled to the letterbox, so a frame costs what the window shows. The
 /// world goes first (the camera's background, then sprites, lines, particles and world labels
 /// in sorting order, ties in object order), through the camera's filter shader when one is set
 /// for the frame; the screen layer (overlay images and screen labels, in sorting order) goes on
@@ -25,7 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly TextureCache textures;
     readonly FontCache fonts;
     readonly ShaderCache shaders;
-    readonly RenderTexture2D world, frame;
+    RenderTexture2D? world;
     readonly List<Drawable> worldLayer = new(), screenLayer = new();
     readonly List<float> rowWidths = new();
     int generation = -1;
@@ -38,17 +39,6 @@ internal sealed class SceneRenderer : IDisposable
         this.textures = textures;
         this.fonts = fonts;
         this.shaders = shaders;
-        world = NewTarget();
-        frame = NewTarget();
-    }
-
-    static RenderTexture2D NewTarget()
-    {
-        var t = Raylib.LoadRenderTexture((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
-        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
-        // A filter's shimmer samples a little past the edges: repeat would bring in the far side.
-        Raylib.SetTextureWrap(t.Texture, TextureWrap.Clamp);
-        return t;
     }
 
     /// <summary>True when the host loaded a scene since the last call: its pictures are then painted and
@@ -80,40 +70,58 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Renders the host's current state into the frame texture, then <paramref name="overlay"/> (the pause menu) on top.</summary>
-    public void Render(GameHost host, Action overlay)
+    /// <summary>Draws the host's current state into the window's letterbox, then <paramref name="overlay"/> (the pause
+    /// menu) on top; call between BeginDrawing and EndDrawing. Everything is drawn at the size the letterbox
+    /// shows: straight to the window, or, when the camera's filter is on, the world through a target of that size.</summary>
+    public void Render(GameHost host, Letterbox box, Action overlay)
     {
         Collect(host.Objects);
         shaders.DropDestroyed();
         var camera = host.MainCamera;
         var filter = camera?.Filter;
-
-        Raylib.BeginTextureMode(filter != null ? world : frame);
+        var background = camera != null ? Draw.ToColor(camera.BackgroundColor with { A = 1 }) : Color.Black;
+        var shown = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        Raylib.ClearBackground(Color.Black);
         Draw.BeginOverBlend();
-        Raylib.ClearBackground(camera != null ? Draw.ToColor(camera.BackgroundColor with { A = 1 }) : Color.Black);
-        if (camera != null) DrawWorld(camera);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
-        Raylib.BeginTextureMode(frame);
-        Draw.BeginOverBlend();
-        if (filter != null)
+        if (filter != null && camera != null && WorldTarget(box) is { } target)
         {
-            var full = new Rectangle(0, 0, Letterbox.VirtualWidth, Letterbox.VirtualHeight);
-            if (!shaders.Draw(filter, host.Time, p => textures.Get(TextureCache.ForWorld(p)), () => Draw.RenderTexture(world, full)))
-                Draw.RenderTexture(world, full);
+            Raylib.BeginTextureMode(target);
+            Draw.BeginOverBlend();
+            Raylib.ClearBackground(background);
+            Draw.BeginVirtual(0, 0, target.Texture.Width, target.Texture.Height);
+            DrawWorld(camera);
+            Draw.EndVirtual();
+            Raylib.EndTextureMode();
+            Draw.BeginOverBlend();
+            if (!shaders.Draw(filter, host.Time, p => textures.Get(TextureCache.ForWorld(p)), () => Draw.RenderTexture(target, shown)))
+                Draw.RenderTexture(target, shown);
+            Draw.BeginVirtual(box.X, box.Y, box.Width, box.Height);
+        }
+        else
+        {
+            Draw.BeginVirtual(box.X, box.Y, box.Width, box.Height);
+            Raylib.DrawRectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight, background);
+            if (camera != null) DrawWorld(camera);
         }
         DrawScreen();
         overlay();
+        Draw.EndVirtual();
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
     }
 
-    /// <summary>Draws the frame texture into the window's letterbox; call between BeginDrawing and EndDrawing.</summary>
-    public void Present(Letterbox box)
+    /// <summary>The filtered world's target, the letterbox's size in whole pixels; made again when the window changes size.</summary>
+    RenderTexture2D? WorldTarget(Letterbox box)
     {
-        Raylib.ClearBackground(Color.Black);
-        Draw.RenderTexture(frame, new Rectangle(box.X, box.Y, box.Width, box.Height));
+        int w = (int)MathF.Round(box.Width), h = (int)MathF.Round(box.Height);
+        if (w <= 0 || h <= 0) return null;
+        if (world is { } have && have.Texture.Width == w && have.Texture.Height == h) return have;
+        if (world is { } old) Raylib.UnloadRenderTexture(old);
+        var t = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        // A filter's shimmer samples a little past the edges: repeat would bring in the far side.
+        Raylib.SetTextureWrap(t.Texture, TextureWrap.Clamp);
+        world = t;
+        return t;
     }
 
     void Collect(IReadOnlyList<GameObject> objects)
@@ -280,7 +288,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(world);
-        Raylib.UnloadRenderTexture(frame);
+        if (world is { } t) Raylib.UnloadRenderTexture(t);
+        world = null;
     }
 }

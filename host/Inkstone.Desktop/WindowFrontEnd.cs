@@ -281,9 +281,8 @@ public static class WindowFrontEnd
         {
             var watch = Stopwatch.StartNew();
             if (menu.IsOpen) menuView.Prepare(menu);
-            renderer.Render(host, () => menuView.Draw(menu));
             Raylib.BeginDrawing();
-            renderer.Present(CurrentBox());
+            renderer.Render(host, CurrentBox(), () => menuView.Draw(menu));
             timing?.Draw(watch.Elapsed);
             timing?.Shown();
             bool saved = screenshot && SaveScreenshot();
