@@ -48,7 +48,7 @@ internal sealed class SceneRenderer : IDisposable
         paintTime = TimeSpan.Zero;
         if (host.SceneGeneration == generation) return false;
         generation = host.SceneGeneration;
-        paintTime = textures.BeginScene(generation, Pictures(host.Objects));
+        paintTime = textures.BeginScene(Pictures(host.Objects));
         shaders.BeginScene();
         return true;
     }
@@ -93,7 +93,7 @@ internal sealed class SceneRenderer : IDisposable
             Draw.EndVirtual();
             Raylib.EndTextureMode();
             Draw.BeginOverBlend();
-            if (!shaders.Draw(filter, host.Time, p => textures.Get(TextureCache.ForWorld(p)), () => Draw.RenderTexture(target, shown)))
+            if (!shaders.Draw(filter, host.Time, p => textures.Texture(TextureCache.ForWorld(p)), () => Draw.RenderTexture(target, shown)))
                 Draw.RenderTexture(target, shown);
             Draw.BeginVirtual(box.X, box.Y, box.Width, box.Height);
         }
@@ -193,15 +193,16 @@ internal sealed class SceneRenderer : IDisposable
         if (w == 0 || h == 0 || OffScreen(centre, MathF.Sqrt(w * w + h * h) / 2)) return;
         var tint = Draw.Multiply(sprite.Color, sprite.MaterialColor);
         if (tint.A <= 0) return;
-        var texture = textures.Get(TextureCache.ForWorld(picture, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))));
+        var region = textures.Get(TextureCache.ForWorld(picture, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))));
         // A negative source width or height mirrors the picture: FlipX and negative scales both do that.
-        bool flipX = sprite.FlipX ^ (w < 0);
-        var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, h < 0 ? -texture.Height : texture.Height);
+        var source = Mirrored(region.Source, sprite.FlipX ^ (w < 0), h < 0);
         w = MathF.Abs(w);
         h = MathF.Abs(h);
         // World rotation turns counter-clockwise with y up; raylib turns clockwise with y down.
-        Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), -sprite.Transform.Rotation, Draw.ToColor(tint));
+        Raylib.DrawTexturePro(region.Texture, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), -sprite.Transform.Rotation, Draw.ToColor(tint));
     }
+
+    static Rectangle Mirrored(Rectangle r, bool x, bool y) => r with { Width = x ? -r.Width : r.Width, Height = y ? -r.Height : r.Height };
 
     static void DrawLine(Camera camera, float ppu, LineRenderer line)
     {
@@ -224,7 +225,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var baseColor = emitter.Color;
         if (baseColor.A <= 0) return;
-        Texture2D? texture = emitter.Picture != null ? textures.Get(TextureCache.ForWorld(emitter.Picture)) : null;
+        TextureCache.Region? region = emitter.Picture != null ? textures.Get(TextureCache.ForWorld(emitter.Picture)) : null;
         float aspect = emitter.Picture is { Width: > 0 } pic ? pic.Height / pic.Width : 1;
         foreach (var p in emitter.Particles)
         {
@@ -235,11 +236,11 @@ internal sealed class SceneRenderer : IDisposable
             float left = p.Life - p.Age;
             float fade = p.Life > 0 ? Math.Clamp(left / (p.Life * FadeShare), 0, 1) : 1;
             var color = Draw.ToColor(baseColor with { A = baseColor.A * fade });
-            if (texture is { } t)
+            if (region is { } r)
             {
                 // A particle's size is the picture's width; the picture keeps its proportions.
                 float w = size * ppu, h = w * aspect;
-                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), 0, color);
+                Raylib.DrawTexturePro(r.Texture, r.Source, new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), 0, color);
             }
             else if (emitter.Streaks)
             {
@@ -266,9 +267,8 @@ internal sealed class SceneRenderer : IDisposable
         var color = Draw.ToColor(overlay.Color);
         // Like a Unity image without a sprite: a plain rectangle of its colour (fades, curtains).
         if (overlay.Picture == null) { Raylib.DrawRectanglePro(dest, origin, 0, color); return; }
-        var texture = textures.Get(TextureCache.ForScreen(overlay.Picture, overlay.Size));
-        var source = new Rectangle(0, 0, size.X < 0 ? -texture.Width : texture.Width, size.Y < 0 ? -texture.Height : texture.Height);
-        Raylib.DrawTexturePro(texture, source, dest, origin, 0, color);
+        var region = textures.Get(TextureCache.ForScreen(overlay.Picture, overlay.Size));
+        Raylib.DrawTexturePro(region.Texture, Mirrored(region.Source, size.X < 0, size.Y < 0), dest, origin, 0, color);
     }
 
     void DrawLabel(TextLabel label, Vector2 at, float size)

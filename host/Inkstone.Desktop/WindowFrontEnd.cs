@@ -57,7 +57,7 @@ public static class WindowFrontEnd
         try
         {
             using var sound = SoundMirror.Open();
-            using var textures = new TextureCache();
+            using var textures = new TextureCache(new PictureCache(PictureCache.DefaultFolder, PictureCache.PainterVersion, Console.Error.WriteLine));
             using var fonts = new FontCache(CjkFont.Find(), characters);
             using var shaders = new ShaderCache(Path.Combine(host.Scenes.Directory, "shaders"));
             using var renderer = new SceneRenderer(textures, fonts, shaders);

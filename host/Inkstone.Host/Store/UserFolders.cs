@@ -1,8 +1,8 @@
 namespace Inkstone.Host;
 
 /// <summary>
-/// The game's folders in the user's home: data (the save), config (the settings) and state (crash
-/// logs), each under "inkstone". An XDG variable is honoured when it holds an absolute path, as
+/// The game's folders in the user's home: data (the save), config (the settings), state (crash
+/// logs) and cache (pictures painted before, which can always be painted again), each under "inkstone". An XDG variable is honoured when it holds an absolute path, as
 /// the convention asks; otherwise the platform's own folder, else the XDG default below the home.
 /// </summary>
 public static class UserFolders
@@ -10,12 +10,13 @@ public static class UserFolders
     public static string Data => Resolve("XDG_DATA_HOME", Environment.SpecialFolder.LocalApplicationData, ".local/share");
     public static string Config => Resolve("XDG_CONFIG_HOME", Environment.SpecialFolder.ApplicationData, ".config");
     public static string State => Resolve("XDG_STATE_HOME", null, ".local/state");
+    public static string Cache => Resolve("XDG_CACHE_HOME", null, ".cache");
 
     static string Resolve(string variable, Environment.SpecialFolder? platform, string homeDefault)
     {
         var xdg = Environment.GetEnvironmentVariable(variable);
         var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : null;
-        // Windows and macOS have no state folder of their own: logs go beside the save there.
+        // Windows and macOS have no state or cache folder of their own: logs and the cache go beside the save there.
         platform ??= OperatingSystem.IsLinux() ? null : Environment.SpecialFolder.LocalApplicationData;
         if (root == null && platform is { } f) root = Environment.GetFolderPath(f, Environment.SpecialFolderOption.Create);
         if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), homeDefault);

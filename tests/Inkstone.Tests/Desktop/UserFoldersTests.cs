@@ -1,3 +1,4 @@
+using Inkstone.Art;
 using Inkstone.Desktop;
 using Inkstone.Host;
 
@@ -7,14 +8,16 @@ namespace Inkstone.Tests.Desktop;
 public class UserFoldersTests
 {
     [Fact]
-    public void Settings_and_crash_logs_follow_the_xdg_folders()
+    public void Settings_crash_logs_and_the_picture_cache_follow_the_xdg_folders()
     {
         var root = TestKit.TempPath();
-        var before = (Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), Environment.GetEnvironmentVariable("XDG_STATE_HOME"));
+        var before = (Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), Environment.GetEnvironmentVariable("XDG_STATE_HOME"), Environment.GetEnvironmentVariable("XDG_CACHE_HOME"));
         try
         {
             Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(root, "config"));
             Environment.SetEnvironmentVariable("XDG_STATE_HOME", Path.Combine(root, "state"));
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", Path.Combine(root, "cache"));
+            Assert.StartsWith(Path.Combine(root, "cache", "inkstone") + Path.DirectorySeparatorChar, PictureCache.DefaultFolder);
             Assert.Equal(Path.Combine(root, "config", "inkstone", "settings.toml"), SettingsFile.DefaultPath());
             Assert.Equal(Path.Combine(root, "state", "inkstone"), UserFolders.State);
             // A relative path is not a folder the convention allows; the default below the home is used.
@@ -25,6 +28,7 @@ public class UserFoldersTests
         {
             Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", before.Item1);
             Environment.SetEnvironmentVariable("XDG_STATE_HOME", before.Item2);
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", before.Item3);
         }
     }
 

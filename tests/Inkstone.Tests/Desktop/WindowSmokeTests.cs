@@ -40,9 +40,9 @@ public class WindowSmokeTests
     static async Task<(int Code, string Log)> RunWindow(string xvfb, string game, string png, string[] extra)
     {
         var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
-        // The game's save, settings and logs go to a throwaway home, never the user's.
+        // The game's save, settings, logs and painted-picture cache go to a throwaway home, never the user's.
         var home = Path.Combine(Path.GetDirectoryName(png)!, Path.GetFileNameWithoutExtension(png) + "-home");
-        foreach (var xdg in new[] { "XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_STATE_HOME" }) psi.Environment[xdg] = Path.Combine(home, xdg);
+        foreach (var xdg in new[] { "XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME" }) psi.Environment[xdg] = Path.Combine(home, xdg);
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--content", TestKit.ContentDir, "--scene", "_Scene_1", "--screenshot", png, "--at", "30" }.Concat(extra))
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
