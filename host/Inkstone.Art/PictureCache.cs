@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.InteropServices;
@@ -12,7 +13,7 @@ namespace Inkstone.Art;
 /// Pictures painted before, kept on disk so a scene's first frame does not wait for the painter.
 /// An entry is found by its picture's key (recipe and arguments), its pixel size and the painter's
 /// version, in a folder of that version's own; the entry repeats its whole key and a checksum of its
-/// pixels, so a damaged, cut-off or stale entry is simply painted again and replaced. Entries are
+/// pixels (which follow packed with zlib), so a damaged, cut-off or stale entry is simply painted again and replaced. Entries are
 /// written through <see cref="SafeFile"/>; a cache that cannot be read or written never stops a
 /// picture from being painted. Other versions' folders are removed once this one is first written.
 /// </summary>
@@ -64,15 +65,20 @@ public sealed class PictureCache
         try
         {
             if (!File.Exists(path)) return null;
-            var bytes = File.ReadAllBytes(path);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             var header = Header(key, width, height);
-            int pixels = width * height * 4;
-            if (bytes.Length != header.Length + sizeof(ulong) + pixels || !bytes.AsSpan(0, header.Length).SequenceEqual(header)) return null;
-            var rgba = bytes.AsSpan(header.Length + sizeof(ulong), pixels).ToArray();
-            if (BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(header.Length)) != Checksum(rgba)) return null;
-            return new PaintedImage(width, height, rgba);
+            var start = new byte[header.Length + sizeof(ulong)];
+            if (file.Length < start.Length) return null;
+            file.ReadExactly(start);
+            if (!start.AsSpan(0, header.Length).SequenceEqual(header)) return null;
+            var rgba = new byte[width * height * 4];
+            using var pixels = new ZLibStream(file, CompressionMode.Decompress);
+            pixels.ReadExactly(rgba);
+            // Anything after the picture's own bytes is not an entry this cache wrote.
+            if (pixels.ReadByte() >= 0) return null;
+            return BinaryPrimitives.ReadUInt64LittleEndian(start.AsSpan(header.Length)) == Checksum(rgba) ? new PaintedImage(width, height, rgba) : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { return null; }
     }
 
     void Store(string path, string key, PaintedImage image)
@@ -86,7 +92,9 @@ public sealed class PictureCache
                 Span<byte> sum = stackalloc byte[sizeof(ulong)];
                 BinaryPrimitives.WriteUInt64LittleEndian(sum, Checksum(image.Rgba));
                 s.Write(sum);
-                s.Write(image.Rgba);
+                // Ink on paper packs several times smaller, and unpacks faster than a disk reads the difference.
+                using var pixels = new ZLibStream(s, CompressionLevel.Fastest, leaveOpen: true);
+                pixels.Write(image.Rgba);
             });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

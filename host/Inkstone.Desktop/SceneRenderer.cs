@@ -30,12 +30,15 @@ internal sealed class SceneRenderer : IDisposable
     readonly List<Drawable> worldLayer = new(), screenLayer = new();
     readonly List<float> rowWidths = new();
     int generation = -1;
+    (int Generation, Task<TextureCache.Prepared> Pictures)? early;
 
     /// <summary>The player's text size: scales every label about its anchor.</summary>
     public float TextScale { get; set; } = 1;
 
-    public SceneRenderer(TextureCache textures, FontCache fonts, ShaderCache shaders)
+    /// <param name="early">The pictures of the scene of that generation, prepared while the window opened.</param>
+    public SceneRenderer(TextureCache textures, FontCache fonts, ShaderCache shaders, (int Generation, Task<TextureCache.Prepared> Pictures)? early = null)
     {
+        this.early = early;
         this.textures = textures;
         this.fonts = fonts;
         this.shaders = shaders;
@@ -48,13 +51,14 @@ internal sealed class SceneRenderer : IDisposable
         paintTime = TimeSpan.Zero;
         if (host.SceneGeneration == generation) return false;
         generation = host.SceneGeneration;
-        paintTime = textures.BeginScene(Pictures(host.Objects));
+        paintTime = early is { } e && e.Generation == generation ? textures.BeginScene(e.Pictures) : textures.BeginScene(Pictures(host.Objects));
+        early = null;
         shaders.BeginScene();
         return true;
     }
 
     /// <summary>Every picture the scene's objects name, shown or hidden (hidden templates are copied later).</summary>
-    static IEnumerable<TextureCache.Request> Pictures(IReadOnlyList<GameObject> objects)
+    public static IEnumerable<TextureCache.Request> Pictures(IReadOnlyList<GameObject> objects)
     {
         foreach (var o in objects)
         {

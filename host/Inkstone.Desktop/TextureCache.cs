@@ -62,12 +62,12 @@ internal sealed class TextureCache(PictureCache pictures) : IDisposable
         return new Request("screen|" + picture.Key, picture, w, h);
     }
 
-    /// <summary>Starts a scene: lets go of the last one's textures, then makes the atlas pages of what this one
-    /// needs. Returns the time spent reading, painting and uploading.</summary>
-    public TimeSpan BeginScene(IEnumerable<Request> wanted)
+    /// <summary>A scene's pictures made on the CPU, ready to upload: the atlas pages filled and the pictures that keep textures of their own.</summary>
+    public sealed record Prepared(Request[] Jobs, AtlasLayout.Slot[] Slots, AtlasSheet[] Sheets, PaintedImage?[] Single);
+
+    /// <summary>Reads or paints what a scene needs into its atlas pages. Touches no GPU, so it may run while the window opens.</summary>
+    public static Prepared Prepare(PictureCache pictures, IEnumerable<Request> wanted)
     {
-        var watch = Stopwatch.StartNew();
-        Release();
         // The same picture may be wanted at several sizes (a sprite scaled differently in two places): paint the largest.
         var largest = new Dictionary<string, Request>(StringComparer.Ordinal);
         foreach (var r in wanted)
@@ -82,14 +82,37 @@ internal sealed class TextureCache(PictureCache pictures) : IDisposable
             if (slots[i].Page < 0) single[i] = image;
             else sheets[slots[i].Page].Place(image, slots[i].X, slots[i].Y, AtlasLayout.Border);
         });
-        foreach (var sheet in sheets) pages.Add(Upload(sheet.Width, sheet.Height, sheet.Rgba));
-        for (int i = 0; i < jobs.Length; i++)
-        {
-            var (key, slot) = (jobs[i].Key, slots[i]);
-            if (single[i] is { } image) regions[key] = Whole(alone[key] = Upload(image.Width, image.Height, image.Rgba));
-            else regions[key] = new Region(pages[slot.Page], new Rectangle(slot.X, slot.Y, jobs[i].Width, jobs[i].Height));
-        }
+        return new Prepared(jobs, slots, sheets, single);
+    }
+
+    /// <summary>Starts a scene: lets go of the last one's textures, then makes and uploads the atlas pages of what
+    /// this one needs. Returns the time spent reading, painting and uploading.</summary>
+    public TimeSpan BeginScene(IEnumerable<Request> wanted)
+    {
+        var watch = Stopwatch.StartNew();
+        Release();
+        Upload(Prepare(pictures, wanted));
         return watch.Elapsed;
+    }
+
+    /// <summary>Starts a scene whose pictures were prepared beforehand; returns the time spent waiting for them and uploading.</summary>
+    public TimeSpan BeginScene(Task<Prepared> prepared)
+    {
+        var watch = Stopwatch.StartNew();
+        Release();
+        Upload(prepared.GetAwaiter().GetResult());
+        return watch.Elapsed;
+    }
+
+    void Upload(Prepared p)
+    {
+        foreach (var sheet in p.Sheets) pages.Add(Upload(sheet.Width, sheet.Height, sheet.Rgba));
+        for (int i = 0; i < p.Jobs.Length; i++)
+        {
+            var (key, slot) = (p.Jobs[i].Key, p.Slots[i]);
+            if (p.Single[i] is { } image) regions[key] = Whole(alone[key] = Upload(image.Width, image.Height, image.Rgba));
+            else regions[key] = new Region(pages[slot.Page], new Rectangle(slot.X, slot.Y, p.Jobs[i].Width, p.Jobs[i].Height));
+        }
     }
 
     /// <summary>Where to draw a request from, painted now into a texture of its own if the scene did not ask for it at load.</summary>

@@ -46,6 +46,10 @@ public static class WindowFrontEnd
             Console.Error.WriteLine($"{game.Name}: cannot open a window: {why}; --headless plays without one");
             return 1;
         }
+        // The first scene's pictures are read or painted while the window opens: neither waits for the other.
+        var pictures = new PictureCache(PictureCache.DefaultFolder, PictureCache.PainterVersion, Console.Error.WriteLine);
+        var wanted = SceneRenderer.Pictures(host.Objects).ToList();
+        var firstPictures = Task.Run(() => TextureCache.Prepare(pictures, wanted));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var window = GameWindow.Open(game.Name, settings, pacer, remember: play);
         if (window == null)
@@ -57,10 +61,10 @@ public static class WindowFrontEnd
         try
         {
             using var sound = SoundMirror.Open();
-            using var textures = new TextureCache(new PictureCache(PictureCache.DefaultFolder, PictureCache.PainterVersion, Console.Error.WriteLine));
+            using var textures = new TextureCache(pictures);
             using var fonts = new FontCache(CjkFont.Find(), characters);
             using var shaders = new ShaderCache(Path.Combine(host.Scenes.Directory, "shaders"));
-            using var renderer = new SceneRenderer(textures, fonts, shaders);
+            using var renderer = new SceneRenderer(textures, fonts, shaders, (host.SceneGeneration, firstPictures));
             var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
                 new PauseMenuView(textures, fonts), timing ? new Timing() : null);
             try
@@ -271,6 +275,8 @@ public static class WindowFrontEnd
                 var watch = Stopwatch.StartNew();
                 sound.BeginScene(host.Objects.SelectMany(SceneClips.Of));
                 timing?.Scene(host.ActiveSceneName, painted, watch.Elapsed);
+                // The pictures' bytes are on the GPU now; their copies would otherwise stay in the heap for the whole scene.
+                GC.Collect();
             }
             sound.Update(host.Objects);
             return loaded;
