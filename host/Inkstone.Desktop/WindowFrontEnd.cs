@@ -33,8 +33,7 @@ public static class WindowFrontEnd
         host.StartScene(Session.StartScene(cmd, game, script));
         var pacer = FramePacer.For(cmd);
         var recorder = cmd.RecordPath != null ? new InputRecorder(Session.StartScene(cmd, game, script), (script?.StartSets ?? []).Concat(cmd.Sets)) : null;
-        var assemblies = catalog.Names.Select(n => catalog.Find(n)!.Assembly).Append(typeof(WindowFrontEnd).Assembly).Distinct();
-        var characters = TextCharacters.Gather(host.Scenes.Directory, assemblies);
+        var assemblies = catalog.Names.Select(n => catalog.Find(n)!.Assembly).Append(typeof(WindowFrontEnd).Assembly).Distinct().ToList();
         var settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Console.Error.WriteLine);
         var settings = settingsFile.Load();
         // A screenshot is the same picture on every machine: the default window, and the player's settings left as they are.
@@ -46,10 +45,11 @@ public static class WindowFrontEnd
             Console.Error.WriteLine($"{game.Name}: cannot open a window: {why}; --headless plays without one");
             return 1;
         }
-        // The first scene's pictures are read or painted while the window opens: neither waits for the other.
+        // The first scene's pictures and the font's glyphs are made while the window opens: neither waits for the other.
         var pictures = new PictureCache(PictureCache.DefaultFolder, PictureCache.PainterVersion, Console.Error.WriteLine);
         var wanted = SceneRenderer.Pictures(host.Objects).ToList();
         var firstPictures = Task.Run(() => TextureCache.Prepare(pictures, wanted));
+        var glyphs = Task.Run(() => FontCache.Rasterize(CjkFont.Find, TextCharacters.Gather(host.Scenes.Directory, assemblies)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var window = GameWindow.Open(game.Name, settings, pacer, remember: play);
         if (window == null)
@@ -62,7 +62,7 @@ public static class WindowFrontEnd
         {
             using var sound = SoundMirror.Open();
             using var textures = new TextureCache(pictures);
-            using var fonts = new FontCache(CjkFont.Find(), characters);
+            using var fonts = new FontCache(glyphs.GetAwaiter().GetResult());
             using var shaders = new ShaderCache(Path.Combine(host.Scenes.Directory, "shaders"));
             using var renderer = new SceneRenderer(textures, fonts, shaders, (host.SceneGeneration, firstPictures));
             var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
