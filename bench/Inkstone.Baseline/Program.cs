@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Inkstone.Art;
 using Inkstone.Baseline;
+using Inkstone.Desktop;
 using Inkstone.Game;
 using Inkstone.Host;
 using Inkstone.Host.Headless;
@@ -61,8 +62,10 @@ for (int i = 0; i < textures.Length; i++)
     var image = Painter.Paint(picture, w, h);
     textures[i] = Upload(image);
 }
-var font = LoadFont(draws.Rows);
-var rowWidths = draws.Rows.Select(r => Raylib.MeasureTextEx(font, r.Text, r.Size, 0).X).ToArray();
+var font = LoadFont(draws.Labels);
+// Laid out once: a plain program's text does not move.
+var rows = draws.Labels.SelectMany(l => l.Rows.Zip(TextLayout.RowOrigins(l.Anchor, l.At, l.Rows.Select(r => Raylib.MeasureTextEx(font, r, l.Size, 0).X).ToList(), l.Size, l.LineSpacing),
+    (text, at) => (Text: text, At: at, l.Size, Color: new Color(l.Color.R, l.Color.G, l.Color.B, l.Color.A)))).Where(r => r.Text.Length > 0).ToList();
 var frame = target ? Raylib.LoadRenderTexture(ScreenW, ScreenH) : default;
 if (target) Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
 
@@ -78,8 +81,8 @@ for (long n = 0; n < frames && !Raylib.WindowShouldClose(); n++)
     }
     Raylib.BeginDrawing();
     Raylib.ClearBackground(Color.Black);
-    var box = Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-    if (target) Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, ScreenW, -ScreenH), box, Vector2.Zero, 0, Color.White);
+    var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    if (target) Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, ScreenW, -ScreenH), new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
     else
     {
         Rlgl.PushMatrix();
@@ -108,18 +111,7 @@ void DrawScene()
         var source = new Rectangle(0, 0, q.Width < 0 ? -t.Width : t.Width, q.Height < 0 ? -t.Height : t.Height);
         Raylib.DrawTexturePro(t, source, new Rectangle(q.X, q.Y, w, h), new Vector2(w / 2, h / 2), q.Rotation, new Color(q.Tint.R, q.Tint.G, q.Tint.B, q.Tint.A));
     }
-    for (int i = 0; i < draws.Rows.Count; i++)
-    {
-        var r = draws.Rows[i];
-        var origin = r.Centred ? r.At with { X = r.At.X - rowWidths[i] / 2 } : r.At;
-        Raylib.DrawTextEx(font, r.Text, origin, r.Size, 0, new Color(r.Color.R, r.Color.G, r.Color.B, r.Color.A));
-    }
-}
-
-static Rectangle Fit(float w, float h)
-{
-    float s = MathF.Min(w / ScreenW, h / ScreenH);
-    return new Rectangle((w - ScreenW * s) / 2, (h - ScreenH * s) / 2, ScreenW * s, ScreenH * s);
+    foreach (var r in rows) Raylib.DrawTextEx(font, r.Text, r.At, r.Size, 0, r.Color);
 }
 
 static unsafe Texture2D Upload(PaintedImage painted)
@@ -131,11 +123,11 @@ static unsafe Texture2D Upload(PaintedImage painted)
     return texture;
 }
 
-static Font LoadFont(List<Row> rows)
+static Font LoadFont(List<Label> labels)
 {
     var file = CjkFont.Find();
     if (file == null) return Raylib.GetFontDefault();
-    var points = rows.SelectMany(r => r.Text.EnumerateRunes()).Select(r => r.Value).Append('?').Distinct().Order().ToArray();
+    var points = labels.SelectMany(l => l.Rows).SelectMany(r => r.EnumerateRunes()).Select(r => r.Value).Append('?').Distinct().Order().ToArray();
     var font = Raylib.LoadFontFromMemory(".ttf", file.Ttf, 64, points, points.Length);
     Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     return font;
@@ -145,7 +137,7 @@ static Font LoadFont(List<Row> rows)
 static SceneDraws SpriteField(int count, int kinds)
 {
     var d = new SceneDraws();
-    for (int k = 0; k < kinds; k++) d.Pictures.Add((new Picture("rock", 1, 1, new Dictionary<string, string> { ["seed"] = (k + 1).ToString(CultureInfo.InvariantCulture) }), 100, 100));
+    for (int k = 0; k < kinds; k++) d.Pictures.Add((new Picture("rock", 0.74f, 0.74f, new Dictionary<string, string> { ["seed"] = (k + 1).ToString(CultureInfo.InvariantCulture) }), 74, 74));
     int columns = 34;
     for (int i = 0; i < count; i++)
         d.Quads.Add(new Quad(i % kinds, 30 + i % columns * 55, 30 + i / columns * 40, 80, 80, 0, new Rgba32(255, 255, 255, 255)));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkstone.Desktop;
 using Inkstone.Host;
 
 namespace Inkstone.Baseline;
@@ -6,19 +7,19 @@ namespace Inkstone.Baseline;
 /// <summary>One textured quad in pixels of the 1920 x 1080 screen; a negative width or height mirrors it.</summary>
 internal readonly record struct Quad(int Texture, float X, float Y, float Width, float Height, float Rotation, Rgba32 Tint);
 
-/// <summary>One row of text in screen pixels: its top-left corner, or its top centre when <see cref="Centred"/>.</summary>
-internal readonly record struct Row(string Text, Vector2 At, float Size, Rgba32 Color, bool Centred);
+/// <summary>A label: its rows, anchor point and size in screen pixels.</summary>
+internal readonly record struct Label(string[] Rows, TextAnchor Anchor, Vector2 At, float Size, float LineSpacing, Rgba32 Color);
 
 /// <summary>
 /// What a scene shows at one frame, flattened once into the list a plain raylib program would keep:
 /// the pictures to paint (at the pixel sizes the game paints them), the quads in drawing order and
-/// the text rows on top. The scene is played headless up to that frame only to know where things stand.
+/// the labels on top. The scene is played headless up to that frame only to know where things stand.
 /// </summary>
 internal sealed class SceneDraws
 {
     public List<(Picture Picture, int Width, int Height)> Pictures { get; } = new();
     public List<Quad> Quads { get; } = new();
-    public List<Row> Rows { get; } = new();
+    public List<Label> Labels { get; } = new();
     public Rgba32 Background { get; private set; } = new(0, 0, 0, 255);
 
     readonly Dictionary<string, int> index = new(StringComparer.Ordinal);
@@ -63,8 +64,7 @@ internal sealed class SceneDraws
     void AddSprite(Camera camera, float ppu, SpriteRenderer s, Picture p)
     {
         var scale = s.Transform.LossyScale;
-        float boost = Math.Clamp(MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), 1, 4);
-        var (pw, ph) = Fit(p.Width * 100 * boost, p.Height * 100 * boost);
+        var (pw, ph) = TextureCache.WorldPixels(p, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
         var at = camera.WorldToScreen(s.Transform.Position.XY);
         float w = p.Width * scale.X * ppu * (s.FlipX ? -1 : 1), h = p.Height * scale.Y * ppu;
         var tint = new RgbaColor(s.Color.R * s.MaterialColor.R, s.Color.G * s.MaterialColor.G, s.Color.B * s.MaterialColor.B, s.Color.A * s.MaterialColor.A);
@@ -75,25 +75,13 @@ internal sealed class SceneDraws
     void AddOverlay(OverlayImage i, Picture p)
     {
         if (i.Color.A <= 0) return;
-        var (pw, ph) = Fit(i.Size.X, i.Size.Y);
+        var (pw, ph) = TextureCache.Fit(i.Size.X, i.Size.Y);
         var size = i.ScaledSize;
         Quads.Add(new Quad(TextureOf(p, pw, ph, "screen|" + p.Key), i.Center.X, i.Center.Y, size.X, size.Y, 0, i.Color.ToRgba32()));
     }
 
     void AddLabel(TextLabel t, Vector2 at, float size)
     {
-        if (t.Color.A <= 0) return;
-        var rows = t.Text.Replace("\r", "").Split('\n');
-        float step = size * t.LineSpacing;
-        float top = t.Anchor == TextAnchor.Center ? at.Y - (size + (rows.Length - 1) * step) / 2 : at.Y;
-        for (int r = 0; r < rows.Length; r++)
-            if (rows[r].Length > 0)
-                Rows.Add(new Row(rows[r], new Vector2(at.X, top + r * step), size, t.Color.ToRgba32(), t.Anchor != TextAnchor.TopLeft));
-    }
-
-    static (int, int) Fit(float w, float h)
-    {
-        float shrink = MathF.Min(1, 2048 / MathF.Max(1, MathF.Max(MathF.Abs(w), MathF.Abs(h))));
-        return (Math.Clamp((int)MathF.Round(MathF.Abs(w) * shrink), 1, 2048), Math.Clamp((int)MathF.Round(MathF.Abs(h) * shrink), 1, 2048));
+        if (t.Color.A > 0) Labels.Add(new Label(t.Text.Replace("\r", "").Split('\n'), t.Anchor, at, size, t.LineSpacing, t.Color.ToRgba32()));
     }
 }

@@ -20,6 +20,7 @@ namespace Inkstone.Art;
 public sealed class PictureCache
 {
     const string Magic = "inkstone picture 1\n";
+    static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(10);
 
     /// <summary>Changes whenever the painter's code or its drawing library does: the build's own identity of each.</summary>
     public static string PainterVersion { get; } = VersionOf(typeof(Painter).Assembly, typeof(SkiaSharp.SKCanvas).Assembly);
@@ -103,7 +104,7 @@ public sealed class PictureCache
         }
     }
 
-    /// <summary>Once per run, before the first write: other painter versions' entries and writes a crash cut off go.</summary>
+    /// <summary>Once per run, before the first write: other painter versions' entries and old writes a crash cut off go.</summary>
     void Tidy()
     {
         // Under the lock, so no other thread's write begins while its leftovers are being cleared.
@@ -121,9 +122,10 @@ public sealed class PictureCache
             if (!string.Equals(Path.GetFileName(other), version, StringComparison.Ordinal))
                 try { Directory.Delete(other, recursive: true); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        // Another copy of the game may be writing right now: only a write left for a while is one a crash cut off.
         if (Directory.Exists(folder))
             foreach (var leftover in Directory.EnumerateFiles(folder, "*.tmp-*"))
-                try { File.Delete(leftover); }
+                try { if (File.GetLastWriteTimeUtc(leftover) < DateTime.UtcNow - LeftoverAge) File.Delete(leftover); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 

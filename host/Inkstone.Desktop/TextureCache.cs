@@ -30,9 +30,6 @@ internal sealed class TextureCache(PictureCache pictures) : IDisposable
     readonly Dictionary<string, Texture2D> alone = new(StringComparer.Ordinal);
     readonly List<Texture2D> pages = new();
 
-    /// <summary>The atlas pages of the scene: the fewer, the fewer draw batches.</summary>
-    public int PageCount => pages.Count;
-
     /// <summary>Pixel size for a picture drawn in the world: about 100 px per unit, finer for a sprite scaled up.</summary>
     public static (int Width, int Height) WorldPixels(Picture picture, float scale = 1)
     {

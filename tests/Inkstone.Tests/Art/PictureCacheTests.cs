@@ -117,6 +117,22 @@ public class PictureCacheTests
     }
 
     [Fact]
+    public void A_write_a_crash_left_behind_is_cleared_and_one_another_copy_of_the_game_is_making_is_not()
+    {
+        var f = new Fixture();
+        var entry = f.Cache().PathOf(Rock, 40, 30);
+        Directory.CreateDirectory(Path.GetDirectoryName(entry)!);
+        var crashed = entry + ".tmp-" + Guid.NewGuid().ToString("N");
+        var underWay = entry + ".tmp-" + Guid.NewGuid().ToString("N");
+        File.WriteAllText(crashed, "half");
+        File.WriteAllText(underWay, "half");
+        File.SetLastWriteTimeUtc(crashed, DateTime.UtcNow.AddHours(-1));
+        f.Cache().Get(Rock, 40, 30);
+        Assert.False(File.Exists(crashed));
+        Assert.True(File.Exists(underWay));
+    }
+
+    [Fact]
     public void A_cache_that_cannot_be_written_still_paints_and_says_so_once()
     {
         var f = new Fixture();
