@@ -1,5 +1,6 @@
 using Inkstone.Art;
 using Inkstone.Desktop;
+using Inkstone.Host;
 
 namespace Inkstone.Tests.Desktop;
 
@@ -69,5 +70,34 @@ public class AtlasTests
                 var expected = inCell ? Pixel(rgba, W, Math.Clamp(x - X, 0, W - 1), Math.Clamp(y - Y, 0, H - 1)) : new byte[4];
                 Assert.True(expected.SequenceEqual(Pixel(sheet.Rgba, sheet.Width, x, y)), $"pixel {x},{y}");
             }
+    }
+
+    [Fact]
+    public void A_scene_s_pictures_are_painted_once_at_their_largest_size_onto_one_shared_page()
+    {
+        var painted = new List<(string, int, int)>();
+        var pictures = new PictureCache(TestKit.TempPath(), "v1", _ => { }, (p, w, h) =>
+        {
+            lock (painted) painted.Add((p.Paint, w, h));
+            return new PaintedImage(w, h, Enumerable.Repeat((byte)(p.Paint.Length * 10 + w % 7), w * h * 4).ToArray());
+        });
+        var rock = new Picture("rock", 1, 1);
+        var grass = new Picture("grass", 0.5f, 2);
+        var paper = new Picture("paper", 41, 10);   // 4,100 pixels across at 100 a unit, shrunk to the 2,048 every picture keeps within: it still shares the page
+        var wanted = new[] { TextureCache.ForWorld(rock), TextureCache.ForWorld(grass), TextureCache.ForWorld(rock, 2), TextureCache.ForWorld(paper) };
+
+        var prepared = TextureCache.Prepare(pictures, wanted);
+
+        Assert.Equal(3, prepared.Jobs.Length);
+        Assert.Equal([("grass", 50, 200), ("paper", 2048, 500), ("rock", 200, 200)], painted.Order());
+        Assert.Single(prepared.Sheets);
+        Assert.All(prepared.Single, Assert.Null);
+        for (int i = 0; i < prepared.Jobs.Length; i++)
+        {
+            var (job, slot, sheet) = (prepared.Jobs[i], prepared.Slots[i], prepared.Sheets[0]);
+            byte expected = (byte)(job.Picture.Paint.Length * 10 + job.Width % 7);
+            Assert.Equal(expected, sheet.Rgba[(slot.Y * sheet.Width + slot.X) * 4]);
+            Assert.Equal(expected, sheet.Rgba[((slot.Y + job.Height - 1) * sheet.Width + slot.X + job.Width - 1) * 4 + 3]);
+        }
     }
 }
