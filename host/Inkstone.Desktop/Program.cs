@@ -61,7 +61,13 @@ public static class Program
         var checker = new ContentChecker();
         checker.Rules.Add(ContentRules.KnownArt);
         checker.Rules.AddRange(GameContentRules.All);
+        SubtitleCheck? subtitles = null;
+        var langErrors = new List<ContentError>();
+        try { subtitles = new SubtitleCheck(SubtitleTable.Load(Path.Combine(dir, SubtitleTable.EnglishFile))); }
+        catch (ContentException e) { langErrors.AddRange(e.Errors); }
+        if (subtitles != null) checker.Rules.Add(subtitles.Scene);
         var errors = checker.Check(library);
+        errors.AddRange(subtitles?.Finish() ?? langErrors);
         foreach (var e in errors) Console.Error.WriteLine(e);
         Console.WriteLine(errors.Count == 0
             ? $"checked {library.SceneNames.Count()} scenes in {dir}: no problems"

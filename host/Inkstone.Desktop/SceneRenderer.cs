@@ -33,6 +33,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The player's text size: scales every label about its anchor.</summary>
     public float TextScale { get; set; } = 1;
 
+    /// <summary>The English subtitles drawn over the scene, or null while they are off.</summary>
+    public SubtitleView? Subtitles { get; set; }
+
     public SceneRenderer(TextureCache textures, FontCache fonts, ShaderCache shaders)
     {
         this.textures = textures;
@@ -104,6 +107,7 @@ internal sealed class SceneRenderer : IDisposable
                 Draw.RenderTexture(world, full);
         }
         DrawScreen();
+        Subtitles?.DrawOver(host, TextScale);
         overlay();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();

@@ -28,6 +28,8 @@ public sealed class CommandLine
     /// <summary>"pause" or "settings": the screenshot is taken with the pause menu, or its settings page, open.</summary>
     public string? Menu { get; private set; }
     public string? WriteIconPath { get; private set; }
+    /// <summary>"en" or "off" from --subtitles: turns the English subtitles on or off, as the setting would; null leaves the setting.</summary>
+    public string? Subtitles { get; private set; }
 
     public static string Usage(IGameDescription game) => $"""
         {game.Tagline}
@@ -54,6 +56,7 @@ public sealed class CommandLine
           --screenshot FILE --at FRAME   save a PNG of that frame and exit
           --menu pause|settings          with --screenshot: shoot the pause menu or its settings page
           --record FILE                  write the input played as an input script
+          --subtitles en|off             show English subtitles (T in play), or not; remembered as the setting
 
         """;
 
@@ -116,11 +119,18 @@ public sealed class CommandLine
                     c.Menu = v is "pause" or "settings" ? v : throw new UsageException($"--menu: \"{v}\" is not pause or settings");
                     break;
                 }
+                case "--subtitles":
+                {
+                    var v = Value();
+                    c.Subtitles = v is "en" or "off" ? v : throw new UsageException($"--subtitles: \"{v}\" is not en or off");
+                    break;
+                }
                 default: throw new UsageException($"unknown argument \"{a}\" (see --help)");
             }
         }
         if (c.ScreenshotPath != null && c.ScreenshotAt == null) throw new UsageException("--screenshot needs --at FRAME");
         if (c.ScreenshotAt != null && c.ScreenshotPath == null) throw new UsageException("--at needs --screenshot FILE");
+        if (c.Headless && c.Subtitles != null) throw new UsageException("--subtitles is for the window; leave out --headless");
         if (c.Menu != null && c.ScreenshotPath == null) throw new UsageException("--menu needs --screenshot FILE --at FRAME");
         if (c.Headless && (c.ScreenshotPath != null || c.RecordPath != null)) throw new UsageException("--screenshot and --record need the window; leave out --headless");
         if (!c.Headless && (c.TracePath != null || c.Watch.Count > 0)) throw new UsageException("--trace and --watch are for --headless runs");

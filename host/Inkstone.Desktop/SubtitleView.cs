@@ -1,0 +1,201 @@
+using System.Numerics;
+using Inkstone.Art;
+using Inkstone.Game;
+using Inkstone.Host;
+using Raylib_cs;
+using Camera = Inkstone.Host.Camera;
+
+namespace Inkstone.Desktop;
+
+/// <summary>
+/// Draws the English beside the Chinese, horizontally, in a serif on a soft backing: the stone's
+/// thoughts centred at the bottom of the view, the reading across the ravine beside its growing
+/// column, the carved rocks above their stone, and every other text (hints, reminders, captions,
+/// the title) under its own Chinese. Each is revealed as its Chinese is typed and fades with it
+/// (<see cref="Subtitle"/>). A subtitle that would cover the stone or an on-screen button takes
+/// its other place. The English glyphs are baked once, from the table, so no subtitle rebakes mid-play.
+/// </summary>
+internal sealed class SubtitleView : IDisposable
+{
+    const int BakeSize = 48;
+    const float DialogueSize = 36, NearSize = 28, RowStep = 1.3f, Padding = 12, Gap = 12, Edge = 16;
+    const float DialogueWidth = 1000, NearWidth = 520, MostWidth = 1000, Roundness = 0.35f;
+    /// <summary>A Chinese label this light stands on a dark ground; its English does the same.</summary>
+    const float LightLabel = 0.6f;
+
+    static readonly RgbaColor Ink = new(0.11f, 0.10f, 0.09f, 1), Paper = new(0.93f, 0.90f, 0.85f, 0.85f);
+    static readonly RgbaColor NightPaper = new(0.95f, 0.93f, 0.88f, 1), NightInk = new(0.08f, 0.08f, 0.08f, 0.6f);
+
+    /// <summary>Where a block of the size given may stand: its top-left corner.</summary>
+    delegate Vector2 Place(float width, float height);
+
+    readonly SubtitleTable table;
+    readonly string dialogueLabel, player;
+    readonly bool ownsFont;
+    /// <summary>What this frame's subtitles keep clear of: the stone and the shown buttons, in virtual pixels.</summary>
+    readonly List<Rectangle> keepClear = new();
+    Font font;
+
+    /// <summary><paramref name="dialogueLabel"/> names the label of the stone's thoughts, <paramref name="player"/> the stone itself.</summary>
+    public SubtitleView(SubtitleTable table, string dialogueLabel, string player)
+    {
+        this.table = table;
+        this.dialogueLabel = dialogueLabel;
+        this.player = player;
+        var characters = new HashSet<int>();
+        for (int c = 0x20; c < 0x7f; c++) characters.Add(c);
+        foreach (var e in table.Entries) TextCharacters.AddText(characters, e.English);
+        if (SerifFont.Find() is { } serif)
+        {
+            var points = characters.Order().ToArray();
+            var loaded = Raylib.LoadFontFromMemory(".ttf", serif.Ttf, BakeSize, points, points.Length);
+            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0 && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                font = loaded;
+                ownsFont = true;
+            }
+        }
+        if (!ownsFont)
+        {
+            Console.Error.WriteLine("Inkstone: no font for the subtitles could be read; they use the built-in Latin font");
+            font = Raylib.GetFontDefault();
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Draws the subtitles of every shown text of the host; call inside the frame's texture mode, over the scene.</summary>
+    public void DrawOver(GameHost host, float textScale)
+    {
+        var camera = host.MainCamera;
+        float ppu = camera != null ? Camera.ScreenHeight / (camera.OrthographicSize * 2) : 1;
+        KeepClear(host, camera, ppu);
+        foreach (var o in host.Objects)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+            {
+                if (!c.Enabled) continue;
+                if (c is TextLabel { Text.Length: > 0 } label) DrawFor(label, o.Name == dialogueLabel, camera, ppu, textScale);
+                else if (c is SpriteRenderer sprite && camera != null && GameTexts.CarvedText(sprite) is { } carved) DrawForCarving(sprite, carved, camera, ppu, textScale);
+            }
+        }
+    }
+
+    void KeepClear(GameHost host, Camera? camera, float ppu)
+    {
+        keepClear.Clear();
+        if (camera != null && host.FindObject(player) is { ActiveInHierarchy: true } stone && stone.GetComponent<SpriteRenderer>() is { Picture: { } p } s)
+            keepClear.Add(Around(Draw.ToVector(camera.WorldToScreen(s.Transform.Position.XY)), p.Width * s.Transform.LossyScale.X * ppu, p.Height * s.Transform.LossyScale.Y * ppu));
+        foreach (var o in host.Objects)
+            if (o.ActiveInHierarchy)
+                foreach (var image in o.GetComponents<OverlayImage>())
+                    if (image.Enabled && image.Picture != null && image.Color.A > 0)
+                        keepClear.Add(Around(Draw.ToVector(image.Center), image.ScaledSize.X, image.ScaledSize.Y));
+    }
+
+    static Rectangle Around(Vector2 centre, float w, float h)
+    {
+        w = MathF.Abs(w);
+        h = MathF.Abs(h);
+        return new Rectangle(centre.X - w / 2, centre.Y - h / 2, w, h);
+    }
+
+    void DrawFor(TextLabel label, bool isDialogue, Camera? camera, float ppu, float textScale)
+    {
+        var line = Subtitle.LineOf(label);
+        if (table.English(line) is not { } english) return;
+        float alpha = Subtitle.Alpha(label.Color);
+        if (alpha <= 0) return;
+        float share = Subtitle.TypedShare(label);
+        if (isDialogue)
+        {
+            float size = DialogueSize * textScale;
+            DrawBlock(english, DialogueWidth * textScale, share, size, label.Color, alpha, false,
+                (w, h) => new(Middle(w), Letterbox.VirtualHeight - Edge - h),
+                (w, _) => new(Middle(w), Edge));
+            return;
+        }
+        if (!label.ScreenSpace && camera == null) return;
+        var at = label.ScreenSpace ? Draw.ToVector(label.Transform.Position.XY) : Draw.ToVector(camera!.WorldToScreen(label.Transform.Position.XY));
+        float chinese = (label.ScreenSpace ? label.FontSize : label.FontSize * ppu) * textScale;
+        // The Chinese block as it will stand once whole, so the English does not move while it is typed.
+        var rows = line.Replace("\r", "").TrimEnd('\n').Split('\n');
+        float height = chinese + (rows.Length - 1) * chinese * label.LineSpacing;
+        float width = rows.Max(r => r.Length) * chinese;
+        float top = label.Anchor == TextAnchor.Center ? at.Y - height / 2 : at.Y;
+        float left = label.Anchor == TextAnchor.TopLeft ? at.X : at.X - width / 2;
+        float nearSize = NearSize * textScale;
+        bool leftAligned = label.Anchor == TextAnchor.TopLeft;
+        if (label.WholeText.Length > 0)
+            // A typed column grows downwards: its English stands beside it, from its top.
+            DrawBlock(english, NearWidth * textScale, share, nearSize, label.Color, alpha, true,
+                (w, _) => new(left - Gap - w, top),
+                (_, _) => new(left + width + Gap, top));
+        else
+            DrawBlock(english, Math.Clamp(width, NearWidth * textScale, MostWidth), share, nearSize, label.Color, alpha, leftAligned,
+                (w, _) => new(leftAligned ? left - Padding : at.X - w / 2, top + height + Gap),
+                (w, h) => new(leftAligned ? left - Padding : at.X - w / 2, top - Gap - h));
+    }
+
+    void DrawForCarving(SpriteRenderer sprite, string carved, Camera camera, float ppu, float textScale)
+    {
+        if (table.English(carved) is not { } english || sprite.Picture is not { } picture) return;
+        float alpha = Subtitle.Alpha(Draw.Multiply(sprite.Color, sprite.MaterialColor));
+        if (alpha <= 0) return;
+        var centre = Draw.ToVector(camera.WorldToScreen(sprite.Transform.Position.XY));
+        float half = MathF.Abs(picture.Height * sprite.Transform.LossyScale.Y) * ppu / 2;
+        // Above the rock first: below it is the ground the stone rolls on, where the buttons are too.
+        DrawBlock(english, NearWidth * textScale, 1, NearSize * textScale, Ink, alpha, false,
+            (w, h) => new(centre.X - w / 2, centre.Y - half - Gap - h),
+            (w, _) => new(centre.X - w / 2, centre.Y + half + Gap));
+    }
+
+    static float Middle(float width) => (Letterbox.VirtualWidth - width) / 2;
+
+    static float BlockHeight(int rows, float size) => size + (rows - 1) * size * RowStep;
+
+    /// <summary>
+    /// The English wrapped to <paramref name="maxWidth"/> on its backing, at the first of its places that keeps clear of
+    /// the stone and the buttons (else the first), kept on the screen. Only the revealed share of the characters is drawn,
+    /// each where it stands in the whole line, so the line does not shift as it grows.
+    /// </summary>
+    void DrawBlock(string english, float maxWidth, float share, float size, RgbaColor chinese, float alpha, bool leftAligned, params Place[] places)
+    {
+        var rows = Subtitle.Wrap(english, maxWidth, r => Measure(r, size));
+        if (rows.Count == 0) return;
+        var widths = rows.Select(r => Measure(r, size)).ToList();
+        float w = widths.Max() + 2 * Padding, h = BlockHeight(rows.Count, size) + 2 * Padding;
+        var box = places.Select(place => OnScreen(place(w, h), w, h)).ToList();
+        var chosen = box.FirstOrDefault(b => !keepClear.Any(k => Raylib.CheckCollisionRecs(b, k)), box[0]);
+        var (ink, paper) = Colours(chinese, alpha);
+        Raylib.DrawRectangleRounded(chosen, Roundness, 8, paper);
+        int remaining = Subtitle.Revealed(string.Join(" ", rows), share);
+        for (int i = 0; i < rows.Count && remaining > 0; i++)
+        {
+            var shown = rows[i][..Math.Min(remaining, rows[i].Length)];
+            remaining -= rows[i].Length + 1;
+            float x = chosen.X + Padding + (leftAligned ? 0 : (w - 2 * Padding - widths[i]) / 2);
+            Raylib.DrawTextEx(font, shown, new Vector2(x, chosen.Y + Padding + i * size * RowStep), size, Spacing(size), ink);
+        }
+    }
+
+    static Rectangle OnScreen(Vector2 at, float w, float h) =>
+        new(Math.Clamp(at.X, Edge, MathF.Max(Edge, Letterbox.VirtualWidth - Edge - w)), Math.Clamp(at.Y, Edge, MathF.Max(Edge, Letterbox.VirtualHeight - Edge - h)), w, h);
+
+    /// <summary>Dark ink on paper, or for a light label (white on black) light letters on a dark wash.</summary>
+    static (Color Ink, Color Paper) Colours(RgbaColor label, float alpha)
+    {
+        bool light = (label.R + label.G + label.B) / 3 > LightLabel;
+        var (ink, paper) = light ? (NightPaper, NightInk) : (Ink, Paper);
+        return (Draw.ToColor(ink.WithAlpha(ink.A * alpha)), Draw.ToColor(paper.WithAlpha(paper.A * alpha)));
+    }
+
+    static float Spacing(float size) => size / 20;
+
+    float Measure(string text, float size) => Raylib.MeasureTextEx(font, text, size, Spacing(size)).X;
+
+    public void Dispose()
+    {
+        if (ownsFont) Raylib.UnloadFont(font);
+    }
+}
