@@ -23,7 +23,8 @@ public static class Program
 
     const string WindowHelp = """
         In the window: Escape or the pad's Start pauses; F11 or Alt+Enter switches fullscreen;
-        keys 1 to 5, W and S (and the pad's shoulders) move the weather button.
+        keys 1 to 5, W and S (and the pad's shoulders) move the weather button;
+        T turns the English subtitles on or off.
         The save is in $XDG_DATA_HOME/inkstone, the settings in $XDG_CONFIG_HOME/inkstone,
         crash logs in $XDG_STATE_HOME/inkstone.
         """;
@@ -61,13 +62,7 @@ public static class Program
         var checker = new ContentChecker();
         checker.Rules.Add(ContentRules.KnownArt);
         checker.Rules.AddRange(GameContentRules.All);
-        SubtitleCheck? subtitles = null;
-        var langErrors = new List<ContentError>();
-        try { subtitles = new SubtitleCheck(SubtitleTable.Load(Path.Combine(dir, SubtitleTable.EnglishFile))); }
-        catch (ContentException e) { langErrors.AddRange(e.Errors); }
-        if (subtitles != null) checker.Rules.Add(subtitles.Scene);
-        var errors = checker.Check(library);
-        errors.AddRange(subtitles?.Finish() ?? langErrors);
+        var errors = SubtitleCheck.CheckWith(checker, library);
         foreach (var e in errors) Console.Error.WriteLine(e);
         Console.WriteLine(errors.Count == 0
             ? $"checked {library.SceneNames.Count()} scenes in {dir}: no problems"

@@ -15,6 +15,20 @@ internal sealed class SubtitleCheck(SubtitleTable table)
 
     readonly HashSet<string> shown = new();
 
+    /// <summary>Runs <paramref name="checker"/> over the library with this check added, reading the English table
+    /// beside the scene files; a table that cannot be read is reported instead, by its file, line and field.</summary>
+    public static List<ContentError> CheckWith(ContentChecker checker, SceneLibrary library)
+    {
+        SubtitleTable table;
+        try { table = SubtitleTable.Load(Path.Combine(library.Directory, SubtitleTable.EnglishFile)); }
+        catch (ContentException e) { return checker.Check(library).Concat(e.Errors).ToList(); }
+        var check = new SubtitleCheck(table);
+        checker.Rules.Add(check.Scene);
+        var errors = checker.Check(library);
+        errors.AddRange(check.Finish());
+        return errors;
+    }
+
     /// <summary>The rule for each scene's built objects: the texts it holds that have no English.</summary>
     public IEnumerable<ContentError> Scene(SceneDef scene, IReadOnlyList<GameObject> objects) =>
         Missing(GameTexts.InScene(scene.File, objects)).ToList();

@@ -15,6 +15,8 @@ public class CommandLineTests
     [InlineData("--trace t.jsonl", "--trace and --watch are for --headless runs")]
     [InlineData("--menu options --screenshot a.png --at 3", "--menu: \"options\" is not pause or settings")]
     [InlineData("--menu pause", "--menu needs --screenshot FILE --at FRAME")]
+    [InlineData("--subtitles fr", "--subtitles: \"fr\" is not en or off")]
+    [InlineData("--headless --subtitles en", "--subtitles is for the window")]
     public void Bad_arguments_are_named(string args, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));
