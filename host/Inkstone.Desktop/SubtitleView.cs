@@ -12,8 +12,8 @@ namespace Inkstone.Desktop;
 /// thoughts centred at the bottom of the view, the reading across the ravine beside its growing
 /// column, the carved rocks above their stone, and every other text (hints, reminders, captions,
 /// the title) under its own Chinese. Each is revealed as its Chinese is typed and fades with it
-/// (<see cref="Subtitle"/>). A subtitle that would cover the stone or an on-screen button takes
-/// its other place. The English glyphs are baked once, from the table, so no subtitle rebakes mid-play.
+/// (<see cref="Subtitle"/>). A subtitle that would cover the stone, an on-screen button or other
+/// Chinese takes the next of its places. The English glyphs are baked once, from the table, so no subtitle rebakes mid-play.
 /// </summary>
 internal sealed class SubtitleView : IDisposable
 {
@@ -32,8 +32,9 @@ internal sealed class SubtitleView : IDisposable
     readonly SubtitleTable table;
     readonly string dialogueLabel, player;
     readonly bool ownsFont;
-    /// <summary>What this frame's subtitles keep clear of: the stone and the shown buttons, in virtual pixels.</summary>
-    readonly List<Rectangle> keepClear = new();
+    /// <summary>What this frame's subtitles keep clear of, in virtual pixels: the stone, the shown buttons and the
+    /// shown Chinese, each with the component it belongs to (a subtitle may stand on its own text's place, never on others').</summary>
+    readonly List<(Component Owner, Rectangle Area)> keepClear = new();
     Font font;
 
     /// <summary><paramref name="dialogueLabel"/> names the label of the stone's thoughts, <paramref name="player"/> the stone itself.</summary>
@@ -68,7 +69,7 @@ internal sealed class SubtitleView : IDisposable
     {
         var camera = host.MainCamera;
         float ppu = camera != null ? Camera.ScreenHeight / (camera.OrthographicSize * 2) : 1;
-        KeepClear(host, camera, ppu);
+        KeepClear(host, camera, ppu, textScale);
         foreach (var o in host.Objects)
         {
             if (!o.ActiveInHierarchy) continue;
@@ -81,17 +82,47 @@ internal sealed class SubtitleView : IDisposable
         }
     }
 
-    void KeepClear(GameHost host, Camera? camera, float ppu)
+    void KeepClear(GameHost host, Camera? camera, float ppu, float textScale)
     {
         keepClear.Clear();
         if (camera != null && host.FindObject(player) is { ActiveInHierarchy: true } stone && stone.GetComponent<SpriteRenderer>() is { Picture: { } p } s)
-            keepClear.Add(Around(Draw.ToVector(camera.WorldToScreen(s.Transform.Position.XY)), p.Width * s.Transform.LossyScale.X * ppu, p.Height * s.Transform.LossyScale.Y * ppu));
+            keepClear.Add((s, Around(Draw.ToVector(camera.WorldToScreen(s.Transform.Position.XY)), p.Width * s.Transform.LossyScale.X * ppu, p.Height * s.Transform.LossyScale.Y * ppu)));
         foreach (var o in host.Objects)
-            if (o.ActiveInHierarchy)
-                foreach (var image in o.GetComponents<OverlayImage>())
-                    if (image.Enabled && image.Picture != null && image.Color.A > 0)
-                        keepClear.Add(Around(Draw.ToVector(image.Center), image.ScaledSize.X, image.ScaledSize.Y));
+        {
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+            {
+                if (!c.Enabled) continue;
+                if (c is OverlayImage { Picture: not null } image && image.Color.A > 0)
+                    keepClear.Add((image, Around(Draw.ToVector(image.Center), image.ScaledSize.X, image.ScaledSize.Y)));
+                // Seals and carvings: characters painted into a picture.
+                else if (c is SpriteRenderer { Picture: { } picture } sprite && picture.Arg("text", "").Length > 0 && camera != null)
+                    keepClear.Add((sprite, SpriteArea(sprite, picture, camera, ppu)));
+                else if (c is TextLabel { Text.Length: > 0 } label && label.Color.A > 0 && ChineseBlock(label, camera, ppu, textScale) is { } block)
+                    keepClear.Add((label, block));
+            }
+        }
     }
+
+    /// <summary>Where a label's Chinese stands once it is whole, so its English does not move while it is typed;
+    /// the width is that of full-width characters. Null for a world label without a camera.</summary>
+    static Rectangle? ChineseBlock(TextLabel label, Camera? camera, float ppu, float textScale)
+    {
+        if (!label.ScreenSpace && camera == null) return null;
+        var at = label.ScreenSpace ? Draw.ToVector(label.Transform.Position.XY) : Draw.ToVector(camera!.WorldToScreen(label.Transform.Position.XY));
+        float size = (label.ScreenSpace ? label.FontSize : label.FontSize * ppu) * textScale;
+        var rows = Subtitle.LineOf(label).Replace("\r", "").TrimEnd('\n').Split('\n');
+        float height = size + (rows.Length - 1) * size * label.LineSpacing;
+        float width = rows.Max(r => r.Length) * size;
+        float top = label.Anchor == TextAnchor.Center ? at.Y - height / 2 : at.Y;
+        float left = label.Anchor == TextAnchor.TopLeft ? at.X : at.X - width / 2;
+        return new Rectangle(left, top, width, height);
+    }
+
+    static Rectangle SpriteArea(SpriteRenderer sprite, Picture picture, Camera camera, float ppu) =>
+        Around(Draw.ToVector(camera.WorldToScreen(sprite.Transform.Position.XY)), picture.Width * sprite.Transform.LossyScale.X * ppu, picture.Height * sprite.Transform.LossyScale.Y * ppu);
+
+    static bool Shown(Rectangle area) => Raylib.CheckCollisionRecs(area, new Rectangle(0, 0, Letterbox.VirtualWidth, Letterbox.VirtualHeight));
 
     static Rectangle Around(Vector2 centre, float w, float h)
     {
@@ -110,31 +141,30 @@ internal sealed class SubtitleView : IDisposable
         if (isDialogue)
         {
             float size = DialogueSize * textScale;
-            DrawBlock(english, DialogueWidth * textScale, share, size, label.Color, alpha, false,
+            DrawBlock(label, english, DialogueWidth * textScale, share, size, label.Color, alpha, false,
                 (w, h) => new(Middle(w), Letterbox.VirtualHeight - Edge - h),
                 (w, _) => new(Middle(w), Edge));
             return;
         }
-        if (!label.ScreenSpace && camera == null) return;
-        var at = label.ScreenSpace ? Draw.ToVector(label.Transform.Position.XY) : Draw.ToVector(camera!.WorldToScreen(label.Transform.Position.XY));
-        float chinese = (label.ScreenSpace ? label.FontSize : label.FontSize * ppu) * textScale;
-        // The Chinese block as it will stand once whole, so the English does not move while it is typed.
-        var rows = line.Replace("\r", "").TrimEnd('\n').Split('\n');
-        float height = chinese + (rows.Length - 1) * chinese * label.LineSpacing;
-        float width = rows.Max(r => r.Length) * chinese;
-        float top = label.Anchor == TextAnchor.Center ? at.Y - height / 2 : at.Y;
-        float left = label.Anchor == TextAnchor.TopLeft ? at.X : at.X - width / 2;
+        if (ChineseBlock(label, camera, ppu, textScale) is not { } chinese || !Shown(chinese)) return;
         float nearSize = NearSize * textScale;
-        bool leftAligned = label.Anchor == TextAnchor.TopLeft;
+        float left = chinese.X, right = chinese.X + chinese.Width, top = chinese.Y, bottom = chinese.Y + chinese.Height, middle = left + chinese.Width / 2;
         if (label.WholeText.Length > 0)
             // A typed column grows downwards: its English stands beside it, from its top.
-            DrawBlock(english, NearWidth * textScale, share, nearSize, label.Color, alpha, true,
+            DrawBlock(label, english, NearWidth * textScale, share, nearSize, label.Color, alpha, true,
                 (w, _) => new(left - Gap - w, top),
-                (_, _) => new(left + width + Gap, top));
+                (_, _) => new(right + Gap, top));
+        else if (label.Anchor == TextAnchor.TopLeft)
+            DrawBlock(label, english, Math.Clamp(chinese.Width, NearWidth * textScale, MostWidth), share, nearSize, label.Color, alpha, true,
+                (_, _) => new(left - Padding, bottom + Gap),
+                (_, h) => new(left - Padding, top - Gap - h));
         else
-            DrawBlock(english, Math.Clamp(width, NearWidth * textScale, MostWidth), share, nearSize, label.Color, alpha, leftAligned,
-                (w, _) => new(leftAligned ? left - Padding : at.X - w / 2, top + height + Gap),
-                (w, h) => new(leftAligned ? left - Padding : at.X - w / 2, top - Gap - h));
+            // Under a column: centred on it, else reaching away from a neighbour on one side or the other.
+            DrawBlock(label, english, Math.Clamp(chinese.Width, NearWidth * textScale, MostWidth), share, nearSize, label.Color, alpha, false,
+                (w, _) => new(middle - w / 2, bottom + Gap),
+                (w, _) => new(right - w, bottom + Gap),
+                (_, _) => new(left, bottom + Gap),
+                (w, h) => new(middle - w / 2, top - Gap - h));
     }
 
     void DrawForCarving(SpriteRenderer sprite, string carved, Camera camera, float ppu, float textScale)
@@ -142,12 +172,13 @@ internal sealed class SubtitleView : IDisposable
         if (table.English(carved) is not { } english || sprite.Picture is not { } picture) return;
         float alpha = Subtitle.Alpha(Draw.Multiply(sprite.Color, sprite.MaterialColor));
         if (alpha <= 0) return;
-        var centre = Draw.ToVector(camera.WorldToScreen(sprite.Transform.Position.XY));
-        float half = MathF.Abs(picture.Height * sprite.Transform.LossyScale.Y) * ppu / 2;
+        var area = SpriteArea(sprite, picture, camera, ppu);
+        if (!Shown(area)) return;
+        float middle = area.X + area.Width / 2;
         // Above the rock first: below it is the ground the stone rolls on, where the buttons are too.
-        DrawBlock(english, NearWidth * textScale, 1, NearSize * textScale, Ink, alpha, false,
-            (w, h) => new(centre.X - w / 2, centre.Y - half - Gap - h),
-            (w, _) => new(centre.X - w / 2, centre.Y + half + Gap));
+        DrawBlock(sprite, english, NearWidth * textScale, 1, NearSize * textScale, Ink, alpha, false,
+            (w, h) => new(middle - w / 2, area.Y - Gap - h),
+            (w, _) => new(middle - w / 2, area.Y + area.Height + Gap));
     }
 
     static float Middle(float width) => (Letterbox.VirtualWidth - width) / 2;
@@ -155,18 +186,20 @@ internal sealed class SubtitleView : IDisposable
     static float BlockHeight(int rows, float size) => size + (rows - 1) * size * RowStep;
 
     /// <summary>
-    /// The English wrapped to <paramref name="maxWidth"/> on its backing, at the first of its places that keeps clear of
-    /// the stone and the buttons (else the first), kept on the screen. Only the revealed share of the characters is drawn,
+    /// The English wrapped to <paramref name="maxWidth"/> on its backing, at the first of its places that fits on the screen
+    /// and keeps clear of the stone, the buttons, the Chinese of others and the subtitles drawn before it (else the first, moved onto the screen). Only the revealed share of the characters is drawn,
     /// each where it stands in the whole line, so the line does not shift as it grows.
     /// </summary>
-    void DrawBlock(string english, float maxWidth, float share, float size, RgbaColor chinese, float alpha, bool leftAligned, params Place[] places)
+    void DrawBlock(Component owner, string english, float maxWidth, float share, float size, RgbaColor chinese, float alpha, bool leftAligned, params Place[] places)
     {
         var rows = Subtitle.Wrap(english, maxWidth, r => Measure(r, size));
         if (rows.Count == 0) return;
         var widths = rows.Select(r => Measure(r, size)).ToList();
         float w = widths.Max() + 2 * Padding, h = BlockHeight(rows.Count, size) + 2 * Padding;
-        var box = places.Select(place => OnScreen(place(w, h), w, h)).ToList();
-        var chosen = box.FirstOrDefault(b => !keepClear.Any(k => Raylib.CheckCollisionRecs(b, k)), box[0]);
+        var wanted = places.Select(place => { var at = place(w, h); return new Rectangle(at.X, at.Y, w, h); }).ToList();
+        var chosen = OnScreen(wanted.FirstOrDefault(b => OnScreen(b).Equals(b) && !keepClear.Any(k => k.Owner != owner && Raylib.CheckCollisionRecs(b, k.Area)), wanted[0]));
+        // Later subtitles keep clear of this one.
+        keepClear.Add((owner, chosen));
         var (ink, paper) = Colours(chinese, alpha);
         Raylib.DrawRectangleRounded(chosen, Roundness, 8, paper);
         int remaining = Subtitle.Revealed(string.Join(" ", rows), share);
@@ -179,8 +212,9 @@ internal sealed class SubtitleView : IDisposable
         }
     }
 
-    static Rectangle OnScreen(Vector2 at, float w, float h) =>
-        new(Math.Clamp(at.X, Edge, MathF.Max(Edge, Letterbox.VirtualWidth - Edge - w)), Math.Clamp(at.Y, Edge, MathF.Max(Edge, Letterbox.VirtualHeight - Edge - h)), w, h);
+    /// <summary>The box moved (as little as it takes) within the screen's edges.</summary>
+    static Rectangle OnScreen(Rectangle b) =>
+        new(Math.Clamp(b.X, Edge, MathF.Max(Edge, Letterbox.VirtualWidth - Edge - b.Width)), Math.Clamp(b.Y, Edge, MathF.Max(Edge, Letterbox.VirtualHeight - Edge - b.Height)), b.Width, b.Height);
 
     /// <summary>Dark ink on paper, or for a light label (white on black) light letters on a dark wash.</summary>
     static (Color Ink, Color Paper) Colours(RgbaColor label, float alpha)
