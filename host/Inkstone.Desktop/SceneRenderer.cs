@@ -88,6 +88,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Collect(host.Objects);
         shaders.DropDestroyed();
+        Subtitles?.BeginFrame(host, TextScale);
         var camera = host.MainCamera;
         var filter = camera?.Filter;
 
@@ -107,7 +108,6 @@ internal sealed class SceneRenderer : IDisposable
                 Draw.RenderTexture(world, full);
         }
         DrawScreen();
-        Subtitles?.DrawOver(host, TextScale);
         overlay();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
@@ -157,10 +157,10 @@ internal sealed class SceneRenderer : IDisposable
         {
             switch (d.Component)
             {
-                case SpriteRenderer s: DrawSprite(camera, ppu, s); break;
+                case SpriteRenderer s: DrawSprite(camera, ppu, s); Subtitles?.DrawFor(s); break;
                 case LineRenderer l: DrawLine(camera, ppu, l); break;
                 case ParticleEmitter p: DrawParticles(camera, ppu, p); break;
-                case TextLabel t: DrawLabel(t, Draw.ToVector(camera.WorldToScreen(t.Transform.Position.XY)), t.FontSize * ppu); break;
+                case TextLabel t: DrawLabel(t, Draw.ToVector(camera.WorldToScreen(t.Transform.Position.XY)), t.FontSize * ppu); Subtitles?.DrawFor(t); break;
             }
         }
     }
@@ -172,7 +172,7 @@ internal sealed class SceneRenderer : IDisposable
             switch (d.Component)
             {
                 case OverlayImage i: DrawOverlay(i); break;
-                case TextLabel t: DrawLabel(t, Draw.ToVector(t.Transform.Position.XY), t.FontSize); break;
+                case TextLabel t: DrawLabel(t, Draw.ToVector(t.Transform.Position.XY), t.FontSize); Subtitles?.DrawFor(t); break;
             }
         }
     }

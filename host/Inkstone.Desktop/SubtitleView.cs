@@ -36,6 +36,9 @@ internal sealed class SubtitleView : IDisposable
     /// shown Chinese, each with the component it belongs to (a subtitle may stand on its own text's place, never on others').</summary>
     readonly List<(Component Owner, Rectangle Area)> keepClear = new();
     Font font;
+    // The frame being drawn, from BeginFrame.
+    Camera? camera;
+    float ppu = 1, scale = 1;
 
     /// <summary><paramref name="dialogueLabel"/> names the label of the stone's thoughts, <paramref name="player"/> the stone itself.</summary>
     public SubtitleView(SubtitleTable table, string dialogueLabel, string player)
@@ -64,25 +67,24 @@ internal sealed class SubtitleView : IDisposable
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draws the subtitles of every shown text of the host; call inside the frame's texture mode, over the scene.</summary>
-    public void DrawOver(GameHost host, float textScale)
+    /// <summary>Takes in the frame about to be drawn: its camera and what the subtitles must keep clear of.</summary>
+    public void BeginFrame(GameHost host, float textScale)
     {
-        var camera = host.MainCamera;
-        float ppu = camera != null ? Camera.ScreenHeight / (camera.OrthographicSize * 2) : 1;
-        KeepClear(host, camera, ppu, textScale);
-        foreach (var o in host.Objects)
-        {
-            if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-            {
-                if (!c.Enabled) continue;
-                if (c is TextLabel { Text.Length: > 0 } label) DrawFor(label, o.Name == dialogueLabel, camera, ppu, textScale);
-                else if (c is SpriteRenderer sprite && camera != null && GameTexts.CarvedText(sprite) is { } carved) DrawForCarving(sprite, carved, camera, ppu, textScale);
-            }
-        }
+        camera = host.MainCamera;
+        ppu = camera != null ? Camera.ScreenHeight / (camera.OrthographicSize * 2) : 1;
+        scale = textScale;
+        KeepClear(host);
     }
 
-    void KeepClear(GameHost host, Camera? camera, float ppu, float textScale)
+    /// <summary>Draws the subtitle of a label or a carved rock just drawn, so that what is drawn over it (the black of
+    /// the years-later sequence) covers its English as it covers its Chinese.</summary>
+    public void DrawFor(Component drawn)
+    {
+        if (drawn is TextLabel { Text.Length: > 0 } label) DrawFor(label, label.GameObject.Name == dialogueLabel);
+        else if (drawn is SpriteRenderer sprite && camera != null && GameTexts.CarvedText(sprite) is { } carved) DrawForCarving(sprite, carved, camera);
+    }
+
+    void KeepClear(GameHost host)
     {
         keepClear.Clear();
         if (camera != null && host.FindObject(player) is { ActiveInHierarchy: true } stone && stone.GetComponent<SpriteRenderer>() is { Picture: { } p } s)
@@ -97,8 +99,8 @@ internal sealed class SubtitleView : IDisposable
                     keepClear.Add((image, Around(Draw.ToVector(image.Center), image.ScaledSize.X, image.ScaledSize.Y)));
                 // Seals and carvings: characters painted into a picture.
                 else if (c is SpriteRenderer { Picture: { } picture } sprite && picture.Arg("text", "").Length > 0 && camera != null)
-                    keepClear.Add((sprite, SpriteArea(sprite, picture, camera, ppu)));
-                else if (c is TextLabel { Text.Length: > 0 } label && label.Color.A > 0 && ChineseBlock(label, camera, ppu, textScale) is { } block)
+                    keepClear.Add((sprite, SpriteArea(sprite, picture, camera)));
+                else if (c is TextLabel { Text.Length: > 0 } label && label.Color.A > 0 && ChineseBlock(label) is { } block)
                     keepClear.Add((label, block));
             }
         }
@@ -106,11 +108,11 @@ internal sealed class SubtitleView : IDisposable
 
     /// <summary>Where a label's Chinese stands once it is whole, so its English does not move while it is typed;
     /// the width is that of full-width characters. Null for a world label without a camera.</summary>
-    static Rectangle? ChineseBlock(TextLabel label, Camera? camera, float ppu, float textScale)
+    Rectangle? ChineseBlock(TextLabel label)
     {
         if (!label.ScreenSpace && camera == null) return null;
         var at = label.ScreenSpace ? Draw.ToVector(label.Transform.Position.XY) : Draw.ToVector(camera!.WorldToScreen(label.Transform.Position.XY));
-        float size = (label.ScreenSpace ? label.FontSize : label.FontSize * ppu) * textScale;
+        float size = (label.ScreenSpace ? label.FontSize : label.FontSize * ppu) * scale;
         var rows = Subtitle.LineOf(label).Replace("\r", "").TrimEnd('\n').Split('\n');
         float height = size + (rows.Length - 1) * size * label.LineSpacing;
         float width = rows.Max(r => r.Length) * size;
@@ -119,7 +121,7 @@ internal sealed class SubtitleView : IDisposable
         return new Rectangle(left, top, width, height);
     }
 
-    static Rectangle SpriteArea(SpriteRenderer sprite, Picture picture, Camera camera, float ppu) =>
+    Rectangle SpriteArea(SpriteRenderer sprite, Picture picture, Camera camera) =>
         Around(Draw.ToVector(camera.WorldToScreen(sprite.Transform.Position.XY)), picture.Width * sprite.Transform.LossyScale.X * ppu, picture.Height * sprite.Transform.LossyScale.Y * ppu);
 
     static bool Shown(Rectangle area) => Raylib.CheckCollisionRecs(area, new Rectangle(0, 0, Letterbox.VirtualWidth, Letterbox.VirtualHeight));
@@ -131,7 +133,7 @@ internal sealed class SubtitleView : IDisposable
         return new Rectangle(centre.X - w / 2, centre.Y - h / 2, w, h);
     }
 
-    void DrawFor(TextLabel label, bool isDialogue, Camera? camera, float ppu, float textScale)
+    void DrawFor(TextLabel label, bool isDialogue)
     {
         var line = Subtitle.LineOf(label);
         if (table.English(line) is not { } english) return;
@@ -140,43 +142,43 @@ internal sealed class SubtitleView : IDisposable
         float share = Subtitle.TypedShare(label);
         if (isDialogue)
         {
-            float size = DialogueSize * textScale;
-            DrawBlock(label, english, DialogueWidth * textScale, share, size, label.Color, alpha, false,
+            float size = DialogueSize * scale;
+            DrawBlock(label, english, DialogueWidth * scale, share, size, label.Color, alpha, false,
                 (w, h) => new(Middle(w), Letterbox.VirtualHeight - Edge - h),
                 (w, _) => new(Middle(w), Edge));
             return;
         }
-        if (ChineseBlock(label, camera, ppu, textScale) is not { } chinese || !Shown(chinese)) return;
-        float nearSize = NearSize * textScale;
+        if (ChineseBlock(label) is not { } chinese || !Shown(chinese)) return;
+        float nearSize = NearSize * scale;
         float left = chinese.X, right = chinese.X + chinese.Width, top = chinese.Y, bottom = chinese.Y + chinese.Height, middle = left + chinese.Width / 2;
         if (label.WholeText.Length > 0)
             // A typed column grows downwards: its English stands beside it, from its top.
-            DrawBlock(label, english, NearWidth * textScale, share, nearSize, label.Color, alpha, true,
+            DrawBlock(label, english, NearWidth * scale, share, nearSize, label.Color, alpha, true,
                 (w, _) => new(left - Gap - w, top),
                 (_, _) => new(right + Gap, top));
         else if (label.Anchor == TextAnchor.TopLeft)
-            DrawBlock(label, english, Math.Clamp(chinese.Width, NearWidth * textScale, MostWidth), share, nearSize, label.Color, alpha, true,
+            DrawBlock(label, english, Math.Clamp(chinese.Width, NearWidth * scale, MostWidth), share, nearSize, label.Color, alpha, true,
                 (_, _) => new(left - Padding, bottom + Gap),
                 (_, h) => new(left - Padding, top - Gap - h));
         else
             // Under a column: centred on it, else reaching away from a neighbour on one side or the other.
-            DrawBlock(label, english, Math.Clamp(chinese.Width, NearWidth * textScale, MostWidth), share, nearSize, label.Color, alpha, false,
+            DrawBlock(label, english, Math.Clamp(chinese.Width, NearWidth * scale, MostWidth), share, nearSize, label.Color, alpha, false,
                 (w, _) => new(middle - w / 2, bottom + Gap),
                 (w, _) => new(right - w, bottom + Gap),
                 (_, _) => new(left, bottom + Gap),
                 (w, h) => new(middle - w / 2, top - Gap - h));
     }
 
-    void DrawForCarving(SpriteRenderer sprite, string carved, Camera camera, float ppu, float textScale)
+    void DrawForCarving(SpriteRenderer sprite, string carved, Camera camera)
     {
         if (table.English(carved) is not { } english || sprite.Picture is not { } picture) return;
         float alpha = Subtitle.Alpha(Draw.Multiply(sprite.Color, sprite.MaterialColor));
         if (alpha <= 0) return;
-        var area = SpriteArea(sprite, picture, camera, ppu);
+        var area = SpriteArea(sprite, picture, camera);
         if (!Shown(area)) return;
         float middle = area.X + area.Width / 2;
         // Above the rock first: below it is the ground the stone rolls on, where the buttons are too.
-        DrawBlock(sprite, english, NearWidth * textScale, 1, NearSize * textScale, Ink, alpha, false,
+        DrawBlock(sprite, english, NearWidth * scale, 1, NearSize * scale, Ink, alpha, false,
             (w, h) => new(middle - w / 2, area.Y - Gap - h),
             (w, _) => new(middle - w / 2, area.Y + area.Height + Gap));
     }
