@@ -22,7 +22,26 @@ public class WindowSmokeTests
         await Shoot("--menu", "settings");
     }
 
-    static async Task Shoot(params string[] extra)
+    [XvfbFact]
+    public async Task Subtitles_draw_over_a_typed_line_under_xvfb() => await Shoot("--subtitles", "en", "--at", "150");
+
+    [XvfbFact]
+    public async Task A_malformed_subtitle_table_is_named_and_the_game_plays_on_without_it()
+    {
+        var content = TestKit.TempPath();
+        foreach (var file in Directory.EnumerateFiles(TestKit.ContentDir, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(content, Path.GetRelativePath(TestKit.ContentDir, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        File.WriteAllText(Path.Combine(content, "lang", "en.jsonc"), "{\n  \"山水\": 3\n}\n");
+        var log = await Shoot("--subtitles", "en", "--content", content);
+        Assert.Contains("the English subtitles are off", log);
+        Assert.Contains("en.jsonc:2: 山水: expected the English line as text", log);
+    }
+
+    static async Task<string> Shoot(params string[] extra)
     {
         var xvfb = XvfbRun()!;
         var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
@@ -35,6 +54,7 @@ public class WindowSmokeTests
         var bytes = File.ReadAllBytes(png);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
         Assert.True(bytes.Length > 100_000, $"a painted scene is not a {bytes.Length}-byte PNG");
+        return log;
     }
 
     static async Task<(int Code, string Log)> RunWindow(string xvfb, string game, string png, string[] extra)
