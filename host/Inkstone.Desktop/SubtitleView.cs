@@ -88,7 +88,7 @@ internal sealed class SubtitleView : IDisposable
     {
         keepClear.Clear();
         if (camera != null && host.FindObject(player) is { ActiveInHierarchy: true } stone && stone.GetComponent<SpriteRenderer>() is { Picture: { } p } s)
-            keepClear.Add((s, Around(Draw.ToVector(camera.WorldToScreen(s.Transform.Position.XY)), p.Width * s.Transform.LossyScale.X * ppu, p.Height * s.Transform.LossyScale.Y * ppu)));
+            keepClear.Add((s, SpriteArea(s, p, camera)));
         foreach (var o in host.Objects)
         {
             if (!o.ActiveInHierarchy) continue;
