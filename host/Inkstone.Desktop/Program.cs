@@ -58,10 +58,7 @@ public static class Program
         var dir = cmd.ContentDir ?? Session.DefaultContentDir(Game);
         if (!Directory.Exists(dir)) throw new UsageException($"--content: no folder {dir}");
         var library = new SceneLibrary(dir, catalog);
-        var checker = new ContentChecker();
-        checker.Rules.Add(ContentRules.KnownArt);
-        checker.Rules.AddRange(GameContentRules.All);
-        var errors = checker.Check(library);
+        var errors = ContentRules.Checker().Check(library);
         foreach (var e in errors) Console.Error.WriteLine(e);
         Console.WriteLine(errors.Count == 0
             ? $"checked {library.SceneNames.Count()} scenes in {dir}: no problems"
