@@ -49,8 +49,9 @@ internal sealed class DevTools(GameHost host, OverlayView view, LiveReload? relo
             Console.WriteLine($"reloaded {scene}");
             if (scene == host.ActiveSceneName) Say($"reloaded {scene}", now);
         }
-        problemLines = reload.Problems.Select(p => p.ToString()).ToList();
-        if (problemLines.Count > ShownProblems) problemLines = [.. problemLines.Take(ShownProblems - 1), $"… and {problemLines.Count - ShownProblems + 1} more"];
+        var problems = reload.Problems.Select(p => p.ToString()).ToList();
+        if (problems.Count > ShownProblems) problems = [.. problems.Take(ShownProblems - 1), $"… and {problems.Count - ShownProblems + 1} more"];
+        problemLines = problems.Count > 0 ? ["A scene file does not load; what runs stays as it was until it does:", .. problems] : [];
     }
 
     /// <summary>Takes what this shown frame draws from the host; before drawing starts.</summary>

@@ -24,11 +24,13 @@ public sealed class Camera : Component
     public void Blit(Material material) => Filter = material;
     internal void ClearFilter() => Filter = null;
 
-    public Vec2 ScreenToWorld(Vec2 screen)
+    public Vec2 ScreenToWorld(Vec2 screen) => ScreenToWorld(screen, Transform.Position.XY, OrthographicSize);
+
+    /// <summary>A point of the view of a camera at <paramref name="centre"/> with half-height <paramref name="size"/>, in the world.</summary>
+    public static Vec2 ScreenToWorld(Vec2 screen, Vec2 centre, float size)
     {
-        float unitsPerPixel = OrthographicSize * 2 / ScreenHeight;
-        var c = Transform.Position;
-        return new Vec2(c.X + (screen.X - ScreenWidth / 2) * unitsPerPixel, c.Y - (screen.Y - ScreenHeight / 2) * unitsPerPixel);
+        float unitsPerPixel = size * 2 / ScreenHeight;
+        return new Vec2(centre.X + (screen.X - ScreenWidth / 2) * unitsPerPixel, centre.Y - (screen.Y - ScreenHeight / 2) * unitsPerPixel);
     }
 
     public Vec2 WorldToScreen(Vec2 world) => WorldToScreen(world, Transform.Position.XY, OrthographicSize);

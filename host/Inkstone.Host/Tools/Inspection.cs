@@ -12,9 +12,10 @@ public sealed record Inspection(Vec2 World, GameObject? Object)
     /// <summary>How near an outline, in view pixels, counts as on it.</summary>
     public const float PickPixels = 8;
 
+    /// <summary>What lies under a point of the view, in the scene the overlay was taken from.</summary>
     public static Inspection At(GameHost host, LayoutOverlay overlay, Vec2 screen)
     {
-        var world = host.MainCamera?.ScreenToWorld(screen) ?? screen;
+        var world = overlay.ToWorld(screen);
         float tolerance = PickPixels / overlay.PixelsPerUnit;
         var shape = overlay.Shapes.Where(s => s.Holds(world, tolerance)).OrderBy(s => s.BoundsArea).FirstOrDefault();
         var found = shape?.Owner;

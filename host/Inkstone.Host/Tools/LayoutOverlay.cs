@@ -87,6 +87,9 @@ public sealed record LayoutOverlay(
     /// <summary>World to the 1920 x 1080 view, y down, as the scene's camera draws it.</summary>
     public Vec2 ToView(Vec2 world) => Camera.WorldToScreen(world, CameraCentre, CameraSize);
 
+    /// <summary>A point of the view in the world.</summary>
+    public Vec2 ToWorld(Vec2 view) => Camera.ScreenToWorld(view, CameraCentre, CameraSize);
+
     /// <summary>View pixels per world unit.</summary>
     public float PixelsPerUnit => Camera.ScreenHeight / (CameraSize * 2);
 
