@@ -12,9 +12,10 @@ namespace Inkstone.Desktop;
 /// </summary>
 internal sealed class OverlayView(FontCache fonts)
 {
-    const float LineWidth = 2, ObjectDot = 4, LabelSize = 22, PanelSize = 22, PanelPad = 10;
+    const float LineWidth = 2, ObjectDot = 4, PanelSize = 22, PanelPad = 10;
     static readonly Color Solid = Hex(OverlaySvg.SolidColour), Trigger = Hex(OverlaySvg.TriggerColour),
-        Marks = Hex(OverlaySvg.ObjectColour), Flag = Hex(OverlaySvg.FlagColour), Backing = new(250, 248, 242, 215);
+        Marks = Hex(OverlaySvg.ObjectColour), Flag = Hex(OverlaySvg.FlagColour),
+        Backing = new(250, 248, 242, 215), LabelBacking = new(250, 248, 242, 150);
 
     /// <summary>Bakes the characters of every text to be drawn; before drawing starts.</summary>
     public void Prepare(IEnumerable<string> texts)
@@ -26,7 +27,8 @@ internal sealed class OverlayView(FontCache fonts)
     {
         foreach (var o in overlay.Objects) Raylib.DrawCircleV(V(overlay.ToView(o.Position)), ObjectDot, Marks);
         foreach (var s in overlay.Shapes.OrderBy(s => s.Trigger)) DrawShape(overlay, s);
-        foreach (var l in overlay.Labels) Text(l.Text, V(overlay.ToView(l.At)), LabelSize, Trigger, centred: true);
+        var places = overlay.LabelPlaces();
+        for (int i = 0; i < places.Count; i++) Label(overlay.Labels[i].Text, V(places[i]));
         var lines = overlay.FlagLines();
         if (lines.Count > 0) Panel(lines, V(LayoutOverlay.FlagCorner), Flag);
     }
@@ -61,6 +63,15 @@ internal sealed class OverlayView(FontCache fonts)
         int segments = s.Kind == OverlayShapeKind.Polygon ? s.Points.Count : s.Points.Count - 1;
         for (int i = 0; i < segments; i++)
             Raylib.DrawLineEx(V(overlay.ToView(s.Points[i])), V(overlay.ToView(s.Points[(i + 1) % s.Points.Count])), LineWidth, colour);
+    }
+
+    /// <summary>A trigger's name centred on a point, on a faint backing so it reads over dark ink.</summary>
+    void Label(string text, Vector2 centre)
+    {
+        float size = LayoutOverlay.LabelSize;
+        var extent = Raylib.MeasureTextEx(fonts.Font, text, size, fonts.Spacing(size));
+        Raylib.DrawRectangleV(centre - extent / 2 - new Vector2(3, 1), extent + new Vector2(6, 2), LabelBacking);
+        Text(text, centre, size, Trigger, centred: true);
     }
 
     void Text(string text, Vector2 at, float size, Color colour, bool centred)

@@ -57,7 +57,7 @@ public sealed class CommandLine
         Headless:
           --trace FILE          write one JSON line per frame
           --watch A,B,...       add these objects to every trace line
-          --svg FILE --at FRAME write that frame's colliders, trigger names and object positions as an SVG and stop
+          --svg FILE            with --at FRAME: write that frame's colliders, trigger names and object positions as an SVG, then stop
         Window:
           --dev                          reload scene files as they change; F1 collider overlay, F2 inspector
           --screenshot FILE --at FRAME   save a PNG of that frame and exit

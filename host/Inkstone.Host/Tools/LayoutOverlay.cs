@@ -87,6 +87,28 @@ public sealed record LayoutOverlay(
     /// <summary>World to the 1920 x 1080 view, y down, as the scene's camera draws it.</summary>
     public Vec2 ToView(Vec2 world) => Camera.WorldToScreen(world, CameraCentre, CameraSize);
 
+    /// <summary>The height of a trigger's name, in view pixels.</summary>
+    public const float LabelSize = 20;
+
+    /// <summary>Where each trigger's name is centred in the view, in the order of <see cref="Labels"/>: at the
+    /// middle of its shapes, moved in from the view's edges so that a trigger at the edge (a way out) is
+    /// named in full, and moved down below any name placed before it that it would cover (triggers that
+    /// share a place, as a stone and the water on it do).</summary>
+    public IReadOnlyList<Vec2> LabelPlaces()
+    {
+        var placed = new List<(Vec2 At, float Half)>();
+        foreach (var label in Labels)
+        {
+            var at = ToView(label.At);
+            float half = label.Text.Length * LabelSize * 0.3f + 6;
+            at = new Vec2(Math.Clamp(at.X, half, Camera.ScreenWidth - half), Math.Clamp(at.Y, LabelSize, Camera.ScreenHeight - LabelSize));
+            while (placed.Any(p => MathF.Abs(p.At.X - at.X) < p.Half + half && MathF.Abs(p.At.Y - at.Y) < LabelSize * 1.1f))
+                at += new Vec2(0, LabelSize * 1.1f);
+            placed.Add((at, half));
+        }
+        return placed.Select(p => p.At).ToList();
+    }
+
     /// <summary>A point of the view in the world.</summary>
     public Vec2 ToWorld(Vec2 view) => Camera.ScreenToWorld(view, CameraCentre, CameraSize);
 

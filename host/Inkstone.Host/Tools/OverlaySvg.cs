@@ -12,7 +12,7 @@ namespace Inkstone.Host.Tools;
 public static class OverlaySvg
 {
     public const string SolidColour = "#1c6dd0", TriggerColour = "#e0531f", ObjectColour = "#7a7a7a", FlagColour = "#1f7a36";
-    const float LineWidth = 2, ObjectDot = 4, LabelSize = 18, FlagSize = 20;
+    const float LineWidth = 2, ObjectDot = 4, NameSize = 13, FlagSize = 20;
 
     public static void Write(LayoutOverlay overlay, TextWriter output)
     {
@@ -41,12 +41,17 @@ public static class OverlaySvg
                 Attr(x, "r", ObjectDot);
                 x.WriteAttributeString("fill", ObjectColour);
                 x.WriteEndElement();
-                Text(x, o.Name, at + new Vec2(ObjectDot + 2, -ObjectDot), LabelSize * 0.7f, ObjectColour, "start");
+                Text(x, o.Name, at + new Vec2(ObjectDot + 2, -ObjectDot), NameSize, ObjectColour, "start");
             }
         });
         Group(x, "solid", SolidColour, () => { foreach (var s in overlay.Shapes.Where(s => !s.Trigger)) Shape(x, overlay, s); });
         Group(x, "triggers", TriggerColour, () => { foreach (var s in overlay.Shapes.Where(s => s.Trigger)) Shape(x, overlay, s); });
-        Group(x, "labels", TriggerColour, () => { foreach (var l in overlay.Labels) Text(x, l.Text, overlay.ToView(l.At), LabelSize, TriggerColour, "middle"); });
+        Group(x, "labels", TriggerColour, () =>
+        {
+            var places = overlay.LabelPlaces();
+            for (int i = 0; i < places.Count; i++)
+                Text(x, overlay.Labels[i].Text, places[i] + new Vec2(0, LayoutOverlay.LabelSize / 3), LayoutOverlay.LabelSize, TriggerColour, "middle");
+        });
         Group(x, "flags", "#333333", () =>
         {
             var at = LayoutOverlay.FlagCorner;

@@ -27,23 +27,24 @@ public class OverlayWindowTests
         {
             foreach (var (trigger, colour) in new[] { (true, OverlaySvg.TriggerColour), (false, OverlaySvg.SolidColour) })
             {
-                var points = still.Where(s => s.Trigger == trigger).SelectMany(s => Thirds(s, overlay)).Where(OnScreen).ToList();
-                Assert.NotEmpty(points);
-                int found = points.Count(p => Near(image, p, colour));
-                Assert.True(found == points.Count, $"{colour}: {found} of {points.Count} outline points drawn; missing {string.Join(" ", points.Where(p => !Near(image, p, colour)))}");
+                var sides = still.Where(s => s.Trigger == trigger).SelectMany(s => Sides(s, overlay)).Where(side => side.All(OnScreen)).ToList();
+                Assert.NotEmpty(sides);
+                // A trigger's name may cover part of a side: each side must show somewhere along it.
+                var missing = sides.Where(side => !side.Any(p => Near(image, p, colour))).ToList();
+                Assert.True(missing.Count == 0, $"{colour}: {missing.Count} of {sides.Count} sides not drawn, at {string.Join(" ", missing.Select(m => m[1]))}");
             }
         }
         finally { Raylib.UnloadImage(image); }
     }
 
-    /// <summary>A point a third along each side of an outline, in window pixels (the middle may lie under a trigger's name).</summary>
-    static IEnumerable<(int X, int Y)> Thirds(OverlayShape s, LayoutOverlay overlay)
+    /// <summary>Points a quarter, half and three quarters along each side of an outline, in window pixels.</summary>
+    static IEnumerable<(int X, int Y)[]> Sides(OverlayShape s, LayoutOverlay overlay)
     {
         int sides = s.Kind == OverlayShapeKind.Polygon ? s.Points.Count : s.Points.Count - 1;
         for (int i = 0; i < sides; i++)
         {
-            var m = overlay.ToView(Vec2.Lerp(s.Points[i], s.Points[(i + 1) % s.Points.Count], 1 / 3f)) * WindowScale;
-            yield return ((int)MathF.Round(m.X), (int)MathF.Round(m.Y));
+            var (a, b) = (s.Points[i], s.Points[(i + 1) % s.Points.Count]);
+            yield return [.. new[] { 0.25f, 0.5f, 0.75f }.Select(t => overlay.ToView(Vec2.Lerp(a, b, t)) * WindowScale).Select(m => ((int)MathF.Round(m.X), (int)MathF.Round(m.Y)))];
         }
     }
 

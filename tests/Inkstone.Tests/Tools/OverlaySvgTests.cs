@@ -21,7 +21,9 @@ public class OverlaySvgTests
         { "name": "Pit", "components": [ { "type": "PolygonCollider", "isTrigger": true, "points": [[4, -3], [6, -3], [5, -2]] } ] },
         { "name": "Hidden", "active": false, "components": [ { "type": "CircleCollider", "isTrigger": true } ] },
         { "name": "Switched", "components": [ { "type": "CircleCollider", "isTrigger": true, "enabled": false } ] },
-        { "name": "Plain", "position": [-1, -1] }
+        { "name": "Plain", "position": [-1, -1] },
+        { "name": "WayOut", "position": [10.9, 0], "components": [ { "type": "BoxCollider", "size": [1, 10], "isTrigger": true } ] },
+        { "name": "GoalToo", "position": [3, 1], "components": [ { "type": "CircleCollider", "radius": 0.3, "isTrigger": true } ] }
         """;
 
     static XDocument Write(GameHost host)
@@ -65,7 +67,7 @@ public class OverlaySvgTests
         Assert.Equal("polygon", Shape(svg, "triggers", "Pit").Name.LocalName);
         // A hidden object and a collider switched off are not in the physics world: they are not drawn.
         var drawn = Group(svg, "solid").Elements().Concat(Group(svg, "triggers").Elements()).Select(e => (string?)e.Attribute("data-object"));
-        Assert.Equal(["Floor", "Turned", "Slope", "Goal", "Pit"], drawn);
+        Assert.Equal(["Floor", "Turned", "Slope", "Goal", "Pit", "WayOut", "GoalToo"], drawn);
     }
 
     [Fact]
@@ -73,12 +75,20 @@ public class OverlaySvgTests
     {
         var svg = Write(TestKit.Fixture(("A", Fixture)));
         var labels = Group(svg, "labels").Elements(Svg + "text").ToList();
-        Assert.Equal(["Goal", "Pit"], labels.Select(l => l.Value));
-        Assert.Equal((1068f, 432f), (F(labels[0], "x"), F(labels[0], "y")));
-        Assert.Equal((1284f, 810f), (F(labels[1], "x"), F(labels[1], "y")));
+        Assert.Equal(["Goal", "Pit", "WayOut", "GoalToo"], labels.Select(l => l.Value));
+        // Centred on the middle of the trigger (the text's baseline a little below it).
+        Assert.Equal(1068f, F(labels[0], "x"));
+        Assert.InRange(F(labels[0], "y"), 432, 442);
+        Assert.Equal(1284f, F(labels[1], "x"));
+        Assert.InRange(F(labels[1], "y"), 810, 820);
+        // The way out's middle is the view's right edge (x 1921): its name is moved in to be read whole.
+        Assert.InRange(F(labels[2], "x"), 1800, 1880);
+        // A second trigger at the same place is named just below the first, not over it.
+        Assert.Equal(1068f, F(labels[3], "x"));
+        Assert.InRange(F(labels[3], "y") - F(labels[0], "y"), 20, 30);
 
         var marks = Group(svg, "objects").Elements(Svg + "circle").ToList();
-        Assert.Equal(["Main Camera", "Floor", "Goal", "Turned", "Slope", "Pit", "Switched", "Plain"], marks.Select(m => (string?)m.Attribute("data-object")));
+        Assert.Equal(["Main Camera", "Floor", "Goal", "Turned", "Slope", "Pit", "Switched", "Plain", "WayOut", "GoalToo"], marks.Select(m => (string?)m.Attribute("data-object")));
         var plain = marks.Single(m => (string?)m.Attribute("data-object") == "Plain");
         Assert.Equal((636f, 648f), (F(plain, "cx"), F(plain, "cy")));
     }
