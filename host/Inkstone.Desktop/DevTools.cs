@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkstone.Host;
 using Inkstone.Host.Content;
+using Inkstone.Host.Headless;
 using Inkstone.Host.Tools;
 using Raylib_cs;
 
@@ -27,7 +28,7 @@ internal sealed class DevTools(GameHost host, OverlayView view, LiveReload? relo
     List<string> problemLines = [];
 
     /// <summary>The tools of a window run: null when the command line asks for none.</summary>
-    public static DevTools? For(Inkstone.Host.Headless.CommandLine cmd, GameHost host, FontCache fonts, ContentChecker checker) =>
+    public static DevTools? For(CommandLine cmd, GameHost host, FontCache fonts, ContentChecker checker) =>
         cmd.Dev || cmd.Overlay ? new DevTools(host, new OverlayView(fonts), cmd.Dev ? new LiveReload(host, checker) : null, cmd.Overlay) : null;
 
     /// <summary>F1, F2 and the inspector's click; and, once a second, a look at the scene files. Between frames.</summary>

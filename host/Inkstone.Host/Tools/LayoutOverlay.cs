@@ -52,8 +52,8 @@ public sealed record OverlayLabel(string Text, Vec2 At);
 public sealed record OverlayObject(string Name, Vec2 Position);
 
 /// <summary>
-/// What a layout is checked against, taken from the host at one frame: every collider as the
-/// physics world has it (solid and trigger), a label on each trigger object, every shown object's
+/// What a layout is checked against, taken from the host at one frame: every enabled collider of a
+/// shown object, the ones the physics world holds (solid and trigger), a label on each trigger object, every shown object's
 /// position and the player's contact flags. The window's overlay and the SVG both draw this one
 /// description, so the two never disagree.
 /// </summary>
@@ -62,6 +62,9 @@ public sealed record LayoutOverlay(
     IReadOnlyList<OverlayShape> Shapes, IReadOnlyList<OverlayLabel> Labels, IReadOnlyList<OverlayObject> Objects,
     IReadOnlyList<(string Name, string Value)> Flags)
 {
+    /// <summary>The height of a trigger's name, in view pixels.</summary>
+    public const float LabelSize = 20;
+
     /// <summary>Where the flags' corner begins, in view pixels: below the restart and hint buttons of the top left.</summary>
     public static readonly Vec2 FlagCorner = new(30, 150);
 
@@ -86,9 +89,6 @@ public sealed record LayoutOverlay(
 
     /// <summary>World to the 1920 x 1080 view, y down, as the scene's camera draws it.</summary>
     public Vec2 ToView(Vec2 world) => Camera.WorldToScreen(world, CameraCentre, CameraSize);
-
-    /// <summary>The height of a trigger's name, in view pixels.</summary>
-    public const float LabelSize = 20;
 
     /// <summary>Where each trigger's name is centred in the view, in the order of <see cref="Labels"/>: at the
     /// middle of its shapes, moved in from the view's edges so that a trigger at the edge (a way out) is
@@ -118,28 +118,28 @@ public sealed record LayoutOverlay(
     /// <summary>The corner's text: a heading, then each contact flag that is on (true, or a count above zero).</summary>
     public IReadOnlyList<string> FlagLines()
     {
-        var on = Flags.Where(f => f.Value is not ("false" or "0")).Select(f => f.Value == "true" ? f.Name : $"{f.Name} = {f.Value}").ToList();
         if (Flags.Count == 0) return [];
+        var on = Flags.Where(f => f.Value is not ("false" or "0")).Select(f => f.Value == "true" ? f.Name : $"{f.Name} = {f.Value}").ToList();
         return [on.Count > 0 ? "contact flags:" : "contact flags: none", .. on];
     }
 
     static OverlayShape ShapeOf(Collider c)
     {
         var t = c.Transform;
-        var name = c.GameObject;
+        var owner = c.GameObject;
         switch (c)
         {
             case CircleCollider circle:
                 var s = t.LossyScale;
-                return new OverlayShape(name, c.IsTrigger, OverlayShapeKind.Circle, [t.TransformPoint(c.Offset)], circle.Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)));
+                return new OverlayShape(owner, c.IsTrigger, OverlayShapeKind.Circle, [t.TransformPoint(c.Offset)], circle.Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)));
             case BoxCollider box:
                 var h = box.Size / 2;
                 Vec2[] corners = [new(-h.X, -h.Y), new(h.X, -h.Y), new(h.X, h.Y), new(-h.X, h.Y)];
-                return new OverlayShape(name, c.IsTrigger, OverlayShapeKind.Polygon, corners.Select(p => t.TransformPoint(p + c.Offset)).ToList(), 0);
+                return new OverlayShape(owner, c.IsTrigger, OverlayShapeKind.Polygon, corners.Select(p => t.TransformPoint(p + c.Offset)).ToList(), 0);
             case PolygonCollider polygon:
-                return new OverlayShape(name, c.IsTrigger, OverlayShapeKind.Polygon, polygon.Points.Select(p => t.TransformPoint(p + c.Offset)).ToList(), 0);
+                return new OverlayShape(owner, c.IsTrigger, OverlayShapeKind.Polygon, polygon.Points.Select(p => t.TransformPoint(p + c.Offset)).ToList(), 0);
             case EdgeCollider edge:
-                return new OverlayShape(name, c.IsTrigger, OverlayShapeKind.Edge, edge.WorldPoints(), 0);
+                return new OverlayShape(owner, c.IsTrigger, OverlayShapeKind.Edge, edge.WorldPoints(), 0);
             default:
                 throw new InvalidOperationException($"the overlay does not know the collider {c.GetType().Name}");
         }
