@@ -65,7 +65,7 @@ public static class WindowFrontEnd
             using var renderer = new SceneRenderer(textures, fonts, shaders);
             using var subtitles = english != null ? new SubtitleView(english, game.DialogueLabelName, game.PlayerName) : null;
             var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
-                new PauseMenuView(textures, fonts), subtitles, timing ? new Timing() : null);
+                new PauseMenuView(textures, fonts), subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, ContentRules.Checker()));
             try
             {
                 return loop.Run();
@@ -135,7 +135,7 @@ public static class WindowFrontEnd
     }
 
     sealed class Loop(CommandLine cmd, GameHost host, InputScript? script, InputRecorder? recorder, FramePacer pacer, SceneRenderer renderer,
-        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, SubtitleView? subtitles, Timing? timing)
+        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, SubtitleView? subtitles, Timing? timing, DevTools? devTools)
     {
         readonly PauseMenu menu = new(settings);
         readonly FrameDriver driver = new(host, pacer);
@@ -168,6 +168,7 @@ public static class WindowFrontEnd
                 lastShown = now;
                 var box = CurrentBox();
                 WindowKeys();
+                devTools?.Update(box, now);
                 if (menu.IsOpen) MenuInput(box);
                 else if (DeviceInput.PausePressed()) OpenMenu(box);
                 else foreach (var ask in DeviceInput.WeatherPresses()) weatherKeys.Request(ask);
@@ -306,7 +307,12 @@ public static class WindowFrontEnd
         {
             var watch = Stopwatch.StartNew();
             if (menu.IsOpen) menuView.Prepare(menu);
-            renderer.Render(host, () => menuView.Draw(menu));
+            devTools?.Prepare();
+            renderer.Render(host, () =>
+            {
+                devTools?.Draw(Raylib.GetTime());
+                menuView.Draw(menu);
+            });
             Raylib.BeginDrawing();
             renderer.Present(CurrentBox());
             timing?.Draw(watch.Elapsed);

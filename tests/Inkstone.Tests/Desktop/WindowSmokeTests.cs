@@ -36,12 +36,16 @@ public class WindowSmokeTests
             File.Copy(file, copy);
         }
         File.WriteAllText(Path.Combine(content, "lang", "en.jsonc"), "{\n  \"山水\": 3\n}\n");
-        var log = await Shoot("--subtitles", "en", "--content", content);
+        var (_, log) = await ShootLogged("--subtitles", "en", "--content", content);
         Assert.Contains("the English subtitles are off", log);
         Assert.Contains("en.jsonc:2: 山水: expected the English line as text", log);
     }
 
-    static async Task<string> Shoot(params string[] extra)
+    /// <summary>Shoots frame 30 of the first play scene with these extra arguments and returns the PNG's path.</summary>
+    internal static async Task<string> Shoot(params string[] extra) => (await ShootLogged(extra)).Png;
+
+    /// <summary>As <see cref="Shoot"/>, with what the game wrote on its way.</summary>
+    static async Task<(string Png, string Log)> ShootLogged(params string[] extra)
     {
         var xvfb = XvfbRun()!;
         var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
@@ -54,7 +58,7 @@ public class WindowSmokeTests
         var bytes = File.ReadAllBytes(png);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
         Assert.True(bytes.Length > 100_000, $"a painted scene is not a {bytes.Length}-byte PNG");
-        return log;
+        return (png, log);
     }
 
     static async Task<(int Code, string Log)> RunWindow(string xvfb, string game, string png, string[] extra)
