@@ -40,7 +40,7 @@ internal sealed class SubtitleCheck(SubtitleTable table)
         var errors = Missing(GameTexts.InCode().Concat(menu)).ToList();
         foreach (var e in table.Entries)
             if (!shown.Contains(e.Key))
-                errors.Add(new ContentError(table.File, e.Line, e.Key, "no text of the game is this; nothing shows the entry"));
+                errors.Add(new ContentError(table.File, e.Line, e.Key, "nothing the game shows has this text"));
         return errors;
     }
 

@@ -201,7 +201,7 @@ public class SubtitleTests
         // The caption is shown by the game's own scenes, not this folder's: here nothing shows it, nor the cloud.
         var unused = errors.Where(e => e.File == LangFile(dir)).ToList();
         Assert.Equal(new[] { (3, "多年以后"), (4, "云") }, unused.Select(e => (e.Line, e.Field)));
-        Assert.All(unused, e => Assert.Contains("nothing shows", e.Message));
+        Assert.All(unused, e => Assert.Contains("nothing the game shows", e.Message));
         Assert.DoesNotContain(errors, e => e.Message.Contains("\"山水\""));
     }
 
