@@ -57,10 +57,10 @@ internal sealed class PauseMenu(Settings settings)
         [TouchButtonsShown.Automatic] = ("自动", "auto"), [TouchButtonsShown.Always] = ("总是", "always"), [TouchButtonsShown.Never] = ("从不", "never"),
     };
 
-    /// <summary>Every Chinese text the menu can show, each with the English it shows beside it.</summary>
-    public static IEnumerable<(string Chinese, string English)> Texts =>
-        MainLines.Concat(Settings.Select(s => (s.Chinese, s.English))).Append((BackLine.Chinese, BackLine.English))
-            .Append(MainTitle).Append(SettingsTitle).Append(On).Append(Off).Concat(ModeWords.Values);
+    /// <summary>Every Chinese text the menu can show: its lines, its pages' names and the words of its values.</summary>
+    public static IEnumerable<string> ChineseTexts =>
+        MainLines.Select(l => l.Chinese).Concat(Settings.Select(s => s.Chinese)).Append(BackLine.Chinese)
+            .Concat(new[] { MainTitle, SettingsTitle, On, Off }.Concat(ModeWords.Values).Select(w => w.Chinese));
 
     bool canRestart;
 

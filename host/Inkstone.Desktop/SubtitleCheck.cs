@@ -36,7 +36,7 @@ internal sealed class SubtitleCheck(SubtitleTable table)
     /// <summary>After every scene: the code's and the menu's texts without English, and the entries nothing shows.</summary>
     public List<ContentError> Finish()
     {
-        var menu = PauseMenu.Texts.Select((t, i) => new ShownText(MenuSource, i + 1, "text", t.Chinese));
+        var menu = PauseMenu.ChineseTexts.Select((t, i) => new ShownText(MenuSource, i + 1, "text", t));
         var errors = Missing(GameTexts.InCode().Concat(menu)).ToList();
         foreach (var e in table.Entries)
             if (!shown.Contains(e.Key))
