@@ -206,6 +206,8 @@ public class FlagStoreTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // A killed process cannot remove .NET's debugger pipes from the temporary folder; without them it leaves none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(typeof(SaveLoop).Assembly.Location);
         start.ArgumentList.Add(SaveLoop.Verb);
         start.ArgumentList.Add(path);
