@@ -14,7 +14,7 @@ internal static class CrashLog
     {
         try
         {
-            var dir = UserFolders.StateFrom(variable ?? Environment.GetEnvironmentVariable);
+            var dir = UserFolders.State(variable);
             Directory.CreateDirectory(dir);
             var path = Path.Combine(dir, $"crash-{DateTime.UtcNow:yyyyMMdd-HHmmss}.log");
             File.WriteAllText(path, $"{program} stopped in {scene} at {DateTime.UtcNow:u}\n{Environment.OSVersion}, .NET {Environment.Version}\n\n{error}\n");

@@ -59,7 +59,7 @@ internal sealed class SettingsFile
 
     /// <summary>The settings in the user's config folder; the variables are the process's unless <paramref name="variable"/> gives others.</summary>
     public static string DefaultPath(Func<string, string?>? variable = null) =>
-        System.IO.Path.Combine(UserFolders.ConfigFrom(variable ?? Environment.GetEnvironmentVariable), "settings.toml");
+        System.IO.Path.Combine(UserFolders.Config(variable), "settings.toml");
 
     public Settings Load()
     {

@@ -31,7 +31,7 @@ public sealed class FileFlagStorage : IFlagStorage
     /// <summary>The save file in the user's data directory: $XDG_DATA_HOME/inkstone, else the platform's;
     /// the variables are the process's unless <paramref name="variable"/> gives others.</summary>
     public static string DefaultPath(Func<string, string?>? variable = null) =>
-        System.IO.Path.Combine(UserFolders.DataFrom(variable ?? Environment.GetEnvironmentVariable), "flags.json");
+        System.IO.Path.Combine(UserFolders.Data(variable), "flags.json");
 
     /// <summary>Every section must be there and nothing else may be: a file of another shape is not a save of ours.</summary>
     [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
