@@ -17,11 +17,13 @@ public class WindowSmokeTests
         await Shoot("--menu", "settings");
     }
 
-    static async Task Shoot(params string[] extra)
+    /// <summary>Shoots frame 30 of the first play scene with these extra arguments and returns the PNG's path.</summary>
+    internal static async Task<string> Shoot(params string[] extra)
     {
         var png = await XvfbWindow.Shoot(new[] { "--scene", "_Scene_1", "--at", "30" }.Concat(extra).ToArray());
         var bytes = File.ReadAllBytes(png);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
         Assert.True(bytes.Length > 100_000, $"a painted scene is not a {bytes.Length}-byte PNG");
+        return png;
     }
 }
