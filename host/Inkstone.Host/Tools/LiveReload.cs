@@ -6,7 +6,7 @@ namespace Inkstone.Host.Tools;
 /// Keeps a running game in step with its scene files while they are edited. At the start every file
 /// is read and checked; then each <see cref="Poll"/>
 /// compares the files' times and sizes with the last look; a changed file is read and checked on a
-/// host of its own. A sound file replaces the library's copy, and when it is the running scene's the
+/// host of its own. A file that passes the check replaces the library's copy, and when it is the running scene's the
 /// scene is loaded again at the end of the next frame, the flag store as it is. A file that no
 /// longer loads leaves everything running as it was, and its problems stay in <see cref="Problems"/>
 /// until a later version loads.
@@ -22,7 +22,7 @@ public sealed class LiveReload
     {
         this.host = host;
         this.checker = checker;
-        // Every sound file is kept from the start, so a scene broken later still plays its last good version.
+        // Every file that passes the check is kept from the start, so a scene broken later still plays its last good version.
         Take(Look(), reloadRunning: false);
     }
 
