@@ -8,12 +8,15 @@ public sealed class Dialogue : Component
 {
     [Required(Why = "a TextLabel to write on")] public TextLabel? dialogueText;
     [Range(0, ContentLimits.Number)] public float AppearCharacterSpeed;
-    readonly string s = VerticalText.Column("这是。。。哪？");
+    /// <summary>The line, as written.</summary>
+    public const string Line = "这是。。。哪？";
+    readonly string s = VerticalText.Column(Line);
 
     protected override void OnFrame()
     {
         var label = dialogueText ?? throw new InvalidOperationException($"\"{GameObject.Name}\": Dialogue has no dialogueText label");
         AppearCharacterSpeed += Dt * 4;
+        label.WholeText = s;
         label.Text = s[..Math.Min((int)AppearCharacterSpeed + 1, s.Length)];
     }
 }

@@ -25,7 +25,8 @@ public sealed class PictureCache
     /// <summary>Changes whenever the painter's code or its drawing library does: the build's own identity of each.</summary>
     public static string PainterVersion { get; } = VersionOf(typeof(Painter).Assembly, typeof(SkiaSharp.SKCanvas).Assembly);
 
-    public static string DefaultFolder => Path.Combine(UserFolders.Cache, "pictures");
+    /// <summary>The folder below the user's cache, from the process's variables unless <paramref name="variable"/> gives them.</summary>
+    public static string DefaultFolder(Func<string, string?>? variable = null) => Path.Combine(UserFolders.Cache(variable), "pictures");
 
     readonly string root, folder, version;
     readonly Func<Picture, int, int, PaintedImage> paint;

@@ -36,6 +36,8 @@ public static class WindowFrontEnd
         var assemblies = catalog.Names.Select(n => catalog.Find(n)!.Assembly).Append(typeof(WindowFrontEnd).Assembly).Distinct().ToList();
         var settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Console.Error.WriteLine);
         var settings = settingsFile.Load();
+        if (cmd.Subtitles != null) settings.Subtitles = cmd.Subtitles == "en";
+        var english = LoadSubtitles(Path.Combine(host.Scenes.Directory, SubtitleTable.EnglishFile), game.Name);
         // A screenshot is the same picture on every machine: the default window, and the player's settings left as they are.
         bool play = cmd.ScreenshotPath == null;
         bool timing = Environment.GetEnvironmentVariable("INKSTONE_TIMING") == "1";
@@ -46,7 +48,7 @@ public static class WindowFrontEnd
             return 1;
         }
         // The first scene's pictures and the font's glyphs are made while the window opens: neither waits for the other.
-        var pictures = new PictureCache(PictureCache.DefaultFolder, PictureCache.PainterVersion, Console.Error.WriteLine);
+        var pictures = new PictureCache(PictureCache.DefaultFolder(), PictureCache.PainterVersion, Console.Error.WriteLine);
         var wanted = SceneRenderer.Pictures(host.Objects).ToList();
         var firstPictures = Task.Run(() => TextureCache.Prepare(pictures, wanted));
         var glyphs = Task.Run(() => FontCache.Rasterize(CjkFont.Find, TextCharacters.Gather(host.Scenes.Directory, assemblies)));
@@ -65,8 +67,9 @@ public static class WindowFrontEnd
             using var fonts = new FontCache(glyphs.GetAwaiter().GetResult());
             using var shaders = new ShaderCache(Path.Combine(host.Scenes.Directory, "shaders"));
             using var renderer = new SceneRenderer(textures, fonts, shaders, (host.SceneGeneration, firstPictures));
+            using var subtitles = english != null ? new SubtitleView(english, game.DialogueLabelName, game.PlayerName) : null;
             var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
-                new PauseMenuView(textures, fonts), timing ? new Timing() : null);
+                new PauseMenuView(textures, fonts), subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, ContentRules.Checker()));
             try
             {
                 return loop.Run();
@@ -93,6 +96,18 @@ public static class WindowFrontEnd
             }
             if (recorder != null && cmd.RecordPath != null) recorder.Save(cmd.RecordPath);
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The English table; one that cannot be read is named with its problems, and play goes on without subtitles.</summary>
+    static SubtitleTable? LoadSubtitles(string path, string name)
+    {
+        try { return SubtitleTable.Load(path); }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"{name}: the English subtitles are off; their table has problems:");
+            foreach (var err in e.Errors) Console.Error.WriteLine("  " + err);
+            return null;
         }
     }
 
@@ -124,7 +139,7 @@ public static class WindowFrontEnd
     }
 
     sealed class Loop(CommandLine cmd, GameHost host, InputScript? script, InputRecorder? recorder, FramePacer pacer, SceneRenderer renderer,
-        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, Timing? timing)
+        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, SubtitleView? subtitles, Timing? timing, DevTools? devTools)
     {
         readonly PauseMenu menu = new(settings);
         readonly FrameDriver driver = new(host, pacer);
@@ -139,6 +154,7 @@ public static class WindowFrontEnd
         public int Run()
         {
             renderer.TextScale = (float)settings.TextSize;
+            ApplySubtitleSetting();
             ApplyTouchSetting();
             Sync();
             if (cmd.ScreenshotAt == 0)
@@ -156,6 +172,7 @@ public static class WindowFrontEnd
                 lastShown = now;
                 var box = CurrentBox();
                 WindowKeys();
+                devTools?.Update(box, now);
                 if (menu.IsOpen) MenuInput(box);
                 else if (DeviceInput.PausePressed()) OpenMenu(box);
                 else foreach (var ask in DeviceInput.WeatherPresses()) weatherKeys.Request(ask);
@@ -206,10 +223,18 @@ public static class WindowFrontEnd
 
         void WindowKeys()
         {
+            if (DeviceInput.SubtitlesPressed() && !menu.IsOpen)
+            {
+                settings.Subtitles = !settings.Subtitles;
+                ApplySubtitleSetting();
+                settingsFile?.Save(settings);
+            }
             if (!DeviceInput.FullscreenPressed() || settingsFile == null) return;
             window.ToggleFullscreen();
             settingsFile.Save(settings);
         }
+
+        void ApplySubtitleSetting() => renderer.Subtitles = settings.Subtitles ? subtitles : null;
 
         static Letterbox CurrentBox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -253,6 +278,7 @@ public static class WindowFrontEnd
                     window.Apply();
                     ApplyTouchSetting();
                     renderer.TextScale = (float)settings.TextSize;
+                    ApplySubtitleSetting();
                     settingsFile?.Save(settings);
                     break;
             }
@@ -287,8 +313,13 @@ public static class WindowFrontEnd
         {
             var watch = Stopwatch.StartNew();
             if (menu.IsOpen) menuView.Prepare(menu);
+            devTools?.Prepare();
             Raylib.BeginDrawing();
-            renderer.Render(host, CurrentBox(), () => menuView.Draw(menu));
+            renderer.Render(host, CurrentBox(), () =>
+            {
+                devTools?.Draw(Raylib.GetTime());
+                menuView.Draw(menu);
+            });
             timing?.Draw(watch.Elapsed);
             timing?.Shown();
             bool saved = screenshot && SaveScreenshot();
