@@ -11,15 +11,17 @@ using Raylib_cs;
 
 // The yardstick for the game's window: the same pictures, overlays and labels a scene shows at a frame,
 // painted by the game's painter, drawn by the plainest raylib loop. Usage:
-//   Inkstone.Baseline --scene NAME [--set K=V]... [--at FRAME] [--frames N] [--target]
-//   Inkstone.Baseline --sprites COUNT TEXTURES [--frames N] [--target]
-// --target draws through a 1920 x 1080 render texture shown letterboxed, as a fixed-size game would.
+//   Inkstone.Baseline --scene NAME [--set K=V]... [--at FRAME] [--frames N] [--target] [--screenshot FILE]
+//   Inkstone.Baseline --sprites COUNT TEXTURES [--frames N] [--target] [--screenshot FILE]
+// --target draws through a 1920 x 1080 render texture shown letterboxed, as a fixed-size game would;
+// --screenshot saves the last frame as a PNG, as the game's own run of N frames ends.
 // It prints the same "timing:" lines as the game's INKSTONE_TIMING=1.
 const int ScreenW = 1920, ScreenH = 1080;
 string? scene = null;
 var sets = new List<string>();
 long at = 120, frames = 300;
 bool target = false;
+string? screenshot = null;
 int sprites = 0, spriteTextures = 1;
 for (int i = 0; i < args.Length; i++)
 {
@@ -31,6 +33,7 @@ for (int i = 0; i < args.Length; i++)
         case "--at": at = long.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--frames": frames = long.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--target": target = true; break;
+        case "--screenshot": screenshot = Next(); break;
         case "--sprites": sprites = int.Parse(Next(), CultureInfo.InvariantCulture); spriteTextures = int.Parse(Next(), CultureInfo.InvariantCulture); break;
         default: Console.Error.WriteLine($"unknown argument {args[i]}"); return 2;
     }
@@ -92,6 +95,13 @@ for (long n = 0; n < frames && !Raylib.WindowShouldClose(); n++)
         Rlgl.PopMatrix();
     }
     if (n == 0) Console.Error.WriteLine($"timing: first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");
+    if (n == frames - 1 && screenshot != null)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var shot = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(shot, screenshot);
+        Raylib.UnloadImage(shot);
+    }
     Raylib.EndDrawing();
     times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
 }
