@@ -13,9 +13,9 @@ namespace Inkstone.Art;
 /// Pictures painted before, kept on disk so a scene's first frame does not wait for the painter.
 /// An entry is found by its picture's key (recipe and arguments), its pixel size and the painter's
 /// version, in a folder of that version's own; the entry repeats its whole key and a checksum of its
-/// pixels (which follow packed with zlib), so a damaged, cut-off or stale entry is simply painted again and replaced. Entries are
-/// written through <see cref="SafeFile"/>; a cache that cannot be read or written never stops a
-/// picture from being painted. Other versions' folders are removed once this one is first written.
+/// pixels (which follow packed with zlib), so a damaged, cut-off or stale entry is simply painted
+/// again and replaced. Entries are written through <see cref="SafeFile"/>; a cache that cannot be
+/// read or written never stops a picture from being painted. Other versions' folders are removed once this one is first written.
 /// </summary>
 public sealed class PictureCache
 {
@@ -44,7 +44,7 @@ public sealed class PictureCache
         this.paint = paint ?? Painter.Paint;
     }
 
-    /// <summary>The picture at that size: read from the cache when a sound entry is there, else painted and stored.</summary>
+    /// <summary>The picture at that size: read from the cache when a whole entry for it is there, else painted and stored.</summary>
     public PaintedImage Get(Picture picture, int width, int height)
     {
         string key = KeyOf(picture, width, height);

@@ -301,8 +301,8 @@ public static class WindowFrontEnd
                 var watch = Stopwatch.StartNew();
                 sound.BeginScene(host.Objects.SelectMany(SceneClips.Of));
                 timing?.Scene(host.ActiveSceneName, painted, watch.Elapsed);
-                // The pictures' bytes are on the GPU now; their copies would otherwise stay in the heap for the whole scene.
-                GC.Collect();
+                // The pictures' bytes are on the GPU now: their copies go, and the memory they held goes back to the system.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
             sound.Update(host.Objects);
             return loaded;

@@ -79,7 +79,7 @@ public class PictureCacheTests
         var repainted = f.Cache().Get(Rock, 40, 30);
         Assert.Equal(paintsBefore + 1, f.Paints);
         Assert.Equal(Expected(Rock, 40, 30).Rgba, repainted.Rgba);
-        // The sound entry replaced the damaged one: the next run reads it.
+        // The new entry replaced the damaged one: the next run reads it.
         Assert.Equal(Expected(Rock, 40, 30).Rgba, f.Cache().Get(Rock, 40, 30).Rgba);
         Assert.Equal(paintsBefore + 1, f.Paints);
     }
