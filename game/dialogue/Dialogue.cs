@@ -14,6 +14,6 @@ public sealed class Dialogue : Component
     {
         var label = dialogueText ?? throw new InvalidOperationException($"\"{GameObject.Name}\": Dialogue has no dialogueText label");
         AppearCharacterSpeed += Dt * 4;
-        label.Text = s[..Math.Min((int)AppearCharacterSpeed + 1, s.Length)];
+        Typing.Show(label, s, (int)AppearCharacterSpeed + 1);
     }
 }

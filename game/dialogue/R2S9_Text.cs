@@ -76,7 +76,7 @@ public sealed class R2S9_Text : Component, IContentCheck
         if (label.Text.Length < saying.Length && !chaDisappear)
         {
             AppearCharacterSpeed += Dt * 4;
-            label.Text = saying[..Math.Min((int)AppearCharacterSpeed + 1, saying.Length)];
+            Typing.Show(label, saying, (int)AppearCharacterSpeed + 1);
         }
         if (label.Text.Length == saying.Length)
         {

@@ -80,7 +80,7 @@ public partial class VidozadAver_0
         if (label.Text.Length < line.Length && !chaDisappear)
         {
             AppearCharacterSpeed += Dt * 6;
-            label.Text = line[..Math.Min((int)AppearCharacterSpeed + 1, line.Length)];
+            Typing.Show(label, line, (int)AppearCharacterSpeed + 1);
         }
         if (label.Text.Length == line.Length)
         {
