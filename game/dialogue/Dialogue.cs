@@ -9,11 +9,12 @@ public sealed class Dialogue : Component
     [Required(Why = "a TextLabel to write on")] public TextLabel? dialogueText;
     [Range(0, ContentLimits.Number)] public float AppearCharacterSpeed;
     readonly string s = VerticalText.Column("这是。。。哪？");
+    readonly Typewriter typewriter = new();
 
     protected override void OnFrame()
     {
         var label = dialogueText ?? throw new InvalidOperationException($"\"{GameObject.Name}\": Dialogue has no dialogueText label");
         AppearCharacterSpeed += Dt * 4;
-        Typing.Show(label, s, (int)AppearCharacterSpeed + 1);
+        typewriter.Show(label, s, (int)AppearCharacterSpeed + 1);
     }
 }

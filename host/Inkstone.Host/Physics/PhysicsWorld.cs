@@ -43,6 +43,11 @@ public sealed class PhysicsWorld
 
     public Vec2 Gravity => AetherConvert.From(world.Gravity);
 
+    /// <summary>What the engine's own steps allocated on this thread, in bytes. Its continuous collision
+    /// makes a little garbage in a step where a moving body rests on the ground (the shapes of its
+    /// time-of-impact search); counted apart so that a measurement of the frame tells that from ours.</summary>
+    internal long EngineAllocatedBytes { get; private set; }
+
     /// <summary>Gives an object (not its children) its engine body and fixtures.</summary>
     internal void Attach(GameObject obj)
     {
@@ -119,7 +124,9 @@ public sealed class PhysicsWorld
             if (comp == null || b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic || comp.GravityScale is 0 or 1 || !b.Enabled) continue;
             b.ApplyForce(world.Gravity * (b.Mass * (comp.GravityScale - 1)));
         }
+        long before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(dt);
+        EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         // Body to transform, for bodies the engine moves. Children with bodies follow inside SetFromBody.
         foreach (var (obj, b) in bodies)
             if (b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static && b.Enabled)
