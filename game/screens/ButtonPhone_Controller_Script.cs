@@ -27,11 +27,11 @@ public class ButtonPhone_Controller_Script : Component
 
     const float AreaTimeout = 6;
 
-    /// <summary>In the order the fades set them: up, down, left, right, push, action.</summary>
     // Filled afresh at each use, so the fade steps allocate nothing.
     readonly GameObject?[] buttons = new GameObject?[6];
     readonly List<OverlayImage> images = new();
 
+    /// <summary>In the order the fades set them: up, down, left, right, push, action.</summary>
     GameObject?[] Buttons
     {
         get

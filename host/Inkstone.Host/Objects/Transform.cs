@@ -84,6 +84,7 @@ public sealed class Transform
     {
         localPosition = ToLocal(new Vec3(worldPosition.X, worldPosition.Y, Position.Z));
         localRotation = worldRotation - (ParentTransform?.Rotation ?? 0);
+        // By index: a foreach over the read-only list would make an enumerator in every step.
         var children = owner.Children;
         for (int i = 0; i < children.Count; i++) children[i].Transform.Moved();
     }

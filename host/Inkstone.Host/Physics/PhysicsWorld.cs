@@ -20,9 +20,8 @@ public sealed class PhysicsWorld
 {
     readonly World world;
     readonly Dictionary<GameObject, AetherBody> bodies = new();
-    readonly Dictionary<Fixture, Collider> owners = new();
-    /// <summary>The shape of each child of a fixture as the distance test reads it, made once with the fixture.</summary>
-    readonly Dictionary<Fixture, DistanceProxy[]> proxies = new();
+    /// <summary>Each fixture's collider, and the shape of each of its children as the distance test reads it, made once with the fixture.</summary>
+    readonly Dictionary<Fixture, (Collider Owner, DistanceProxy[] Proxies)> owners = new();
     // The overlap pass keeps its collections from step to step; the two touching maps trade places.
     Dictionary<(GameObject, GameObject), (Collider, Collider)> touching = new();
     Dictionary<(GameObject, GameObject), (Collider, Collider)> touchingBefore = new();
@@ -31,7 +30,8 @@ public sealed class PhysicsWorld
     readonly QueryReportFixtureDelegate reportCandidate;
     AetherBody? queryBody;
     Fixture? queryFixture;
-    int queryChild;
+    Collider? queryCollider;
+    DistanceProxy queryProxy;
     AetherTransform queryTransform;
     int nextColliderId;
 
@@ -70,7 +70,7 @@ public sealed class PhysicsWorld
     internal void Detach(GameObject obj)
     {
         if (!bodies.Remove(obj, out var b)) return;
-        foreach (var f in b.FixtureList) { owners.Remove(f); proxies.Remove(f); }
+        foreach (var f in b.FixtureList) owners.Remove(f);
         foreach (var c in obj.GetComponents<Collider>()) c.Fixtures.Clear();
         var bodyComp = obj.GetComponent<Body>();
         if (bodyComp != null) bodyComp.Engine = null;
@@ -81,7 +81,7 @@ public sealed class PhysicsWorld
     internal void RefreshFixtures(Collider c)
     {
         if (!bodies.TryGetValue(c.GameObject, out var b)) return;
-        foreach (var f in c.Fixtures) { owners.Remove(f); proxies.Remove(f); b.Remove(f); }
+        foreach (var f in c.Fixtures) { owners.Remove(f); b.Remove(f); }
         c.Fixtures.Clear();
         if (!c.Enabled) return;
         var s = c.Transform.LossyScale;
@@ -95,8 +95,7 @@ public sealed class PhysicsWorld
             f.Friction = c.Friction;
             f.Restitution = c.Restitution;
             f.Tag = c;
-            owners[f] = c;
-            proxies[f] = ProxiesOf(f.Shape);
+            owners[f] = (c, ProxiesOf(f.Shape));
             c.Fixtures.Add(f);
         }
     }
@@ -111,6 +110,7 @@ public sealed class PhysicsWorld
     {
         if (bodies.TryGetValue(obj, out var b))
             b.SetTransform(AetherConvert.To(obj.Transform.Position.XY), AetherConvert.ToRadians(obj.Transform.Rotation));
+        // By index: a foreach over the read-only list would make an enumerator at every move.
         var children = obj.Children;
         for (int i = 0; i < children.Count; i++) SyncSubtree(children[i]);
     }
@@ -155,10 +155,12 @@ public sealed class PhysicsWorld
             b.GetTransform(out queryTransform);
             foreach (var fa in b.FixtureList)
             {
+                if (!owners.TryGetValue(fa, out var owned)) continue;
                 queryFixture = fa;
+                queryCollider = owned.Owner;
                 for (int ca = 0; ca < fa.Shape.ChildCount; ca++)
                 {
-                    queryChild = ca;
+                    queryProxy = owned.Proxies[ca];
                     fa.Shape.ComputeAABB(out AABB box, ref queryTransform, ca);
                     world.QueryAABB(reportCandidate, ref box);
                 }
@@ -166,6 +168,7 @@ public sealed class PhysicsWorld
         }
         queryBody = null;
         queryFixture = null;
+        queryCollider = null;
         // Contacts are reported per pair of objects: a touch begins with the first collider pair of
         // two objects and ends with the last, so an object with a solid body and a trigger ring, or
         // a marker made of several shapes, hears one enter and one exit.
@@ -190,16 +193,16 @@ public sealed class PhysicsWorld
     /// may touch it; kept when one of the two is a trigger and their shapes overlap.</summary>
     bool ReportCandidate(Fixture fb)
     {
-        var fa = queryFixture!;
-        if (fb.Body == queryBody || !fb.Body.Enabled || !(fa.IsSensor || fb.IsSensor)) return true;
-        if (!owners.TryGetValue(fa, out var colA) || !owners.TryGetValue(fb, out var colB)) return true;
+        if (fb.Body == queryBody || !fb.Body.Enabled || !(queryFixture!.IsSensor || fb.IsSensor)) return true;
+        if (!owners.TryGetValue(fb, out var owned)) return true;
+        var colA = queryCollider!;
+        var colB = owned.Owner;
         var key = colA.Id < colB.Id ? (colA, colB) : (colB, colA);
         if (now.Contains(key)) return true;
         fb.Body.GetTransform(out AetherTransform xfB);
-        var proxyA = proxies[fa][queryChild];
-        foreach (var proxyB in proxies[fb])
+        foreach (var proxyB in owned.Proxies)
         {
-            if (Touch(proxyA, ref queryTransform, proxyB, ref xfB)) { now.Add(key); break; }
+            if (Touch(queryProxy, ref queryTransform, proxyB, ref xfB)) { now.Add(key); break; }
         }
         return true;
     }
@@ -246,7 +249,7 @@ public sealed class PhysicsWorld
     {
         into.Clear();
         var p = AetherConvert.To(point);
-        foreach (var (f, c) in owners)
+        foreach (var (f, (c, _)) in owners)
             if (f.Body.Enabled && c.GameObject.ActiveInHierarchy && f.TestPoint(ref p)) into.Add(c);
     }
 

@@ -156,7 +156,7 @@ public sealed class GameHost
         {
             if (!cam.GameObject.ActiveInHierarchy) continue;
             cam.ClearFilter();
-            var components = cam.GameObject.Components;
+            var components = cam.GameObject.Components;   // by index, as a foreach would make an enumerator
             for (int i = 0; i < components.Count; i++) if (components[i] is { IsLive: true, Started: true } c) c.OnPostProcess(cam);
         }
 
