@@ -1,4 +1,5 @@
 using Inkstone.Art;
+using Inkstone.Game;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 
@@ -7,6 +8,15 @@ namespace Inkstone.Desktop;
 /// <summary>Content checks that need the painter and the synthesizer: every recipe a scene names must exist.</summary>
 public static class ContentRules
 {
+    /// <summary>The check --check runs, and --dev runs on every edited scene file: the host's, the game's rules and the art's.</summary>
+    public static ContentChecker Checker()
+    {
+        var checker = new ContentChecker();
+        checker.Rules.Add(KnownArt);
+        checker.Rules.AddRange(GameContentRules.All);
+        return checker;
+    }
+
     public static IEnumerable<ContentError> KnownArt(SceneDef scene, IReadOnlyList<GameObject> objects)
     {
         foreach (var o in objects)

@@ -8,12 +8,13 @@ namespace Inkstone.Desktop;
 /// </summary>
 internal static class CrashLog
 {
-    /// <summary>Writes the error and its stack; returns the log's path, or null when even that failed.</summary>
-    public static string? Write(Exception error, string scene, string program)
+    /// <summary>Writes the error and its stack; returns the log's path, or null when even that failed. The state
+    /// folder follows the process's variables unless <paramref name="variable"/> gives others.</summary>
+    public static string? Write(Exception error, string scene, string program, Func<string, string?>? variable = null)
     {
         try
         {
-            var dir = UserFolders.State;
+            var dir = UserFolders.State(variable);
             Directory.CreateDirectory(dir);
             var path = Path.Combine(dir, $"crash-{DateTime.UtcNow:yyyyMMdd-HHmmss}.log");
             File.WriteAllText(path, $"{program} stopped in {scene} at {DateTime.UtcNow:u}\n{Environment.OSVersion}, .NET {Environment.Version}\n\n{error}\n");

@@ -24,6 +24,7 @@ public static class Program
     const string WindowHelp = """
         In the window: Escape or the pad's Start pauses; F11 or Alt+Enter switches fullscreen;
         keys 1 to 5, W and S (and the pad's shoulders) move the weather button.
+        With --dev: F1 the collider overlay, F2 the inspector (a click copies the coordinates).
         The save is in $XDG_DATA_HOME/inkstone, the settings in $XDG_CONFIG_HOME/inkstone,
         crash logs in $XDG_STATE_HOME/inkstone.
         """;
@@ -58,10 +59,7 @@ public static class Program
         var dir = cmd.ContentDir ?? Session.DefaultContentDir(Game);
         if (!Directory.Exists(dir)) throw new UsageException($"--content: no folder {dir}");
         var library = new SceneLibrary(dir, catalog);
-        var checker = new ContentChecker();
-        checker.Rules.Add(ContentRules.KnownArt);
-        checker.Rules.AddRange(GameContentRules.All);
-        var errors = checker.Check(library);
+        var errors = ContentRules.Checker().Check(library);
         foreach (var e in errors) Console.Error.WriteLine(e);
         Console.WriteLine(errors.Count == 0
             ? $"checked {library.SceneNames.Count()} scenes in {dir}: no problems"

@@ -57,7 +57,9 @@ internal sealed class SettingsFile
 
     public string Path { get; }
 
-    public static string DefaultPath() => System.IO.Path.Combine(UserFolders.Config, "settings.toml");
+    /// <summary>The settings in the user's config folder; the variables are the process's unless <paramref name="variable"/> gives others.</summary>
+    public static string DefaultPath(Func<string, string?>? variable = null) =>
+        System.IO.Path.Combine(UserFolders.Config(variable), "settings.toml");
 
     public Settings Load()
     {

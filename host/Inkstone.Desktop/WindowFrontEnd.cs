@@ -62,7 +62,7 @@ public static class WindowFrontEnd
             using var shaders = new ShaderCache(Path.Combine(host.Scenes.Directory, "shaders"));
             using var renderer = new SceneRenderer(textures, fonts, shaders);
             var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
-                new PauseMenuView(textures, fonts), timing ? new Timing() : null);
+                new PauseMenuView(textures, fonts), timing ? new Timing() : null, DevTools.For(cmd, host, fonts, ContentRules.Checker()));
             try
             {
                 return loop.Run();
@@ -120,7 +120,7 @@ public static class WindowFrontEnd
     }
 
     sealed class Loop(CommandLine cmd, GameHost host, InputScript? script, InputRecorder? recorder, FramePacer pacer, SceneRenderer renderer,
-        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, Timing? timing)
+        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, Timing? timing, DevTools? devTools)
     {
         readonly PauseMenu menu = new(settings);
         readonly FrameDriver driver = new(host, pacer);
@@ -152,6 +152,7 @@ public static class WindowFrontEnd
                 lastShown = now;
                 var box = CurrentBox();
                 WindowKeys();
+                devTools?.Update(box, now);
                 if (menu.IsOpen) MenuInput(box);
                 else if (DeviceInput.PausePressed()) OpenMenu(box);
                 else foreach (var ask in DeviceInput.WeatherPresses()) weatherKeys.Request(ask);
@@ -281,7 +282,12 @@ public static class WindowFrontEnd
         {
             var watch = Stopwatch.StartNew();
             if (menu.IsOpen) menuView.Prepare(menu);
-            renderer.Render(host, () => menuView.Draw(menu));
+            devTools?.Prepare();
+            renderer.Render(host, () =>
+            {
+                devTools?.Draw(Raylib.GetTime());
+                menuView.Draw(menu);
+            });
             Raylib.BeginDrawing();
             renderer.Present(CurrentBox());
             timing?.Draw(watch.Elapsed);

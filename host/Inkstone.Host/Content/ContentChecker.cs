@@ -18,18 +18,18 @@ public sealed class ContentChecker
         var errors = new List<ContentError>();
         var names = library.SceneNames.ToList();
         if (names.Count == 0) errors.Add(new ContentError(library.Directory, 0, "content", "no scene files (*.jsonc) in this folder"));
-        foreach (var name in names)
-        {
-            var def = library.Read(name);
-            var host = new GameHost(library, FlagStore.InMemory());
-            var builder = new SceneBuilder(host, def);
-            var found = builder.Check();
-            errors.AddRange(found);
-            if (found.Count > 0) continue;
-            var objects = new SceneBuilder(host, def).BuildAll().SelectMany(o => o.SelfAndDescendants()).ToList();
-            var scene = RequiredAttribute.Missing(def, objects).Concat(Rules.SelectMany(rule => rule(def, objects)));
-            errors.AddRange(scene.OrderBy(e => e.Line));
-        }
+        foreach (var name in names) errors.AddRange(CheckScene(library, library.Read(name)));
         return errors;
+    }
+
+    /// <summary>Every problem of one parsed scene file, built on a host of its own so nothing that runs is touched.</summary>
+    public List<ContentError> CheckScene(SceneLibrary library, SceneDef def)
+    {
+        var host = new GameHost(library, FlagStore.InMemory());
+        var found = new SceneBuilder(host, def).Check();
+        if (found.Count > 0) return found;
+        var objects = new SceneBuilder(host, def).BuildAll().SelectMany(o => o.SelfAndDescendants()).ToList();
+        var scene = RequiredAttribute.Missing(def, objects).Concat(Rules.SelectMany(rule => rule(def, objects)));
+        return scene.OrderBy(e => e.Line).ToList();
     }
 }

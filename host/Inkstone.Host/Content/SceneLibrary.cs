@@ -68,6 +68,9 @@ public sealed class SceneLibrary
         return def;
     }
 
+    /// <summary>Keeps a scene read afresh and found sound in place of the one read before.</summary>
+    public void Replace(SceneDef def) => cache[def.Name] = def;
+
     /// <summary>Forgets parsed files, so edited content is read again.</summary>
     public void Reload() => cache.Clear();
 }

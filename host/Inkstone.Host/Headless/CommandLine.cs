@@ -23,11 +23,18 @@ public sealed class CommandLine
     public string? TracePath { get; private set; }
     public List<string> Watch { get; } = new();
     public string? ScreenshotPath { get; private set; }
+    /// <summary>The frame --at names: of the screenshot, or of the SVG.</summary>
     public long? ScreenshotAt { get; private set; }
     public string? RecordPath { get; private set; }
     /// <summary>"pause" or "settings": the screenshot is taken with the pause menu, or its settings page, open.</summary>
     public string? Menu { get; private set; }
     public string? WriteIconPath { get; private set; }
+    /// <summary>The window watches the content folder and answers F1 (collider overlay) and F2 (inspector).</summary>
+    public bool Dev { get; private set; }
+    /// <summary>The screenshot shows the collider overlay.</summary>
+    public bool Overlay { get; private set; }
+    /// <summary>A headless run writes the colliders, trigger names and object positions of frame --at here.</summary>
+    public string? SvgPath { get; private set; }
 
     public static string Usage(IGameDescription game) => $"""
         {game.Tagline}
@@ -50,8 +57,11 @@ public sealed class CommandLine
         Headless:
           --trace FILE          write one JSON line per frame
           --watch A,B,...       add these objects to every trace line
+          --svg FILE            with --at FRAME: write that frame's colliders, trigger names and object positions as an SVG, then stop
         Window:
+          --dev                          reload scene files as they change; F1 collider overlay, F2 inspector
           --screenshot FILE --at FRAME   save a PNG of that frame and exit
+          --overlay                      with --screenshot: draw the collider overlay over the frame
           --menu pause|settings          with --screenshot: shoot the pause menu or its settings page
           --record FILE                  write the input played as an input script
 
@@ -110,6 +120,9 @@ public sealed class CommandLine
                 case "--screenshot": c.ScreenshotPath = Value(); break;
                 case "--at": c.ScreenshotAt = PositiveLong(Value(), allowZero: true); break;
                 case "--record": c.RecordPath = Value(); break;
+                case "--dev": c.Dev = true; break;
+                case "--overlay": c.Overlay = true; break;
+                case "--svg": c.SvgPath = Value(); break;
                 case "--menu":
                 {
                     var v = Value();
@@ -120,13 +133,17 @@ public sealed class CommandLine
             }
         }
         if (c.ScreenshotPath != null && c.ScreenshotAt == null) throw new UsageException("--screenshot needs --at FRAME");
-        if (c.ScreenshotAt != null && c.ScreenshotPath == null) throw new UsageException("--at needs --screenshot FILE");
+        if (c.SvgPath != null && c.ScreenshotAt == null) throw new UsageException("--svg needs --at FRAME");
+        if (c.ScreenshotAt != null && c.ScreenshotPath == null && c.SvgPath == null) throw new UsageException("--at needs --screenshot FILE or --svg FILE");
+        if (c.SvgPath != null && !c.Headless) throw new UsageException("--svg is for --headless runs; the window shows the overlay with --screenshot FILE --overlay");
+        if (c.Overlay && c.ScreenshotPath == null) throw new UsageException("--overlay needs --screenshot FILE --at FRAME (in --dev, F1 shows it)");
+        if (c.Dev && c.Headless) throw new UsageException("--dev needs the window; leave out --headless");
         if (c.Menu != null && c.ScreenshotPath == null) throw new UsageException("--menu needs --screenshot FILE --at FRAME");
         if (c.Headless && (c.ScreenshotPath != null || c.RecordPath != null)) throw new UsageException("--screenshot and --record need the window; leave out --headless");
         if (!c.Headless && (c.TracePath != null || c.Watch.Count > 0)) throw new UsageException("--trace and --watch are for --headless runs");
         if (c.Check && c.Headless) throw new UsageException("--check runs on its own");
         // Files written at the end of a run are checked now, so a long session is not lost to a typo.
-        foreach (var (argument, path) in new[] { ("--trace", c.TracePath), ("--record", c.RecordPath), ("--screenshot", c.ScreenshotPath) })
+        foreach (var (argument, path) in new[] { ("--trace", c.TracePath), ("--record", c.RecordPath), ("--screenshot", c.ScreenshotPath), ("--svg", c.SvgPath) })
         {
             if (path == null) continue;
             if (Directory.Exists(path)) throw new UsageException($"{argument}: {path} is a folder, not a file");

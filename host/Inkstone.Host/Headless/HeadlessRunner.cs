@@ -1,15 +1,18 @@
+using Inkstone.Host.Tools;
+
 namespace Inkstone.Host.Headless;
 
 /// <summary>
 /// Plays the game without a window: fixed dt, an input script or no input, an optional trace.
-/// Stops after --frames, when the script has ended and no --frames was given, or when the game quits.
+/// Stops after --frames, when the script has ended and no --frames was given, or when the game quits;
+/// with --svg, at frame --at, once the SVG of that frame is written (input ends with the script).
 /// </summary>
 public static class HeadlessRunner
 {
     public static int Run(CommandLine cmd, IGameDescription game, TextWriter stdout, TextWriter stderr)
     {
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
-        if (cmd.Frames == null && script == null) throw new UsageException("--headless needs --frames N or --input FILE to know when to stop");
+        if (cmd.Frames == null && script == null && cmd.SvgPath == null) throw new UsageException("--headless needs --frames N, --input FILE or --svg FILE --at N to know when to stop");
         var store = cmd.StorePath != null ? new FlagStore(new FileFlagStorage(cmd.StorePath, stderr.WriteLine)) : FlagStore.InMemory();
         var host = Session.Create(cmd, game, game.CreateCatalog(), store, script);
         host.Log.Sink = stderr.WriteLine;
@@ -18,9 +21,10 @@ public static class HeadlessRunner
         // The --set values and the first scene's creation and start show in frame 1's trace line.
         host.StartScene(Session.StartScene(cmd, game, script));
         long frame = 0;
-        while (cmd.Frames == null || frame < cmd.Frames)
+        long? svgAt = cmd.SvgPath != null ? cmd.ScreenshotAt : null;
+        while ((cmd.Frames == null || frame < cmd.Frames) && frame != svgAt)
         {
-            if (script != null && script.Finished && cmd.Frames == null) break;
+            if (script != null && script.Finished && cmd.Frames == null && svgAt == null) break;
             var input = script?.NextFrame(host) ?? new InputFrame();
             host.RunFrame(input, dt);
             frame++;
@@ -28,6 +32,13 @@ public static class HeadlessRunner
             if (host.QuitRequested) break;
         }
         if (script?.TimedOut is { } why) { stderr.WriteLine($"{cmd.InputPath}: {why}"); return 1; }
+        if (svgAt != null)
+        {
+            if (frame != svgAt) { stderr.WriteLine($"the run ended after frame {frame}, before frame {svgAt}; no SVG written"); return 1; }
+            using (var svg = CommandLine.CreateOutput("--svg", cmd.SvgPath!)) OverlaySvg.Write(LayoutOverlay.Describe(host), svg);
+            stdout.WriteLine($"wrote frame {frame} of {host.ActiveSceneName} to {cmd.SvgPath}");
+            return 0;
+        }
         stdout.WriteLine($"ran {frame} frames, ended in {host.ActiveSceneName}");
         return 0;
     }

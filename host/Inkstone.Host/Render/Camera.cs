@@ -12,9 +12,10 @@ namespace Inkstone.Host;
 public sealed class Camera : Component
 {
     public const float ScreenWidth = 1920, ScreenHeight = 1080;
+    public const float DefaultSize = 5;
 
     public RgbaColor BackgroundColor { get; set; } = new(0.93f, 0.91f, 0.86f, 1);
-    [Range(0, ContentLimits.World, AboveMin = true)] public float OrthographicSize { get; set; } = 5;
+    [Range(0, ContentLimits.World, AboveMin = true)] public float OrthographicSize { get; set; } = DefaultSize;
     public float Aspect => ScreenWidth / ScreenHeight;
 
     /// <summary>The filter chosen for this frame, or null to draw the frame as it is.</summary>
@@ -23,17 +24,21 @@ public sealed class Camera : Component
     public void Blit(Material material) => Filter = material;
     internal void ClearFilter() => Filter = null;
 
-    public Vec2 ScreenToWorld(Vec2 screen)
+    public Vec2 ScreenToWorld(Vec2 screen) => ScreenToWorld(screen, Transform.Position.XY, OrthographicSize);
+
+    /// <summary>A point of the view of a camera at <paramref name="centre"/> with half-height <paramref name="size"/>, in the world.</summary>
+    public static Vec2 ScreenToWorld(Vec2 screen, Vec2 centre, float size)
     {
-        float unitsPerPixel = OrthographicSize * 2 / ScreenHeight;
-        var c = Transform.Position;
-        return new Vec2(c.X + (screen.X - ScreenWidth / 2) * unitsPerPixel, c.Y - (screen.Y - ScreenHeight / 2) * unitsPerPixel);
+        float unitsPerPixel = size * 2 / ScreenHeight;
+        return new Vec2(centre.X + (screen.X - ScreenWidth / 2) * unitsPerPixel, centre.Y - (screen.Y - ScreenHeight / 2) * unitsPerPixel);
     }
 
-    public Vec2 WorldToScreen(Vec2 world)
+    public Vec2 WorldToScreen(Vec2 world) => WorldToScreen(world, Transform.Position.XY, OrthographicSize);
+
+    /// <summary>A world point in the view of a camera at <paramref name="centre"/> with half-height <paramref name="size"/>.</summary>
+    public static Vec2 WorldToScreen(Vec2 world, Vec2 centre, float size)
     {
-        float pixelsPerUnit = ScreenHeight / (OrthographicSize * 2);
-        var c = Transform.Position;
-        return new Vec2(ScreenWidth / 2 + (world.X - c.X) * pixelsPerUnit, ScreenHeight / 2 - (world.Y - c.Y) * pixelsPerUnit);
+        float pixelsPerUnit = ScreenHeight / (size * 2);
+        return new Vec2(ScreenWidth / 2 + (world.X - centre.X) * pixelsPerUnit, ScreenHeight / 2 - (world.Y - centre.Y) * pixelsPerUnit);
     }
 }

@@ -28,8 +28,10 @@ public sealed class FileFlagStorage : IFlagStorage
 
     public string Path => path;
 
-    /// <summary>The save file in the user's data directory: $XDG_DATA_HOME/inkstone, else the platform's.</summary>
-    public static string DefaultPath() => System.IO.Path.Combine(UserFolders.Data, "flags.json");
+    /// <summary>The save file in the user's data directory: $XDG_DATA_HOME/inkstone, else the platform's;
+    /// the variables are the process's unless <paramref name="variable"/> gives others.</summary>
+    public static string DefaultPath(Func<string, string?>? variable = null) =>
+        System.IO.Path.Combine(UserFolders.Data(variable), "flags.json");
 
     /// <summary>Every section must be there and nothing else may be: a file of another shape is not a save of ours.</summary>
     [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]

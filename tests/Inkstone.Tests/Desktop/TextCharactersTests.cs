@@ -11,10 +11,10 @@ public class TextCharactersTests
         var set = TextCharacters.Gather(dir, new[] { typeof(TextCharactersTests).Assembly });
         Assert.Contains('山', set);
         Assert.Contains('水', set);
-        Assert.Contains('雪', set);      // only in the literal below
         Assert.Contains('A', set);
         Assert.DoesNotContain('\n', set);
-        Assert.NotNull("落雪");
+        // Characters of no scene file and of no other literal in this assembly: only this literal brings them in.
+        foreach (var c in "落霞") Assert.Contains(c, set);
     }
 
     [Fact]

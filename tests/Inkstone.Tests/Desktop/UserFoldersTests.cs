@@ -3,54 +3,39 @@ using Inkstone.Host;
 
 namespace Inkstone.Tests.Desktop;
 
-/// <summary>The game's files follow the XDG variables; these tests point them at temporary folders only.</summary>
+/// <summary>The game's files follow the XDG variables. The tests hand the folders their own variables
+/// instead of setting the process's, which every test running beside them (and every child they start) shares.</summary>
 public class UserFoldersTests
 {
     [Fact]
     public void Settings_and_crash_logs_follow_the_xdg_folders()
     {
         var root = TestKit.TempPath();
-        var before = (Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), Environment.GetEnvironmentVariable("XDG_STATE_HOME"));
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(root, "config"));
-            Environment.SetEnvironmentVariable("XDG_STATE_HOME", Path.Combine(root, "state"));
-            Assert.Equal(Path.Combine(root, "config", "inkstone", "settings.toml"), SettingsFile.DefaultPath());
-            Assert.Equal(Path.Combine(root, "state", "inkstone"), UserFolders.State);
-            // A relative path is not a folder the convention allows; the default below the home is used.
-            Environment.SetEnvironmentVariable("XDG_STATE_HOME", "relative/state");
-            Assert.DoesNotContain("relative", UserFolders.State);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", before.Item1);
-            Environment.SetEnvironmentVariable("XDG_STATE_HOME", before.Item2);
-        }
+        var variables = new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = Path.Combine(root, "config"), ["XDG_STATE_HOME"] = Path.Combine(root, "state") };
+        Assert.Equal(Path.Combine(root, "config", "inkstone", "settings.toml"), SettingsFile.DefaultPath(variables.GetValueOrDefault));
+        Assert.Equal(Path.Combine(root, "state", "inkstone"), UserFolders.State(variables.GetValueOrDefault));
+        // A relative path is not a folder the convention allows; the default below the home is used.
+        variables["XDG_STATE_HOME"] = "relative/state";
+        var fallback = UserFolders.State(variables.GetValueOrDefault);
+        Assert.True(Path.IsPathRooted(fallback), fallback);
+        Assert.DoesNotContain("relative", fallback);
     }
 
     [Fact]
     public void A_crash_writes_its_message_and_stack_to_a_log_in_the_state_folder_and_says_where()
     {
         var root = TestKit.TempPath();
-        var before = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_STATE_HOME", root);
-            Exception error;
-            try { throw new InvalidOperationException("the stone fell out of the world"); }
-            catch (InvalidOperationException e) { error = e; }
-            var path = CrashLog.Write(error, "_Scene_3", "Inkstone 0.1.0");
-            Assert.NotNull(path);
-            Assert.StartsWith(Path.Combine(root, "inkstone"), path);
-            var log = File.ReadAllText(path);
-            Assert.Contains("_Scene_3", log);
-            Assert.Contains("the stone fell out of the world", log);
-            Assert.Contains(nameof(A_crash_writes_its_message_and_stack_to_a_log_in_the_state_folder_and_says_where), log);   // the stack
-            Assert.Contains(path, CrashLog.Message("Inkstone", error, path));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_STATE_HOME", before);
-        }
+        var variables = new Dictionary<string, string> { ["XDG_STATE_HOME"] = root };
+        Exception error;
+        try { throw new InvalidOperationException("the stone fell out of the world"); }
+        catch (InvalidOperationException e) { error = e; }
+        var path = CrashLog.Write(error, "_Scene_3", "Inkstone 0.1.0", variables.GetValueOrDefault);
+        Assert.NotNull(path);
+        Assert.Equal(Path.Combine(root, "inkstone"), Path.GetDirectoryName(path));
+        var log = File.ReadAllText(path);
+        Assert.Contains("_Scene_3", log);
+        Assert.Contains("the stone fell out of the world", log);
+        Assert.Contains(nameof(A_crash_writes_its_message_and_stack_to_a_log_in_the_state_folder_and_says_where), log);   // the stack
+        Assert.Contains(path, CrashLog.Message("Inkstone", error, path));
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Inkstone.Tests.Desktop;
 
 /// <summary>
@@ -9,9 +7,6 @@ namespace Inkstone.Tests.Desktop;
 /// </summary>
 public class WindowSmokeTests
 {
-    internal static string? XvfbRun() =>
-        new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
-
     [XvfbFact]
     public async Task The_window_opens_and_paints_a_scene_under_xvfb() => await Shoot();
 
@@ -22,34 +17,13 @@ public class WindowSmokeTests
         await Shoot("--menu", "settings");
     }
 
-    static async Task Shoot(params string[] extra)
+    /// <summary>Shoots frame 30 of the first play scene with these extra arguments and returns the PNG's path.</summary>
+    internal static async Task<string> Shoot(params string[] extra)
     {
-        var xvfb = XvfbRun()!;
-        var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
-        var png = TestKit.TempPath(".png");
-        // Two xvfb-run -a started at once may pick the same display; the loser cannot open it and tries again.
-        var (code, log) = await RunWindow(xvfb, game, png, extra);
-        for (int attempt = 1; attempt < 3 && code != 0 && log.Contains("Failed to open display"); attempt++)
-            (code, log) = await RunWindow(xvfb, game, png, extra);
-        Assert.True(code == 0, $"exit {code}: {log}");
+        var png = await XvfbWindow.Shoot(new[] { "--scene", "_Scene_1", "--at", "30" }.Concat(extra).ToArray());
         var bytes = File.ReadAllBytes(png);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
         Assert.True(bytes.Length > 100_000, $"a painted scene is not a {bytes.Length}-byte PNG");
-    }
-
-    static async Task<(int Code, string Log)> RunWindow(string xvfb, string game, string png, string[] extra)
-    {
-        var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
-        // The game's save, settings and logs go to a throwaway home, never the user's.
-        var home = Path.Combine(Path.GetDirectoryName(png)!, Path.GetFileNameWithoutExtension(png) + "-home");
-        foreach (var xdg in new[] { "XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_STATE_HOME" }) psi.Environment[xdg] = Path.Combine(home, xdg);
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--content", TestKit.ContentDir, "--scene", "_Scene_1", "--screenshot", png, "--at", "30" }.Concat(extra))
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var err = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        await p.WaitForExitAsync(timeout.Token);
-        return (p.ExitCode, await err + await output);
+        return png;
     }
 }

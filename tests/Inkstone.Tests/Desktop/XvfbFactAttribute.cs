@@ -1,10 +1,25 @@
+using Inkstone.Art;
+
 namespace Inkstone.Tests.Desktop;
 
-/// <summary>A test that opens the window under a virtual X display; skipped, saying why, when xvfb-run is missing.</summary>
+/// <summary>A test that opens the window under a virtual X display; skipped, saying why, when xvfb-run is
+/// missing, or, with <see cref="WithCjkFont"/>, when no CJK font can draw the story's text.</summary>
 public sealed class XvfbFactAttribute : FactAttribute
 {
     public XvfbFactAttribute()
     {
-        if (WindowSmokeTests.XvfbRun() == null) Skip = "xvfb-run is not installed (Debian: apt-get install xvfb), so the window cannot be opened here";
+        if (XvfbWindow.XvfbRun() == null) Skip = "xvfb-run is not installed (Debian: apt-get install xvfb), so the window cannot be opened here";
+    }
+
+    bool withCjkFont;
+
+    public bool WithCjkFont
+    {
+        get => withCjkFont;
+        set
+        {
+            withCjkFont = value;
+            if (value && Skip == null && CjkFont.Find() == null) Skip = CjkFont.MissingMessage;
+        }
     }
 }

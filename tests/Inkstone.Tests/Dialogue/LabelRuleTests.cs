@@ -1,4 +1,3 @@
-using Inkstone.Game;
 using Inkstone.Host.Content;
 using Inkstone.Tests.Player;
 
@@ -7,14 +6,7 @@ namespace Inkstone.Tests.Dialogue;
 /// <summary>The content check names a stone, a reading or a line that has no label to write on.</summary>
 public class LabelRuleTests
 {
-    static List<ContentError> Check(string scene, string objects) => CheckFolder(TestKit.Folder((scene, objects)));
-
-    static List<ContentError> CheckFolder(string dir)
-    {
-        var checker = new ContentChecker();
-        checker.Rules.AddRange(GameContentRules.All);
-        return checker.Check(new SceneLibrary(dir, GameCatalog.Create()));
-    }
+    static List<ContentError> Check(string scene, string objects) => TestKit.ContentErrors(TestKit.Folder((scene, objects)));
 
     const string Label = """{ "name": "dialogueText", "components": [ { "type": "TextLabel" } ] }""";
 
@@ -41,8 +33,4 @@ public class LabelRuleTests
         var errors = Check("_Scene_9", """{ "name": "Reading", "components": [ { "type": "R2S9_Text" } ] }""");
         Assert.Contains(errors, e => e.Message.Contains("\"Reading\" needs R2S9_Text.dialogueText"));
     }
-
-    [Fact]
-    public void The_game_content_gives_every_stone_and_reading_its_labels() =>
-        Assert.DoesNotContain(CheckFolder(TestKit.ContentDir), e => e.Message.Contains("a TextLabel to write on"));
 }

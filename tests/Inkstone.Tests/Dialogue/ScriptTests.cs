@@ -105,6 +105,7 @@ public class ScriptTests
         var store = FlagStore.InMemory();
         foreach (var w in before.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             store.setInt(w[..w.IndexOf('=')], int.Parse(w[(w.IndexOf('=') + 1)..], CultureInfo.InvariantCulture));
+        var written = StoryLines.For(scene, round, back: store.getInt("_fromStingerBack") == 1);
         var host = DialogueFixture.Scene(scene, round, store);
         var player = host.Player();
         var label = host.Label();
@@ -155,6 +156,8 @@ public class ScriptTests
                     int k = int.Parse(rest, CultureInfo.InvariantCulture);
                     Assert.True(player.dialogueNum == k, where + $": line {player.dialogueNum} is current");
                     Assert.True(label.Text.Length > 0 && player.dialogue[k].StartsWith(label.Text, StringComparison.Ordinal), where + $": the label shows \"{label.Text}\"");
+                    // The story's own words for line k of this scene and round, not only the game's table.
+                    Assert.True(written[k].StartsWith(label.Text.Replace("\n", ""), StringComparison.Ordinal), where + $": the label shows \"{label.Text}\", not the start of \"{written[k]}\"");
                     Assert.False(player.chaDisappear, where + ": the line has already gone");
                     break;
                 }

@@ -15,6 +15,12 @@ public class CommandLineTests
     [InlineData("--trace t.jsonl", "--trace and --watch are for --headless runs")]
     [InlineData("--menu options --screenshot a.png --at 3", "--menu: \"options\" is not pause or settings")]
     [InlineData("--menu pause", "--menu needs --screenshot FILE --at FRAME")]
+    [InlineData("--headless --svg a.svg", "--svg needs --at FRAME")]
+    [InlineData("--at 3", "--at needs --screenshot FILE or --svg FILE")]
+    [InlineData("--svg a.svg --at 3", "--svg is for --headless runs")]
+    [InlineData("--overlay", "--overlay needs --screenshot FILE --at FRAME")]
+    [InlineData("--headless --dev --frames 3", "--dev needs the window")]
+    [InlineData("--headless --svg /no/such/folder/a.svg --at 3", "--svg: there is no folder")]
     public void Bad_arguments_are_named(string args, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));

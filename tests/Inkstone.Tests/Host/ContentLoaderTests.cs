@@ -82,13 +82,12 @@ public class ContentLoaderTests
         Assert.Throws<ContentException>(() => lib.Get(name));
     }
 
+    /// <summary>The one check of the shipped scenes, with every rule of the game: the stones, the title, the
+    /// labels, the screens and the objects each have their own tests of what a rule reports.</summary>
     [Fact]
     public void Our_content_passes_the_check()
     {
-        var lib = new SceneLibrary(TestKit.ContentDir, Inkstone.Game.GameCatalog.Create());
-        var checker = new ContentChecker();
-        checker.Rules.AddRange(Inkstone.Game.GameContentRules.All);
-        Assert.Empty(checker.Check(lib).Select(e => e.ToString()));
-        Assert.Equal(12, lib.SceneNames.Count());
+        Assert.Empty(TestKit.ContentErrors(TestKit.ContentDir).Select(e => e.ToString()));
+        Assert.Equal(12, new SceneLibrary(TestKit.ContentDir, Inkstone.Game.GameCatalog.Create()).SceneNames.Count());
     }
 }

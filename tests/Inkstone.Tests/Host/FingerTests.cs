@@ -4,12 +4,10 @@ namespace Inkstone.Tests.Host;
 
 /// <summary>On-screen buttons under fingers and the mouse: each finger presses the button it comes down on and
 /// releases it when it lifts, wherever it is then; a button held by several pointers is pressed once.</summary>
-[Collection("journal")]
 public class FingerTests
 {
     static GameHost Buttons()
     {
-        Probe.Journal.Clear();
         string Button(string name, int x) => $$"""
             { "name": "{{name}}", "components": [
                 { "type": "OverlayImage", "center": [{{x}}, 900], "size": [140, 140] },
@@ -26,7 +24,7 @@ public class FingerTests
         return f;
     }
 
-    static List<string> Presses() => Probe.Journal.Where(j => j.StartsWith("p:pressed:", StringComparison.Ordinal)).Select(j => j[10..]).ToList();
+    static List<string> Presses(GameHost host) => Probe.Journal(host).Where(j => j.StartsWith("p:pressed:", StringComparison.Ordinal)).Select(j => j[10..]).ToList();
 
     [Fact]
     public void Two_fingers_hold_two_buttons_at_once_and_each_lift_releases_its_own()
@@ -36,7 +34,7 @@ public class FingerTests
         host.RunFrame(Fingers((1, 200, 900), (2, 500, 900)), 0.02f);
         host.RunFrame(Fingers((2, 500, 900)), 0.02f);
         host.RunFrame(Fingers(), 0.02f);
-        Assert.Equal(new[] { "A-down", "B-down", "A-up", "B-up" }, Presses());
+        Assert.Equal(new[] { "A-down", "B-down", "A-up", "B-up" }, Presses(host));
     }
 
     [Fact]
@@ -46,7 +44,7 @@ public class FingerTests
         host.RunFrame(Fingers((1, 200, 900)), 0.02f);
         host.RunFrame(Fingers((1, 1500, 200)), 0.02f);
         host.RunFrame(Fingers(), 0.02f);
-        Assert.Equal(new[] { "A-down", "A-up" }, Presses());
+        Assert.Equal(new[] { "A-down", "A-up" }, Presses(host));
     }
 
     [Fact]
@@ -56,7 +54,7 @@ public class FingerTests
         host.RunFrame(Fingers((1, 900, 900)), 0.02f);
         host.RunFrame(Fingers((1, 200, 900)), 0.02f);
         host.RunFrame(Fingers(), 0.02f);
-        Assert.Empty(Presses());
+        Assert.Empty(Presses(host));
     }
 
     [Fact]
@@ -69,9 +67,9 @@ public class FingerTests
         both.PointerScreen = new Vec2(200, 900);
         host.RunFrame(both, 0.02f);
         host.RunFrame(Fingers((1, 200, 900)), 0.02f);
-        Assert.Equal(new[] { "A-down" }, Presses());
+        Assert.Equal(new[] { "A-down" }, Presses(host));
         host.RunFrame(Fingers(), 0.02f);
-        Assert.Equal(new[] { "A-down", "A-up" }, Presses());
+        Assert.Equal(new[] { "A-down", "A-up" }, Presses(host));
     }
 
     [Fact]
@@ -82,7 +80,7 @@ public class FingerTests
         host.Find("A").SetActive(false);
         host.RunFrame(Fingers((1, 200, 900)), 0.02f);
         host.RunFrame(Fingers(), 0.02f);
-        Assert.Equal(new[] { "A-down", "A-up" }, Presses());
+        Assert.Equal(new[] { "A-down", "A-up" }, Presses(host));
     }
 
     [Fact]

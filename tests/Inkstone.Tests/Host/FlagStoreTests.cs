@@ -66,6 +66,31 @@ public class FlagStoreTests
         Assert.Equal(1, new FlagStore(new FileFlagStorage(path, _ => { })).getInt("_round"));
     }
 
+    [Fact]
+    public void A_damaged_save_that_cannot_be_set_aside_is_kept_and_never_overwritten()
+    {
+        var path = TempFile();
+        var dir = Path.GetDirectoryName(path)!;
+        Directory.CreateDirectory(dir);
+        const string damaged = "{ \"Ints\": { \"_round\": 2 ";
+        File.WriteAllText(path, damaged);
+        // A folder stands on every name the set-aside could take in the next minute, so the move fails
+        // whoever runs the test (a read-only folder would not stop the root user).
+        var now = DateTime.UtcNow;
+        for (int s = -2; s < 60; s++)
+            Directory.CreateDirectory(Path.Combine($"{path}.damaged-{now.AddSeconds(s):yyyyMMdd-HHmmss}", "in-the-way"));
+        var messages = new List<string>();
+        var store = new FlagStore(new FileFlagStorage(path, messages.Add));
+        Assert.Equal(0, store.getInt("_round"));
+        Assert.Contains(messages, m => m.Contains(path) && m.Contains("will not overwrite it"));
+        store.setInt("_round", 1);
+        store.Save();
+        store.setString("_nowstate", "rain");
+        store.Save();
+        Assert.Equal(damaged, File.ReadAllText(path));   // the player's progress is still there to be mended
+        Assert.Equal(1, store.getInt("_round"));           // and play goes on from memory
+    }
+
     /// <summary>Saves cut, spliced and overwritten at random: each is read whole or set aside, never a crash.</summary>
     [Fact]
     public void Mangled_saves_are_read_or_set_aside()
@@ -181,6 +206,8 @@ public class FlagStoreTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // A killed process cannot remove .NET's debugger pipes from the temporary folder; without them it leaves none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(typeof(SaveLoop).Assembly.Location);
         start.ArgumentList.Add(SaveLoop.Verb);
         start.ArgumentList.Add(path);
@@ -261,14 +288,13 @@ public class FlagStoreTests
     [Fact]
     public void The_default_save_lives_under_XDG_DATA_HOME()
     {
-        var old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/tmp/xdg-test");
-            Assert.Equal("/tmp/xdg-test/inkstone/flags.json", FileFlagStorage.DefaultPath());
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/path");   // not absolute: ignored
-            Assert.NotEqual("relative/path/inkstone/flags.json", FileFlagStorage.DefaultPath());
-        }
-        finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", old); }
+        var root = TestKit.TempPath();
+        var variables = new Dictionary<string, string> { ["XDG_DATA_HOME"] = root };
+        Assert.Equal(Path.Combine(root, "inkstone", "flags.json"), FileFlagStorage.DefaultPath(variables.GetValueOrDefault));
+        variables["XDG_DATA_HOME"] = "relative/path";   // not absolute: ignored
+        var fallback = FileFlagStorage.DefaultPath(variables.GetValueOrDefault);
+        Assert.True(Path.IsPathRooted(fallback), fallback);
+        Assert.DoesNotContain("relative", fallback);
+        Assert.EndsWith(Path.Combine("inkstone", "flags.json"), fallback);
     }
 }

@@ -2,15 +2,13 @@ using Inkstone.Host;
 
 namespace Inkstone.Tests.Host;
 
-[Collection("journal")]
 public class LifecycleTests
 {
     static List<string> Run(Action<GameHost> act, params (string, string)[] scenes)
     {
-        Probe.Journal.Clear();
         var host = TestKit.Fixture(scenes);
         act(host);
-        return Probe.Journal.ToList();
+        return Probe.Journal(host);
     }
 
     [Fact]
@@ -38,17 +36,16 @@ public class LifecycleTests
     [Fact]
     public void A_hidden_object_gets_no_hooks_until_shown_and_then_creation_and_start()
     {
-        Probe.Journal.Clear();
         var host = TestKit.Fixture(("A", """{ "name": "h", "active": false, "components": [ { "type": "Probe", "label": "h" } ] }"""));
         host.Frames(3);
-        Assert.Empty(Probe.Journal);
+        Assert.Empty(Probe.Journal(host));
         host.Find("h").SetActive(true);
         host.Frames(1);   // joins at this frame's end
         host.Frames(1);
-        Assert.Equal(new[] { "h:create", "h:start", "h:frame" }, Probe.Journal.Where(e => !e.Contains("step")));
+        Assert.Equal(new[] { "h:create", "h:start", "h:frame" }, Probe.Journal(host).Where(e => !e.Contains("step")));
         host.Find("h").SetActive(false);
         host.Frames(2);
-        Assert.Equal("h:disabled", Probe.Journal[^1]);
+        Assert.Equal("h:disabled", Probe.Journal(host)[^1]);
     }
 
     [Fact]
@@ -107,12 +104,11 @@ public class LifecycleTests
     [Fact]
     public void A_disabled_component_gets_no_frame_hooks_and_hears_OnDisabled_once()
     {
-        Probe.Journal.Clear();
         var host = TestKit.Fixture(("A", """{ "name": "a", "components": [ { "type": "Probe", "label": "a" } ] }"""));
         var probe = host.Find("a").GetComponent<Probe>()!;
         probe.Enabled = false;
         probe.Enabled = false;
         host.Frames(3);
-        Assert.Equal(new[] { "a:create", "a:start", "a:disabled" }, Probe.Journal);
+        Assert.Equal(new[] { "a:create", "a:start", "a:disabled" }, Probe.Journal(host));
     }
 }

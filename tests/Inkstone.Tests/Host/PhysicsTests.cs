@@ -2,7 +2,6 @@ using Inkstone.Host;
 
 namespace Inkstone.Tests.Host;
 
-[Collection("journal")]
 public class PhysicsTests
 {
     const string Marker = """
@@ -11,7 +10,6 @@ public class PhysicsTests
 
     static GameHost Mover(string bodyType, bool moverIsTrigger)
     {
-        Probe.Journal.Clear();
         return TestKit.Fixture(("A", $$"""
             { "name": "Stone", "position": [0, 0], "components": [
                 { "type": "Body", "bodyType": "{{bodyType}}", "gravityScale": 0 },
@@ -32,7 +30,7 @@ public class PhysicsTests
         var stone = host.Find("Stone");
         stone.GetComponent<Body>()!.Velocity = new Vec2(5, 0);
         host.Frames(60);   // 1 s at 5 units/s: passes through the marker at x = 2
-        var j = Probe.Journal;
+        var j = Probe.Journal(host);
         Assert.Equal(1, j.Count(e => e == "s:enter:Marker"));
         Assert.Equal(1, j.Count(e => e == "m:enter:Stone"));
         Assert.Equal(1, j.Count(e => e == "s:exit:Marker"));
@@ -46,29 +44,27 @@ public class PhysicsTests
         var host = Mover("Kinematic", false);
         host.Find("Stone").Transform.Position = new Vec3(2, 0, 0);
         host.Frames(2);   // the first physics step comes in the second frame at 60 fps
-        Assert.Contains("s:enter:Marker", Probe.Journal);
+        Assert.Contains("s:enter:Marker", Probe.Journal(host));
     }
 
     [Fact]
     public void Switching_a_collider_off_ends_its_contact_and_static_pairs_never_touch()
     {
-        Probe.Journal.Clear();
         var host = TestKit.Fixture(("A", """
             { "name": "Stone", "position": [2, 0], "components": [ { "type": "Body", "bodyType": "Kinematic" }, { "type": "CircleCollider" }, { "type": "Probe", "label": "s" } ] },
             { "name": "Static", "position": [2, 0], "components": [ { "type": "CircleCollider" }, { "type": "Probe", "label": "x" } ] },
             """ + Marker));
         host.Frames(3);
-        Assert.Contains("s:enter:Marker", Probe.Journal);
-        Assert.DoesNotContain("x:enter:Marker", Probe.Journal);   // static against static trigger
+        Assert.Contains("s:enter:Marker", Probe.Journal(host));
+        Assert.DoesNotContain("x:enter:Marker", Probe.Journal(host));   // static against static trigger
         host.Find("Marker").GetComponent<BoxCollider>()!.Enabled = false;
         host.Frames(3);
-        Assert.Contains("s:exit:Marker", Probe.Journal);
+        Assert.Contains("s:exit:Marker", Probe.Journal(host));
     }
 
     [Fact]
     public void Two_objects_touching_with_several_colliders_make_one_contact()
     {
-        Probe.Journal.Clear();
         var host = TestKit.Fixture(("A", """
             { "name": "Stone", "position": [0, 0], "components": [
                 { "type": "Body", "bodyType": "Kinematic" }, { "type": "CircleCollider", "radius": 0.5 },
@@ -82,37 +78,36 @@ public class PhysicsTests
         host.Frames(3);
         stone.Transform.Position = new Vec3(0, 9, 0);
         host.Frames(3);
-        Assert.Equal(new[] { "s:enter:Strip", "s:exit:Strip" }, Probe.Journal.Where(e => e.Contains("Strip")));
+        Assert.Equal(new[] { "s:enter:Strip", "s:exit:Strip" }, Probe.Journal(host).Where(e => e.Contains("Strip")));
     }
 
     [Fact]
     public void A_box_trigger_touches_exactly_at_its_edge()
     {
-        Probe.Journal.Clear();
         var host = TestKit.Fixture(("A", """
             { "name": "Stone", "position": [-1.26, 0], "components": [ { "type": "Body", "bodyType": "Kinematic" }, { "type": "CircleCollider", "radius": 0.5 }, { "type": "Probe", "label": "s" } ] },
             { "name": "Marker", "components": [ { "type": "BoxCollider", "size": [1.5, 1], "isTrigger": true } ] }
             """));
         host.Frames(3);
-        Assert.DoesNotContain(Probe.Journal, e => e.Contains("enter"));   // 0.01 short of the edge
+        Assert.DoesNotContain(Probe.Journal(host), e => e.Contains("enter"));   // 0.01 short of the edge
         host.Find("Stone").Transform.Position = new Vec3(-1.24f, 0, 0);
         host.Frames(3);
-        Assert.Contains("s:enter:Marker", Probe.Journal);
+        Assert.Contains("s:enter:Marker", Probe.Journal(host));
     }
 
+    // 0.6 s of free fall under the scenes' gravity of 9.81 units/s², scaled: 0.5 × 9.81 × 0.36 = 1.77 units at scale 1.
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(1, 1)]
-    [InlineData(2, 2)]
-    [InlineData(0.5, 0.5)]
-    public void Gravity_scale_scales_the_fall(float scale, float expectedRatio)
+    [InlineData(1, 1.77)]
+    [InlineData(2, 3.53)]
+    [InlineData(0.5, 0.88)]
+    public void Gravity_scale_scales_the_fall(float scale, float drop)
     {
         var host = TestKit.Fixture(("A", $$"""
             { "name": "Ball", "position": [0, 0], "components": [ { "type": "Body", "gravityScale": {{scale.ToString(System.Globalization.CultureInfo.InvariantCulture)}} }, { "type": "CircleCollider" } ] }
             """));
-        host.Frames(30, GameHost.FixedStep);   // 0.6 s of free fall
-        float plain = 0.5f * 9.81f * 0.6f * 0.6f;
-        Assert.InRange(-host.Find("Ball").Transform.Position.Y, plain * expectedRatio * 0.9f - 0.01f, plain * expectedRatio * 1.1f + 0.01f);
+        host.Frames(30, GameHost.FixedStep);
+        Assert.InRange(-host.Find("Ball").Transform.Position.Y, drop * 0.9f - 0.01f, drop * 1.1f + 0.01f);
     }
 
     [Fact]

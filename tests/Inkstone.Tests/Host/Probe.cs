@@ -2,10 +2,16 @@ using Inkstone.Host;
 
 namespace Inkstone.Tests.Host;
 
-/// <summary>A test component that writes every hook it receives into a shared journal.</summary>
+/// <summary>A test component that writes every hook it receives into its host's log, so each host
+/// keeps a journal of its own and tests running side by side never read each other's.</summary>
 public sealed class Probe : Component
 {
-    public static readonly List<string> Journal = new();
+    const string Mark = "probe ";
+
+    /// <summary>The hooks the probes of a host received, in order (the log keeps the last thousand or more lines).</summary>
+    public static List<string> Journal(GameHost host) =>
+        host.Log.Lines.Where(l => l.StartsWith(Mark, StringComparison.Ordinal)).Select(l => l[Mark.Length..]).ToList();
+
     public string label = "";
     /// <summary>When set, the probe asks for this scene in its first frame.</summary>
     public string loadOnFrame = "";
@@ -14,8 +20,10 @@ public sealed class Probe : Component
     /// <summary>When set, the probe destroys this object in its first frame.</summary>
     public GameObject? destroyOnFrame;
     int frames;
+    // Kept from the first hook on: a probe destroyed with its object still notes that it went.
+    Inkstone.Host.Log? journal;
 
-    void Note(string what) => Journal.Add($"{label}:{what}");
+    void Note(string what) => (journal ??= Host.Log).Write($"{Mark}{label}:{what}");
 
     protected internal override void OnCreate() => Note("create");
     protected internal override void OnStart() => Note("start");

@@ -22,10 +22,4 @@ public class StoneContentRuleTests
         Assert.Contains(errors, e => e.Message.Contains("a trigger collider"));
         Assert.Contains(errors, e => e.Message.Contains("OutsideShi.VidozadAver"));
     }
-
-    [Fact]
-    public void The_games_scenes_wire_their_stones_completely()
-    {
-        Assert.Empty(Check(TestKit.ContentDir));
-    }
 }

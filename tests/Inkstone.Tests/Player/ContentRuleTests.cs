@@ -1,4 +1,3 @@
-using Inkstone.Game;
 using Inkstone.Host.Content;
 
 namespace Inkstone.Tests.Player;
@@ -6,12 +5,7 @@ namespace Inkstone.Tests.Player;
 /// <summary>A scene that lacks what the stone needs fails the content check, naming the file and the object.</summary>
 public class ContentRuleTests
 {
-    static List<ContentError> Check(params (string Scene, string Objects)[] scenes)
-    {
-        var checker = new ContentChecker();
-        checker.Rules.AddRange(GameContentRules.All);
-        return checker.Check(new SceneLibrary(TestKit.Folder(scenes), GameCatalog.Create()));
-    }
+    static List<ContentError> Check(params (string Scene, string Objects)[] scenes) => TestKit.ContentErrors(TestKit.Folder(scenes));
 
     const string Camera = """{ "name": "Main Camera", "components": [ { "type": "Camera" } ] }""";
 
@@ -40,14 +34,5 @@ public class ContentRuleTests
         var errors = Check(("_Scene_Stinger", Camera + ",\n" + """{ "name": "VidozadAver", "components": [ { "type": "SpriteRenderer" }, { "type": "VidozadAver_0" } ] }"""));
         var e = Assert.Single(errors, e => e.Message.Contains("Body"));
         Assert.Equal(2, e.Line);
-    }
-
-    [Fact]
-    public void The_games_scenes_hold_what_the_stone_needs()
-    {
-        var checker = new ContentChecker();
-        checker.Rules.AddRange(GameContentRules.All);
-        var errors = checker.Check(new SceneLibrary(TestKit.ContentDir, GameCatalog.Create()));
-        Assert.Empty(errors.Select(e => e.ToString()));
     }
 }

@@ -316,13 +316,18 @@ public class SceneFlowTests
         Assert.Equal(2, store.getInt("_round"));
     }
 
-    [Fact]
-    public void Rolling_in_turns_96_degrees_per_unit_still_to_go()
+    // From x = -10 towards the start at x = -7.95, at 2 units a second: 96 degrees for each unit still to go,
+    // 0 once there.
+    [Theory]
+    [InlineData(30, -9, 100.8)]
+    [InlineData(45, -8.5, 52.8)]
+    [InlineData(90, -7.95, 0)]
+    public void Rolling_in_turns_96_degrees_per_unit_still_to_go(int frames, float x, float rotation)
     {
         var host = PlayerFixture.Scene("_Scene_1", 1);
-        host.Frames(30);
+        host.Frames(frames);
         var t = host.Find("VidozadAver").Transform;
-        Assert.Equal(-10 + 30 * 2 / 60f, t.Position.X, 3);
-        Assert.Equal((-7.95f - t.Position.X) * 96, t.Rotation, 2);
+        Assert.Equal(x, t.Position.X, 3);
+        Assert.Equal(rotation, t.Rotation, 2);
     }
 }

@@ -25,10 +25,4 @@ public class ScreenContentRuleTests
         Assert.Contains(white, e => e.Message.EndsWith("a SpriteRenderer to fade"));
         Assert.DoesNotContain(white, e => e.Message.EndsWith("_whiteblock1"));
     }
-
-    [Fact]
-    public void The_games_scenes_wire_their_screens_completely()
-    {
-        Assert.Empty(Check(TestKit.ContentDir));
-    }
 }

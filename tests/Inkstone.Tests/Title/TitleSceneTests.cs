@@ -88,10 +88,4 @@ public class TitleSceneTests
         Assert.Equal(expected, errors.Select(e => $"{e.Line}: {e.Message}"));
         Assert.All(errors, e => Assert.EndsWith("_Scene_0.jsonc", e.File));
     }
-
-    [Fact]
-    public void The_shipped_title_is_wired_completely()
-    {
-        Assert.Empty(Check(TestKit.ContentDir));
-    }
 }

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Inkstone.Tests.Desktop;
+
+/// <summary>
+/// Starts the game's window under a virtual X display and shoots one frame. Everything the game
+/// or its driver would write into a home (the save, the settings, crash logs, the shader cache,
+/// .NET's diagnostic pipes) goes to a throwaway folder beside the picture, so no run touches the
+/// folders of whoever runs the tests.
+/// </summary>
+static class XvfbWindow
+{
+    public static string? XvfbRun() =>
+        new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+
+    static readonly TimeSpan TimeOut = TimeSpan.FromMinutes(2);
+
+    /// <summary>Runs the game with these arguments and <c>--screenshot</c>; returns the PNG's path. The run must succeed.</summary>
+    public static async Task<string> Shoot(params string[] args)
+    {
+        var png = TestKit.TempPath(".png");
+        // Two xvfb-run -a started at once may pick the same display; the loser cannot open it and tries again.
+        var (code, log) = await Run(png, args);
+        for (int attempt = 1; attempt < 3 && code != 0 && log.Contains("Failed to open display"); attempt++)
+            (code, log) = await Run(png, args);
+        Assert.True(code == 0, $"exit {code}: {log}");
+        return png;
+    }
+
+    static async Task<(int Code, string Log)> Run(string png, string[] args)
+    {
+        var home = Path.Combine(Path.GetDirectoryName(png)!, Path.GetFileNameWithoutExtension(png) + "-home");
+        var psi = new ProcessStartInfo(XvfbRun()!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.Environment["HOME"] = home;
+        foreach (var xdg in new[] { "XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME" })
+            psi.Environment[xdg] = Path.Combine(home, xdg);
+        psi.Environment["TMPDIR"] = Path.Combine(home, "tmp");
+        Directory.CreateDirectory(psi.Environment["TMPDIR"]!);
+        // A child killed on a time-out cannot remove .NET's debugger pipes; without them there is nothing to leave.
+        psi.Environment["DOTNET_EnableDiagnostics"] = "0";
+        var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
+        string[] own = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--content", TestKit.ContentDir,
+            "--store", Path.Combine(home, "flags.json"), "--screenshot", png };
+        foreach (var a in own.Concat(args)) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeOut);
+        try { await p.WaitForExitAsync(timeout.Token); }
+        catch (OperationCanceledException)
+        {
+            // xvfb-run, the X server and the game all go, not only the script that started them.
+            p.Kill(entireProcessTree: true);
+            await p.WaitForExitAsync();
+            return (-1, $"no frame within {TimeOut.TotalSeconds} s; the window and its X server were stopped. {await err}{await output}");
+        }
+        return (p.ExitCode, await err + await output);
+    }
+}
