@@ -78,6 +78,7 @@ public sealed class R2S9_Text : Component, IContentCheck
         }
         if (diaNoteNum != i + 1) return;
         string saying = dialogue1[dialogueNum];
+        label.WholeText = saying;
         if (label.Text.Length < saying.Length && !chaDisappear)
         {
             AppearCharacterSpeed += Dt * 4;

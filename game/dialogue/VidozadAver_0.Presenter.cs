@@ -79,6 +79,7 @@ public partial class VidozadAver_0
     {
         var label = DialogueLabel;
         string line = dialogue[dialogueNum];
+        label.WholeText = line;
         if (label.Text.Length < line.Length && !chaDisappear)
         {
             AppearCharacterSpeed += Dt * 6;

@@ -32,37 +32,14 @@ public static class CjkFont
     public static CjkFontFile? Find()
     {
         var typeface = Typeface();
-        if (typeface == null) return null;
-        byte[] bytes;
-        int index;
-        using (var stream = typeface.OpenStream(out index))
-        {
-            if (stream == null || !stream.HasLength) return null;
-            bytes = new byte[stream.Length];
-            if (stream.Read(bytes, bytes.Length) != bytes.Length) return null;
-        }
-        var ttf = FontCollection.IsCollection(bytes) ? FontCollection.ExtractFace(bytes, index) : bytes;
-        return new CjkFontFile(ttf, typeface.FamilyName, SourceOf(typeface.FamilyName, index, bytes.Length));
+        if (typeface == null || FontFile.Of(typeface) is not { } file) return null;
+        return new CjkFontFile(file.Face(), typeface.FamilyName, SourceOf(typeface.FamilyName, file.Index, file.Bytes.Length));
     }
 
     /// <summary>The chosen face for drawing through Skia, or null when the system has none.</summary>
     internal static SKTypeface? Typeface() => Chosen.Value;
 
-    private static SKTypeface? Choose()
-    {
-        var fonts = SKFontManager.Default;
-        foreach (var family in Preferred)
-        {
-            var typeface = fonts.MatchFamily(family);
-            // The font manager may answer with a substitute; only the family asked for, with the glyphs, counts.
-            if (typeface != null && typeface.FamilyName == family && typeface.ContainsGlyph(Probe)) return typeface;
-            typeface?.Dispose();
-        }
-        var any = fonts.MatchCharacter(Probe);
-        if (any != null && any.ContainsGlyph(Probe)) return any;
-        any?.Dispose();
-        return null;
-    }
+    private static SKTypeface? Choose() => FontFile.Choose(Preferred, Probe);
 
     // Skia hands out the font's bytes but not its path; the path is only for telling the player which file is used.
     private static string SourceOf(string family, int index, long length)

@@ -42,9 +42,25 @@ internal sealed class PauseMenu(Settings settings)
         new("垂直同步", "Vsync", s => OnOff(s.Vsync), (s, _) => s.Vsync = !s.Vsync),
         new("触屏按钮", "Touch buttons", s => Shown(s.TouchButtons), (s, d) => s.TouchButtons = Cycled(s.TouchButtons, d)),
         new("文字大小", "Text size", s => Percent(s.TextSize), (s, d) => s.TextSize = Stepped(s.TextSize, d * TextStep, Desktop.Settings.MinTextSize, Desktop.Settings.MaxTextSize)),
+        new("英文字幕", "English subtitles", s => OnOff(s.Subtitles), (s, _) => s.Subtitles = !s.Subtitles),
     };
 
     static readonly MenuItem BackLine = new("返回", "Back", null, true);
+
+    /// <summary>The names of the two pages, drawn at the top of the sheet.</summary>
+    public static readonly (string Chinese, string English) MainTitle = ("暂停", "Paused"), SettingsTitle = ("设置", "Settings");
+
+    static readonly (string Chinese, string English) On = ("开", "on"), Off = ("关", "off");
+
+    static readonly Dictionary<TouchButtonsShown, (string Chinese, string English)> ModeWords = new()
+    {
+        [TouchButtonsShown.Automatic] = ("自动", "auto"), [TouchButtonsShown.Always] = ("总是", "always"), [TouchButtonsShown.Never] = ("从不", "never"),
+    };
+
+    /// <summary>Every Chinese text the menu can show: its lines, its pages' names and the words of its values.</summary>
+    public static IEnumerable<string> ChineseTexts =>
+        MainLines.Select(l => l.Chinese).Concat(Settings.Select(s => s.Chinese)).Append(BackLine.Chinese)
+            .Concat(new[] { MainTitle, SettingsTitle, On, Off }.Concat(ModeWords.Values).Select(w => w.Chinese));
 
     bool canRestart;
 
@@ -156,14 +172,11 @@ internal sealed class PauseMenu(Settings settings)
 
     static string Percent(double v) => (v * 100).ToString("0", CultureInfo.InvariantCulture) + "%";
 
-    static string OnOff(bool on) => on ? "开 on" : "关 off";
+    static string OnOff(bool on) => Both(on ? On : Off);
 
-    static string Shown(TouchButtonsShown mode) => mode switch
-    {
-        TouchButtonsShown.Always => "总是 always",
-        TouchButtonsShown.Never => "从不 never",
-        _ => "自动 auto",
-    };
+    static string Shown(TouchButtonsShown mode) => Both(ModeWords[mode]);
+
+    static string Both((string Chinese, string English) word) => $"{word.Chinese} {word.English}";
 
     static TouchButtonsShown Cycled(TouchButtonsShown mode, int direction)
     {

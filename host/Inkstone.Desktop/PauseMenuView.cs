@@ -77,7 +77,7 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
     static string Stepper(string value) => $"←  {value}  →";
 
     static (string Chinese, string English) Title(PauseMenu menu) =>
-        menu.Open == PauseMenu.Page.Settings ? ("设置", "Settings") : ("暂停", "Paused");
+        menu.Open == PauseMenu.Page.Settings ? PauseMenu.SettingsTitle : PauseMenu.MainTitle;
 
     static Rectangle SheetRect(int lines)
     {

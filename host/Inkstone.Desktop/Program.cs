@@ -23,7 +23,8 @@ public static class Program
 
     const string WindowHelp = """
         In the window: Escape or the pad's Start pauses; F11 or Alt+Enter switches fullscreen;
-        keys 1 to 5, W and S (and the pad's shoulders) move the weather button.
+        keys 1 to 5, W and S (and the pad's shoulders) move the weather button;
+        T turns the English subtitles on or off.
         With --dev: F1 the collider overlay, F2 the inspector (a click copies the coordinates).
         The save is in $XDG_DATA_HOME/inkstone, the settings in $XDG_CONFIG_HOME/inkstone,
         crash logs in $XDG_STATE_HOME/inkstone.
@@ -59,7 +60,7 @@ public static class Program
         var dir = cmd.ContentDir ?? Session.DefaultContentDir(Game);
         if (!Directory.Exists(dir)) throw new UsageException($"--content: no folder {dir}");
         var library = new SceneLibrary(dir, catalog);
-        var errors = ContentRules.Checker().Check(library);
+        var errors = SubtitleCheck.CheckWith(ContentRules.Checker(), library);
         foreach (var e in errors) Console.Error.WriteLine(e);
         Console.WriteLine(errors.Count == 0
             ? $"checked {library.SceneNames.Count()} scenes in {dir}: no problems"

@@ -33,6 +33,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The player's text size: scales every label about its anchor.</summary>
     public float TextScale { get; set; } = 1;
 
+    /// <summary>The English subtitles drawn over the scene, or null while they are off.</summary>
+    public SubtitleView? Subtitles { get; set; }
+
     public SceneRenderer(TextureCache textures, FontCache fonts, ShaderCache shaders)
     {
         this.textures = textures;
@@ -85,6 +88,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Collect(host.Objects);
         shaders.DropDestroyed();
+        Subtitles?.BeginFrame(host, TextScale);
         var camera = host.MainCamera;
         var filter = camera?.Filter;
 
@@ -153,10 +157,10 @@ internal sealed class SceneRenderer : IDisposable
         {
             switch (d.Component)
             {
-                case SpriteRenderer s: DrawSprite(camera, ppu, s); break;
+                case SpriteRenderer s: DrawSprite(camera, ppu, s); Subtitles?.DrawFor(s); break;
                 case LineRenderer l: DrawLine(camera, ppu, l); break;
                 case ParticleEmitter p: DrawParticles(camera, ppu, p); break;
-                case TextLabel t: DrawLabel(t, Draw.ToVector(camera.WorldToScreen(t.Transform.Position.XY)), t.FontSize * ppu); break;
+                case TextLabel t: DrawLabel(t, Draw.ToVector(camera.WorldToScreen(t.Transform.Position.XY)), t.FontSize * ppu); Subtitles?.DrawFor(t); break;
             }
         }
     }
@@ -168,7 +172,7 @@ internal sealed class SceneRenderer : IDisposable
             switch (d.Component)
             {
                 case OverlayImage i: DrawOverlay(i); break;
-                case TextLabel t: DrawLabel(t, Draw.ToVector(t.Transform.Position.XY), t.FontSize); break;
+                case TextLabel t: DrawLabel(t, Draw.ToVector(t.Transform.Position.XY), t.FontSize); Subtitles?.DrawFor(t); break;
             }
         }
     }

@@ -37,6 +37,8 @@ public static class WindowFrontEnd
         var characters = TextCharacters.Gather(host.Scenes.Directory, assemblies);
         var settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Console.Error.WriteLine);
         var settings = settingsFile.Load();
+        if (cmd.Subtitles != null) settings.Subtitles = cmd.Subtitles == "en";
+        var english = LoadSubtitles(Path.Combine(host.Scenes.Directory, SubtitleTable.EnglishFile), game.Name);
         // A screenshot is the same picture on every machine: the default window, and the player's settings left as they are.
         bool play = cmd.ScreenshotPath == null;
         bool timing = Environment.GetEnvironmentVariable("INKSTONE_TIMING") == "1";
@@ -61,8 +63,9 @@ public static class WindowFrontEnd
             using var fonts = new FontCache(CjkFont.Find(), characters);
             using var shaders = new ShaderCache(Path.Combine(host.Scenes.Directory, "shaders"));
             using var renderer = new SceneRenderer(textures, fonts, shaders);
+            using var subtitles = english != null ? new SubtitleView(english, game.DialogueLabelName, game.PlayerName) : null;
             var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
-                new PauseMenuView(textures, fonts), timing ? new Timing() : null, DevTools.For(cmd, host, fonts, ContentRules.Checker()));
+                new PauseMenuView(textures, fonts), subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, ContentRules.Checker()));
             try
             {
                 return loop.Run();
@@ -89,6 +92,18 @@ public static class WindowFrontEnd
             }
             if (recorder != null && cmd.RecordPath != null) recorder.Save(cmd.RecordPath);
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The English table; one that cannot be read is named with its problems, and play goes on without subtitles.</summary>
+    static SubtitleTable? LoadSubtitles(string path, string name)
+    {
+        try { return SubtitleTable.Load(path); }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"{name}: the English subtitles are off; their table has problems:");
+            foreach (var err in e.Errors) Console.Error.WriteLine("  " + err);
+            return null;
         }
     }
 
@@ -120,7 +135,7 @@ public static class WindowFrontEnd
     }
 
     sealed class Loop(CommandLine cmd, GameHost host, InputScript? script, InputRecorder? recorder, FramePacer pacer, SceneRenderer renderer,
-        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, Timing? timing, DevTools? devTools)
+        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, SubtitleView? subtitles, Timing? timing, DevTools? devTools)
     {
         readonly PauseMenu menu = new(settings);
         readonly FrameDriver driver = new(host, pacer);
@@ -135,6 +150,7 @@ public static class WindowFrontEnd
         public int Run()
         {
             renderer.TextScale = (float)settings.TextSize;
+            ApplySubtitleSetting();
             ApplyTouchSetting();
             Sync();
             if (cmd.ScreenshotAt == 0)
@@ -203,10 +219,18 @@ public static class WindowFrontEnd
 
         void WindowKeys()
         {
+            if (DeviceInput.SubtitlesPressed() && !menu.IsOpen)
+            {
+                settings.Subtitles = !settings.Subtitles;
+                ApplySubtitleSetting();
+                settingsFile?.Save(settings);
+            }
             if (!DeviceInput.FullscreenPressed() || settingsFile == null) return;
             window.ToggleFullscreen();
             settingsFile.Save(settings);
         }
+
+        void ApplySubtitleSetting() => renderer.Subtitles = settings.Subtitles ? subtitles : null;
 
         static Letterbox CurrentBox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -250,6 +274,7 @@ public static class WindowFrontEnd
                     window.Apply();
                     ApplyTouchSetting();
                     renderer.TextScale = (float)settings.TextSize;
+                    ApplySubtitleSetting();
                     settingsFile?.Save(settings);
                     break;
             }

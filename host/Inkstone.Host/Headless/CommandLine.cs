@@ -29,6 +29,8 @@ public sealed class CommandLine
     /// <summary>"pause" or "settings": the screenshot is taken with the pause menu, or its settings page, open.</summary>
     public string? Menu { get; private set; }
     public string? WriteIconPath { get; private set; }
+    /// <summary>"en" or "off" from --subtitles: turns the English subtitles on or off, as the setting would; null leaves the setting.</summary>
+    public string? Subtitles { get; private set; }
     /// <summary>The window watches the content folder and answers F1 (collider overlay) and F2 (inspector).</summary>
     public bool Dev { get; private set; }
     /// <summary>The screenshot shows the collider overlay.</summary>
@@ -64,6 +66,7 @@ public sealed class CommandLine
           --overlay                      with --screenshot: draw the collider overlay over the frame
           --menu pause|settings          with --screenshot: shoot the pause menu or its settings page
           --record FILE                  write the input played as an input script
+          --subtitles en|off             show English subtitles (T in play), or not; remembered as the setting
 
         """;
 
@@ -129,6 +132,12 @@ public sealed class CommandLine
                     c.Menu = v is "pause" or "settings" ? v : throw new UsageException($"--menu: \"{v}\" is not pause or settings");
                     break;
                 }
+                case "--subtitles":
+                {
+                    var v = Value();
+                    c.Subtitles = v is "en" or "off" ? v : throw new UsageException($"--subtitles: \"{v}\" is not en or off");
+                    break;
+                }
                 default: throw new UsageException($"unknown argument \"{a}\" (see --help)");
             }
         }
@@ -138,6 +147,7 @@ public sealed class CommandLine
         if (c.SvgPath != null && !c.Headless) throw new UsageException("--svg is for --headless runs; the window shows the overlay with --screenshot FILE --overlay");
         if (c.Overlay && c.ScreenshotPath == null) throw new UsageException("--overlay needs --screenshot FILE --at FRAME (in --dev, F1 shows it)");
         if (c.Dev && c.Headless) throw new UsageException("--dev needs the window; leave out --headless");
+        if (c.Headless && c.Subtitles != null) throw new UsageException("--subtitles is for the window; leave out --headless");
         if (c.Menu != null && c.ScreenshotPath == null) throw new UsageException("--menu needs --screenshot FILE --at FRAME");
         if (c.Headless && (c.ScreenshotPath != null || c.RecordPath != null)) throw new UsageException("--screenshot and --record need the window; leave out --headless");
         if (!c.Headless && (c.TracePath != null || c.Watch.Count > 0)) throw new UsageException("--trace and --watch are for --headless runs");

@@ -13,6 +13,9 @@ public enum TextAnchor { TopLeft, TopCenter, Center }
 public sealed class TextLabel : Component
 {
     public string Text { get; set; } = "";
+    /// <summary>The whole line while <see cref="Text"/> is being typed into it, so what reads along knows
+    /// where the typing is heading; empty when the text is shown all at once.</summary>
+    public string WholeText { get; set; } = "";
     public RgbaColor Color { get; set; } = new(0.2f, 0.2f, 0.2f, 1);
     [Range(0, ContentLimits.World, AboveMin = true)] public float FontSize { get; set; } = 0.5f;
     public float LineSpacing { get; set; } = 1.1f;

@@ -72,6 +72,21 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void The_subtitles_line_turns_them_on_and_off_and_says_which()
+    {
+        var settings = new Settings();
+        var menu = new PauseMenu(settings);
+        menu.ShowSettings(true);
+        int line = menu.Items.ToList().FindIndex(i => i.English == "English subtitles");
+        Assert.Equal("关 off", menu.Items[line].Value);
+        Assert.Equal(MenuCommand.SettingsChanged, menu.Click(line, leftHalf: false));
+        Assert.True(settings.Subtitles);
+        Assert.Equal("开 on", menu.Items[line].Value);
+        menu.Press(MenuKey.Left);
+        Assert.False(settings.Subtitles);
+    }
+
+    [Fact]
     public void A_press_that_closed_the_menu_does_not_reach_the_game_until_it_is_let_go()
     {
         var gate = new ReleaseGate();

@@ -24,7 +24,7 @@ public class SettingsFileTests
         var saved = new Settings
         {
             MusicVolume = 0.25, EffectsVolume = 0.5, Fullscreen = true, Vsync = false, TouchButtons = TouchButtonsShown.Never,
-TextSize = 1.25, Window = new WindowPlace(-40, 60, 1600, 900),
+TextSize = 1.25, Subtitles = true, Window = new WindowPlace(-40, 60, 1600, 900),
         };
         new SettingsFile(path, m => Assert.Fail(m)).Save(saved);
         var messages = new List<string>();
@@ -80,6 +80,7 @@ TextSize = 1.25, Window = new WindowPlace(-40, 60, 1600, 900),
         { "touch_buttons = \"sometimes\"", "touch_buttons = \"sometimes\" is not one of \"automatic\", \"always\", \"never\"; using \"automatic\"", "TouchButtons", "Automatic" },
         { "touch_buttons = \"Never\"", "touch_buttons", "TouchButtons", "Automatic" },
         { "text_size = 0.1", "text_size = 0.1 is not a number from 0.75 to 1.5; using 1", "TextSize", 1.0 },
+        { "subtitles = \"en\"", "subtitles = \"en\" is not true or false; using false", "Subtitles", false },
         { "colour = \"red\"", "unknown key \"colour\" is ignored", "MusicVolume", 1.0 },
         { "window = 3", "[window] is not a table", "Window", null },
         { "[window]\nx = 10\ny = 10\nwidth = 10\nheight = 700", "window.width = 10 is not a whole number from 320", "Window", null },

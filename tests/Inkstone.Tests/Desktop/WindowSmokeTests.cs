@@ -17,6 +17,25 @@ public class WindowSmokeTests
         await Shoot("--menu", "settings");
     }
 
+    [XvfbFact]
+    public async Task Subtitles_draw_over_a_typed_line_under_xvfb() => await Shoot("--subtitles", "en", "--at", "150");
+
+    [XvfbFact]
+    public async Task A_malformed_subtitle_table_is_named_and_the_game_plays_on_without_it()
+    {
+        var content = TestKit.TempPath();
+        foreach (var file in Directory.EnumerateFiles(TestKit.ContentDir, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(content, Path.GetRelativePath(TestKit.ContentDir, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        File.WriteAllText(Path.Combine(content, "lang", "en.jsonc"), "{\n  \"山水\": 3\n}\n");
+        var (_, log) = await XvfbWindow.ShootLogged("--scene", "_Scene_1", "--at", "30", "--subtitles", "en", "--content", content);
+        Assert.Contains("the English subtitles are off", log);
+        Assert.Contains("en.jsonc:2: 山水: expected the English line as text", log);
+    }
+
     /// <summary>Shoots frame 30 of the first play scene with these extra arguments and returns the PNG's path.</summary>
     internal static async Task<string> Shoot(params string[] extra)
     {

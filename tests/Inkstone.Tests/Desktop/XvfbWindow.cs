@@ -16,7 +16,10 @@ static class XvfbWindow
     static readonly TimeSpan TimeOut = TimeSpan.FromMinutes(2);
 
     /// <summary>Runs the game with these arguments and <c>--screenshot</c>; returns the PNG's path. The run must succeed.</summary>
-    public static async Task<string> Shoot(params string[] args)
+    public static async Task<string> Shoot(params string[] args) => (await ShootLogged(args)).Png;
+
+    /// <summary>As <see cref="Shoot"/>, with what the game wrote on its way.</summary>
+    public static async Task<(string Png, string Log)> ShootLogged(params string[] args)
     {
         var png = TestKit.TempPath(".png");
         // Two xvfb-run -a started at once may pick the same display; the loser cannot open it and tries again.
@@ -24,7 +27,7 @@ static class XvfbWindow
         for (int attempt = 1; attempt < 3 && code != 0 && log.Contains("Failed to open display"); attempt++)
             (code, log) = await Run(png, args);
         Assert.True(code == 0, $"exit {code}: {log}");
-        return png;
+        return (png, log);
     }
 
     static async Task<(int Code, string Log)> Run(string png, string[] args)

@@ -15,6 +15,8 @@ public class CommandLineTests
     [InlineData("--trace t.jsonl", "--trace and --watch are for --headless runs")]
     [InlineData("--menu options --screenshot a.png --at 3", "--menu: \"options\" is not pause or settings")]
     [InlineData("--menu pause", "--menu needs --screenshot FILE --at FRAME")]
+    [InlineData("--subtitles fr", "--subtitles: \"fr\" is not en or off")]
+    [InlineData("--headless --subtitles en", "--subtitles is for the window")]
     [InlineData("--headless --svg a.svg", "--svg needs --at FRAME")]
     [InlineData("--at 3", "--at needs --screenshot FILE or --svg FILE")]
     [InlineData("--svg a.svg --at 3", "--svg is for --headless runs")]

@@ -1,0 +1,49 @@
+using System.Reflection;
+using Inkstone.Host;
+
+namespace Inkstone.Game;
+
+/// <summary>One text the game can put on screen and where it is kept: a scene file, the line of its object and
+/// the field, or a table of the game's code and the text's place in it (counted from 1).</summary>
+public readonly record struct ShownText(string Source, int Line, string Field, string Text);
+
+/// <summary>
+/// Every Chinese text the game can show, for the check that each has its English: the stone's lines
+/// and the sayings kept in code, and in a scene the labels, the round-2 hints and the characters
+/// carved into rocks.
+/// </summary>
+public static class GameTexts
+{
+    /// <summary>The recipe of a rock with characters cut into it; its "text" holds the columns, split by '|'.</summary>
+    const string CarvedPaint = "carved";
+
+    public static IEnumerable<ShownText> InCode()
+    {
+        foreach (var table in new[] { typeof(RoundOneLines), typeof(RoundTwoLines) })
+            foreach (var field in table.GetFields(BindingFlags.Public | BindingFlags.Static))
+                if (field.GetValue(null) is IReadOnlyList<string> lines)
+                    foreach (var t in Numbered($"{table.Name}.{field.Name}", lines)) yield return t;
+        foreach (var t in Numbered($"{nameof(RavineSayings)}.{nameof(RavineSayings.All)}", RavineSayings.All)) yield return t;
+        yield return new ShownText($"{nameof(Dialogue)}.{nameof(Dialogue.Line)}", 1, "text", Dialogue.Line);
+    }
+
+    /// <summary>The texts a built scene's objects carry, each with the line of its object in <paramref name="file"/>.</summary>
+    public static IEnumerable<ShownText> InScene(string file, IEnumerable<GameObject> objects)
+    {
+        foreach (var o in objects)
+        {
+            int line = o.Definition?.Node.Line ?? 0;
+            foreach (var label in o.GetComponents<TextLabel>()) yield return new(file, line, "text", label.Text);
+            foreach (var hint in o.GetComponents<Text_Reminder_Script>()) yield return new(file, line, nameof(hint.textRound2), hint.textRound2);
+            foreach (var sprite in o.GetComponents<SpriteRenderer>())
+                if (CarvedText(sprite) is { } carved) yield return new(file, line, "picture.text", carved);
+        }
+    }
+
+    /// <summary>The characters carved into a sprite's rock, its columns one after another; null when it is no carved rock.</summary>
+    public static string? CarvedText(SpriteRenderer sprite) =>
+        sprite.Picture is { Paint: CarvedPaint } p && p.Arg("text", "") is { Length: > 0 } text ? text.Replace("|", "") : null;
+
+    static IEnumerable<ShownText> Numbered(string source, IReadOnlyList<string> lines) =>
+        lines.Select((line, i) => new ShownText(source, i + 1, "text", line));
+}
