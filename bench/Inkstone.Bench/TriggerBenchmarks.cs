@@ -6,9 +6,11 @@ using Inkstone.Host.Content;
 namespace Inkstone.Bench;
 
 /// <summary>
-/// What the trigger pass costs as triggers multiply: a row of moving trigger circles, each
-/// overlapping its neighbours and swinging against them, so every step has touches that stay,
-/// begin and end. One op is one frame of exactly one physics step.
+/// What the trigger pass costs as triggers multiply: moving trigger circles swinging against each
+/// other, so every step has touches that stay, begin and end. In a row each overlaps only its
+/// neighbours, as triggers stand in a scene; in a pile each overlaps nearly all the others, so the
+/// touching pairs, which the pass must visit every step to hear them end, grow as the square of the
+/// triggers. One op is one frame of exactly one physics step.
 /// </summary>
 [MemoryDiagnoser]
 public class TriggerBenchmarks
@@ -20,15 +22,19 @@ public class TriggerBenchmarks
     [Params(11, 30, 101, 300)]
     public int Triggers { get; set; }
 
+    [Params("row", "pile")]
+    public string Layout { get; set; } = "row";
+
     [GlobalSetup]
     public void Setup()
     {
         folder = Path.Combine(Path.GetTempPath(), "inkstone-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        // Circles of radius 0.5 at 0.8 apart overlap their neighbours only; neighbours swing in
-        // opposite phase, up to a unit apart in height, and so part and meet in every swing.
+        // Circles of radius 0.5 at 0.8 apart overlap their neighbours only; piled within 0.3 of one
+        // point they overlap all the others. Neighbours swing in opposite phase, up to a unit apart
+        // in height, and so part and meet in every swing.
         var objects = Enumerable.Range(0, Triggers).Select(i => $$"""
-            { "name": "t{{i}}", "position": [{{Invariant(i * 0.8f)}}, 0], "components": [
+            { "name": "t{{i}}", "position": [{{Invariant(X(i))}}, {{Invariant(Y(i))}}], "components": [
                 { "type": "Body", "bodyType": "Kinematic", "gravityScale": 0 },
                 { "type": "CircleCollider", "radius": 0.5, "isTrigger": true },
                 { "type": "Swing", "phase": {{Invariant(i % 2 * MathF.PI)}} } ] }
@@ -38,6 +44,10 @@ public class TriggerBenchmarks
         host.StartScene("Row");
         for (int i = 0; i < 200; i++) host.RunFrame(noInput, GameHost.FixedStep);
     }
+
+    float X(int i) => Layout == "row" ? i * 0.8f : 0.3f * MathF.Cos(i);
+
+    float Y(int i) => Layout == "row" ? 0 : 0.3f * MathF.Sin(i);
 
     static string Invariant(float f) => f.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
