@@ -11,12 +11,13 @@ public sealed class Dialogue : Component
     /// <summary>The line, as written.</summary>
     public const string Line = "这是。。。哪？";
     readonly string s = VerticalText.Column(Line);
+    readonly Typewriter typewriter = new();
 
     protected override void OnFrame()
     {
         var label = dialogueText ?? throw new InvalidOperationException($"\"{GameObject.Name}\": Dialogue has no dialogueText label");
         AppearCharacterSpeed += Dt * 4;
         label.WholeText = s;
-        label.Text = s[..Math.Min((int)AppearCharacterSpeed + 1, s.Length)];
+        typewriter.Show(label, s, (int)AppearCharacterSpeed + 1);
     }
 }

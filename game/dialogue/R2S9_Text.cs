@@ -16,6 +16,7 @@ public sealed class R2S9_Text : Component, IContentCheck
     static readonly RgbaColor ReadingGrey = new(0.2f, 0.2f, 0.2f, 1);
 
     public string[] dialogue1 = Array.Empty<string>();
+    readonly Typewriter typewriter = new();
     [Required(Why = "a TextLabel to write on")] public TextLabel? dialogueText;
     [Range(0, ContentLimits.Number)] public float AppearCharacterSpeed;
     public int dialogueNum;
@@ -40,7 +41,11 @@ public sealed class R2S9_Text : Component, IContentCheck
     }
 
     /// <summary>Fills <see cref="dialogue1"/> with the sayings, in their order.</summary>
-    public void Dialogue() => dialogue1 = RavineSayings.All.ToArray();
+    public void Dialogue()
+    {
+        dialogue1 = RavineSayings.All.ToArray();
+        typewriter.Prepare(dialogue1);
+    }
 
     protected override void OnFrame()
     {
@@ -77,7 +82,7 @@ public sealed class R2S9_Text : Component, IContentCheck
         if (label.Text.Length < saying.Length && !chaDisappear)
         {
             AppearCharacterSpeed += Dt * 4;
-            label.Text = saying[..Math.Min((int)AppearCharacterSpeed + 1, saying.Length)];
+            typewriter.Show(label, saying, (int)AppearCharacterSpeed + 1);
         }
         if (label.Text.Length == saying.Length)
         {

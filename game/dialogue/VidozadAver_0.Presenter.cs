@@ -20,6 +20,7 @@ public partial class VidozadAver_0
     // A scene without the label is a content error (the content check names it); the story keeps its
     // timing there all the same, typed where no one sees it.
     readonly TextLabel unseenDialogue = new();
+    readonly Typewriter typewriter = new();
     TextLabel DialogueLabel => dialogueText ?? unseenDialogue;
 
     /// <summary>Chooses the lines of the current round and scene; a scene without lines keeps what it had.</summary>
@@ -54,6 +55,7 @@ public partial class VidozadAver_0
                 _ => null,
             };
         if (lines != null) dialogue = lines.ToArray();
+        typewriter.Prepare(dialogue);
     }
 
     /// <summary>Makes line <paramref name="k"/> current, replacing whatever is on the label, typed or fading.</summary>
@@ -81,7 +83,7 @@ public partial class VidozadAver_0
         if (label.Text.Length < line.Length && !chaDisappear)
         {
             AppearCharacterSpeed += Dt * 6;
-            label.Text = line[..Math.Min((int)AppearCharacterSpeed + 1, line.Length)];
+            typewriter.Show(label, line, (int)AppearCharacterSpeed + 1);
         }
         if (label.Text.Length == line.Length)
         {

@@ -27,8 +27,19 @@ public class ButtonPhone_Controller_Script : Component
 
     const float AreaTimeout = 6;
 
+    // Filled afresh at each use, so the fade steps allocate nothing.
+    readonly GameObject?[] buttons = new GameObject?[6];
+    readonly List<OverlayImage> images = new();
+
     /// <summary>In the order the fades set them: up, down, left, right, push, action.</summary>
-    GameObject?[] Buttons => new[] { ButtonPhone_U, ButtonPhone_D, ButtonPhone_L, ButtonPhone_R, ButtonPhone_M, ButtonPhone_S };
+    GameObject?[] Buttons
+    {
+        get
+        {
+            (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4], buttons[5]) = (ButtonPhone_U, ButtonPhone_D, ButtonPhone_L, ButtonPhone_R, ButtonPhone_M, ButtonPhone_S);
+            return buttons;
+        }
+    }
 
     protected override void OnStart()
     {
@@ -119,10 +130,12 @@ public class ButtonPhone_Controller_Script : Component
 
     float Alpha() => ButtonPhone_U?.GetComponent<OverlayImage>()?.Color.A ?? 0;
 
-    IEnumerable<OverlayImage> Images()
+    List<OverlayImage> Images()
     {
+        images.Clear();
         foreach (var button in Buttons)
-            if (button?.GetComponent<OverlayImage>() is { } image) yield return image;
+            if (button?.GetComponent<OverlayImage>() is { } image) images.Add(image);
+        return images;
     }
 
     void SetButtonsActive(bool active)

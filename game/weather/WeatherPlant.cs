@@ -52,7 +52,7 @@ public abstract class WeatherPlant(bool presentAtStart) : Component
     {
         appearTime = Fade.Ramp(appearTime, Dt);
         bool atTop = (double)Alpha >= limit;
-        SetColour(c => Fade.In(c, appearTime, Fade.Text, limit));
+        if (sprite != null) Colour = Fade.In(Colour, appearTime, Fade.Text, limit);
         return atTop;
     }
 
@@ -61,7 +61,7 @@ public abstract class WeatherPlant(bool presentAtStart) : Component
     {
         disappearTime = Fade.Ramp(disappearTime, Dt);
         bool gone = Fade.IsGone(Alpha);
-        SetColour(c => Fade.Out(c, disappearTime, Fade.Text));
+        if (sprite != null) Colour = Fade.Out(Colour, disappearTime, Fade.Text);
         return gone;
     }
 
@@ -70,10 +70,14 @@ public abstract class WeatherPlant(bool presentAtStart) : Component
         if (sprite != null && picture != null) sprite.Picture = picture;
     }
 
-    void SetColour(Func<RgbaColor, RgbaColor> change)
+    /// <summary>The colour that fades, of a plant with a renderer: its material's or its tint.</summary>
+    RgbaColor Colour
     {
-        if (sprite == null) return;
-        if (FadesMaterial) sprite.MaterialColor = change(sprite.MaterialColor);
-        else sprite.Color = change(sprite.Color);
+        get => FadesMaterial ? sprite!.MaterialColor : sprite!.Color;
+        set
+        {
+            if (FadesMaterial) sprite!.MaterialColor = value;
+            else sprite!.Color = value;
+        }
     }
 }

@@ -8,21 +8,31 @@ public sealed class GameObject
     readonly List<Component> components = new();
     readonly List<GameObject> children = new();
     bool activeSelf = true;
+    string name;
+    string tag = "Untagged";
 
     static int lastSerial;
 
     internal GameObject(string name, GameHost? host)
     {
         Serial = Interlocked.Increment(ref lastSerial);
-        Name = name;
+        this.name = name;
         Host = host;
         Transform = new Transform(this);
     }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set { name = value; if (Attached) Host?.IdentityChanged(); }
+    }
     /// <summary>Distinct for every object ever made; orders pairs of objects.</summary>
     internal int Serial { get; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set { tag = value; if (Attached) Host?.IdentityChanged(); }
+    }
     public Transform Transform { get; }
     public GameHost? Host { get; internal set; }
     public GameObject? Parent { get; private set; }

@@ -84,7 +84,9 @@ public sealed class Transform
     {
         localPosition = ToLocal(new Vec3(worldPosition.X, worldPosition.Y, Position.Z));
         localRotation = worldRotation - (ParentTransform?.Rotation ?? 0);
-        foreach (var child in owner.Children) child.Transform.Moved();
+        // By index: a foreach over the read-only list would make an enumerator in every step.
+        var children = owner.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.Moved();
     }
 
     void Moved() => owner.Host?.Physics?.SyncSubtree(owner);

@@ -1,4 +1,6 @@
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
@@ -18,16 +20,33 @@ public sealed class PhysicsWorld
 {
     readonly World world;
     readonly Dictionary<GameObject, AetherBody> bodies = new();
-    readonly Dictionary<Fixture, Collider> owners = new();
-    readonly Dictionary<(GameObject, GameObject), (Collider, Collider)> touching = new();
+    /// <summary>Each fixture's collider, and the shape of each of its children as the distance test reads it, made once with the fixture.</summary>
+    readonly Dictionary<Fixture, (Collider Owner, DistanceProxy[] Proxies)> owners = new();
+    // The overlap pass keeps its collections from step to step; the two touching maps trade places.
+    Dictionary<(GameObject, GameObject), (Collider, Collider)> touching = new();
+    Dictionary<(GameObject, GameObject), (Collider, Collider)> touchingBefore = new();
+    readonly HashSet<(Collider, Collider)> now = new();
+    readonly List<(Collider, Collider, bool)> events = new();
+    readonly QueryReportFixtureDelegate reportCandidate;
+    AetherBody? queryBody;
+    Fixture? queryFixture;
+    Collider? queryCollider;
+    DistanceProxy queryProxy;
+    AetherTransform queryTransform;
     int nextColliderId;
 
     public PhysicsWorld(Vec2 gravity)
     {
         world = new World(AetherConvert.To(gravity));
+        reportCandidate = ReportCandidate;
     }
 
     public Vec2 Gravity => AetherConvert.From(world.Gravity);
+
+    /// <summary>What the engine's own steps allocated on this thread, in bytes. Its continuous collision
+    /// makes a little garbage in a step where a moving body rests on the ground (the shapes of its
+    /// time-of-impact search); counted apart so that a measurement of the frame tells that from ours.</summary>
+    internal long EngineAllocatedBytes { get; private set; }
 
     /// <summary>Gives an object (not its children) its engine body and fixtures.</summary>
     internal void Attach(GameObject obj)
@@ -70,10 +89,13 @@ public sealed class PhysicsWorld
         {
             var f = b.CreateFixture(shape);
             f.IsSensor = c.IsTrigger;
+            // Trigger contacts are the overlap pass's; the engine's own sensor contacts would change
+            // nothing in play and cost a shape test in every step.
+            if (c.IsTrigger) f.CollidesWith = Category.None;
             f.Friction = c.Friction;
             f.Restitution = c.Restitution;
             f.Tag = c;
-            owners[f] = c;
+            owners[f] = (c, ProxiesOf(f.Shape));
             c.Fixtures.Add(f);
         }
     }
@@ -86,11 +108,11 @@ public sealed class PhysicsWorld
     /// <summary>Transform to body, for an object and its children, after a script moved it.</summary>
     internal void SyncSubtree(GameObject obj)
     {
-        foreach (var o in obj.SelfAndDescendants())
-        {
-            if (!bodies.TryGetValue(o, out var b)) continue;
-            b.SetTransform(AetherConvert.To(o.Transform.Position.XY), AetherConvert.ToRadians(o.Transform.Rotation));
-        }
+        if (bodies.TryGetValue(obj, out var b))
+            b.SetTransform(AetherConvert.To(obj.Transform.Position.XY), AetherConvert.ToRadians(obj.Transform.Rotation));
+        // By index: a foreach over the read-only list would make an enumerator at every move.
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) SyncSubtree(children[i]);
     }
 
     internal void Step(float dt)
@@ -102,7 +124,9 @@ public sealed class PhysicsWorld
             if (comp == null || b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic || comp.GravityScale is 0 or 1 || !b.Enabled) continue;
             b.ApplyForce(world.Gravity * (b.Mass * (comp.GravityScale - 1)));
         }
+        long before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(dt);
+        EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         // Body to transform, for bodies the engine moves. Children with bodies follow inside SetFromBody.
         foreach (var (obj, b) in bodies)
             if (b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static && b.Enabled)
@@ -119,52 +143,83 @@ public sealed class PhysicsWorld
         return false;
     }
 
-    /// <summary>Finds trigger pairs that began or ended touching since the last pass.</summary>
+    /// <summary>Finds trigger pairs that began or ended touching since the last pass. The list is
+    /// the pass's own and is refilled by the next pass.</summary>
     internal List<(Collider Self, Collider Other, bool Began)> OverlapPass()
     {
-        var now = new HashSet<(Collider, Collider)>();
+        now.Clear();
         foreach (var (obj, b) in bodies)
         {
             if (!b.Enabled || !obj.ActiveInHierarchy || !IsMoving(obj)) continue;
-            b.GetTransform(out AetherTransform xfA);
+            queryBody = b;
+            b.GetTransform(out queryTransform);
             foreach (var fa in b.FixtureList)
             {
+                if (!owners.TryGetValue(fa, out var owned)) continue;
+                queryFixture = fa;
+                queryCollider = owned.Owner;
                 for (int ca = 0; ca < fa.Shape.ChildCount; ca++)
                 {
-                    fa.Shape.ComputeAABB(out AABB box, ref xfA, ca);
-                    world.QueryAABB(fb =>
-                    {
-                        if (fb.Body == b || !fb.Body.Enabled || !(fa.IsSensor || fb.IsSensor)) return true;
-                        if (!owners.TryGetValue(fa, out var colA) || !owners.TryGetValue(fb, out var colB)) return true;
-                        var key = colA.Id < colB.Id ? (colA, colB) : (colB, colA);
-                        if (now.Contains(key)) return true;
-                        fb.Body.GetTransform(out AetherTransform xfB);
-                        for (int cb = 0; cb < fb.Shape.ChildCount; cb++)
-                        {
-                            if (Collision.TestOverlap(fa.Shape, ca, fb.Shape, cb, ref xfA, ref xfB)) { now.Add(key); break; }
-                        }
-                        return true;
-                    }, ref box);
+                    queryProxy = owned.Proxies[ca];
+                    fa.Shape.ComputeAABB(out AABB box, ref queryTransform, ca);
+                    world.QueryAABB(reportCandidate, ref box);
                 }
             }
         }
+        queryBody = null;
+        queryFixture = null;
+        queryCollider = null;
         // Contacts are reported per pair of objects: a touch begins with the first collider pair of
         // two objects and ends with the last, so an object with a solid body and a trigger ring, or
         // a marker made of several shapes, hears one enter and one exit.
-        var objectsNow = new Dictionary<(GameObject, GameObject), (Collider, Collider)>();
+        var objectsNow = touchingBefore;
+        objectsNow.Clear();
         foreach (var (a, b) in now)
         {
             var key = ObjectKey(a, b, out bool swapped);
-            if (!objectsNow.ContainsKey(key)) objectsNow[key] = swapped ? (b, a) : (a, b);
+            objectsNow.TryAdd(key, swapped ? (b, a) : (a, b));
         }
-        var events = new List<(Collider, Collider, bool)>();
+        events.Clear();
         foreach (var (key, (a, b)) in objectsNow)
             if (!touching.ContainsKey(key)) { events.Add((a, b, true)); events.Add((b, a, true)); }
         foreach (var (key, (a, b)) in touching)
             if (!objectsNow.ContainsKey(key)) { events.Add((a, b, false)); events.Add((b, a, false)); }
-        touching.Clear();
-        foreach (var (k, v) in objectsNow) touching[k] = v;
+        touchingBefore = touching;
+        touching = objectsNow;
         return events;
+    }
+
+    /// <summary>The broad phase's answer for one child shape of the queried fixture: a candidate that
+    /// may touch it; kept when one of the two is a trigger and their shapes overlap.</summary>
+    bool ReportCandidate(Fixture fb)
+    {
+        if (fb.Body == queryBody || !fb.Body.Enabled || !(queryFixture!.IsSensor || fb.IsSensor)) return true;
+        if (!owners.TryGetValue(fb, out var owned)) return true;
+        var colA = queryCollider!;
+        var colB = owned.Owner;
+        var key = colA.Id < colB.Id ? (colA, colB) : (colB, colA);
+        if (now.Contains(key)) return true;
+        fb.Body.GetTransform(out AetherTransform xfB);
+        foreach (var proxyB in owned.Proxies)
+        {
+            if (Touch(queryProxy, ref queryTransform, proxyB, ref xfB)) { now.Add(key); break; }
+        }
+        return true;
+    }
+
+    static DistanceProxy[] ProxiesOf(Shape shape)
+    {
+        var all = new DistanceProxy[shape.ChildCount];
+        for (int i = 0; i < all.Length; i++) all[i] = new DistanceProxy(shape, i);
+        return all;
+    }
+
+    /// <summary>The engine's own overlap test, over proxies made once instead of at every call.</summary>
+    static bool Touch(DistanceProxy a, ref AetherTransform xa, DistanceProxy b, ref AetherTransform xb)
+    {
+        var input = new DistanceInput { ProxyA = a, ProxyB = b, TransformA = xa, TransformB = xb, UseRadii = true };
+        Distance.ComputeDistance(out DistanceOutput output, out _, input);
+        return output.Distance < 10 * Settings.Epsilon;
     }
 
     static (GameObject, GameObject) ObjectKey(Collider a, Collider b, out bool swapped)
@@ -189,12 +244,13 @@ public sealed class PhysicsWorld
         return share;
     }
 
-    /// <summary>Enabled colliders of shown objects that contain a world point.</summary>
-    public IEnumerable<Collider> CollidersAt(Vec2 point)
+    /// <summary>Fills the list with the enabled colliders of shown objects that contain a world point.</summary>
+    public void CollidersAt(Vec2 point, List<Collider> into)
     {
+        into.Clear();
         var p = AetherConvert.To(point);
-        foreach (var (f, c) in owners)
-            if (f.Body.Enabled && c.GameObject.ActiveInHierarchy && f.TestPoint(ref p)) yield return c;
+        foreach (var (f, (c, _)) in owners)
+            if (f.Body.Enabled && c.GameObject.ActiveInHierarchy && f.TestPoint(ref p)) into.Add(c);
     }
 
     /// <summary>Tells whether two colliders' shapes currently overlap.</summary>

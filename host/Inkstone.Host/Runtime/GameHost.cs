@@ -19,6 +19,13 @@ public sealed class GameHost
     readonly List<GameObject> toWake = new();
     Component[] liveSnapshot = Array.Empty<Component>();
     bool snapshotDirty = true;
+    /// <summary>The components a pass of hooks runs over, taken at the start of the pass.</summary>
+    readonly List<Component> live = new();
+    /// <summary>The components of one object a contact or pointer hook goes to, taken before the first runs.</summary>
+    readonly List<Component> hooked = new();
+    readonly List<int> liftedFingers = new();
+    readonly List<Collider> underPointer = new();
+    readonly SceneIndex index;
     string? pendingLoad;
     double accumulator;
     GameObject? hovered, pressed;
@@ -32,6 +39,7 @@ public sealed class GameHost
         this.scenes = scenes;
         Flags = flags;
         Random = new GameRandom(seed);
+        index = new SceneIndex(objects);
     }
 
     public FlagStore Flags { get; }
@@ -53,9 +61,15 @@ public sealed class GameHost
     /// <summary>Incremented by every scene load, so the window knows when to paint afresh.</summary>
     public int SceneGeneration { get; private set; }
 
-    public Camera? MainCamera =>
-        (FindObject("Main Camera") ?? FindObjectWithTag("MainCamera"))?.GetComponent<Camera>()
-        ?? objects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<Camera>()).FirstOrDefault(c => c != null);
+    public Camera? MainCamera
+    {
+        get
+        {
+            if ((FindObject("Main Camera") ?? FindObjectWithTag("MainCamera"))?.GetComponent<Camera>() is { } named) return named;
+            foreach (var camera in index.Cameras) if (camera.GameObject.ActiveInHierarchy) return camera;
+            return null;
+        }
+    }
 
     public void Quit() => QuitRequested = true;
 
@@ -63,9 +77,9 @@ public sealed class GameHost
     public void LoadScene(string name) => pendingLoad = name;
 
     /// <summary>The first shown object with the name, or null. Hidden objects are not found.</summary>
-    public GameObject? FindObject(string name) => objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy);
+    public GameObject? FindObject(string name) => index.ShownNamed(name);
 
-    public GameObject? FindObjectWithTag(string tag) => objects.FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
+    public GameObject? FindObjectWithTag(string tag) => index.ShownTagged(tag);
 
     /// <summary>Finds shown or hidden objects (for bindings and tools).</summary>
     public GameObject? FindObjectIncludingHidden(string name) => objects.FirstOrDefault(o => o.Name == name);
@@ -77,6 +91,7 @@ public sealed class GameHost
         foreach (var c in liveSnapshot) if (c.IsLive && c.Started) c.OnDisabled();
         foreach (var o in objects) { o.Attached = false; o.Destroyed = true; }
         objects.Clear();
+        index.MarkStale();
         toJoin.Clear();
         toDestroy.Clear();
         toWake.Clear();
@@ -130,19 +145,19 @@ public sealed class GameHost
         PointerPhase(input);
         foreach (var c in Live()) if (c.IsLive) c.OnFrame();
 
-        foreach (var o in objects)
+        foreach (var c in index.Advanced)
         {
-            if (!o.ActiveInHierarchy) continue;
-            foreach (var a in o.GetComponents<AudioSource>()) if (a.Enabled) a.Advance(dt);
-            foreach (var p in o.GetComponents<ParticleEmitter>()) if (p.Enabled) p.Simulate(dt);
+            if (!c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            if (c is AudioSource a) a.Advance(dt);
+            else ((ParticleEmitter)c).Simulate(dt);
         }
 
-        foreach (var o in objects)
+        foreach (var cam in index.Cameras)
         {
-            var cam = o.GetComponent<Camera>();
-            if (cam == null || !o.ActiveInHierarchy) continue;
+            if (!cam.GameObject.ActiveInHierarchy) continue;
             cam.ClearFilter();
-            foreach (var c in o.Components) if (c.IsLive && c.Started) c.OnPostProcess(cam);
+            var components = cam.GameObject.Components;   // by index, as a foreach would make an enumerator
+            for (int i = 0; i < components.Count; i++) if (components[i] is { IsLive: true, Started: true } c) c.OnPostProcess(cam);
         }
 
         EndOfFrame();
@@ -159,7 +174,9 @@ public sealed class GameHost
             foreach (var (self, other, began) in Physics.OverlapPass())
             {
                 var contact = new Contact(other.GameObject, other, self);
-                foreach (var c in self.GameObject.Components.ToArray())
+                hooked.Clear();
+                hooked.AddRange(self.GameObject.Components);
+                foreach (var c in hooked)
                 {
                     if (!c.IsLive || !c.Started) continue;
                     if (began) c.OnContactEnter(contact); else c.OnContactExit(contact);
@@ -176,20 +193,20 @@ public sealed class GameHost
         {
             var old = hovered;
             hovered = hit;
-            if (old != null) Each(old, c => c.OnPointerExit());
-            if (hit != null) Each(hit, c => c.OnPointerEnter());
+            if (old != null) Each(old, static c => c.OnPointerExit());
+            if (hit != null) Each(hit, static c => c.OnPointerEnter());
         }
         if (Input.MousePressed && hit != null)
         {
             pressed = hit;
             hit.GetComponent<UiButton>()?.Press();
         }
-        if (pressed != null && Input.MouseHeld) Each(pressed, c => c.OnPointerDrag());
+        if (pressed != null && Input.MouseHeld) Each(pressed, static c => c.OnPointerDrag());
         if (pressed != null && Input.MouseReleased)
         {
             var was = pressed;
             pressed = null;
-            Each(was, c => c.OnPointerUp());
+            Each(was, static c => c.OnPointerUp());
             was.GetComponent<UiButton>()?.Release();
         }
         FingerPhase(input);
@@ -211,18 +228,27 @@ public sealed class GameHost
             fingers[id] = button;
             button?.Press();
         }
-        foreach (var id in fingers.Keys.ToList())
+        liftedFingers.Clear();
+        foreach (var id in fingers.Keys) if (!IsTouching(input, id)) liftedFingers.Add(id);
+        foreach (var id in liftedFingers)
         {
-            if (input.Touches.Exists(t => t.Id == id)) continue;
             var button = fingers[id];
             fingers.Remove(id);
             button?.Release();
         }
     }
 
-    static void Each(GameObject o, Action<Component> hook)
+    static bool IsTouching(InputFrame input, int id)
     {
-        foreach (var c in o.Components.ToArray()) if (c.IsLive && c.Started) hook(c);
+        foreach (var t in input.Touches) if (t.Id == id) return true;
+        return false;
+    }
+
+    void Each(GameObject o, Action<Component> hook)
+    {
+        hooked.Clear();
+        hooked.AddRange(o.Components);
+        foreach (var c in hooked) if (c.IsLive && c.Started) hook(c);
     }
 
     /// <summary>The topmost shown object under the pointer: overlay images first, then colliders.</summary>
@@ -230,19 +256,27 @@ public sealed class GameHost
     {
         var overlay = OverlayAt(Input.PointerScreen);
         if (overlay != null) return overlay.GameObject;
-        return Physics?.CollidersAt(Input.PointerWorld)
-            .Select(c => c.GameObject)
-            .OrderByDescending(o => o.GetComponent<SpriteRenderer>()?.SortingOrder ?? int.MinValue)
-            .FirstOrDefault();
+        if (Physics == null) return null;
+        // Of equal sorting orders the first found wins, as in a stable sort.
+        GameObject? top = null;
+        int topOrder = int.MinValue;
+        Physics.CollidersAt(Input.PointerWorld, underPointer);
+        foreach (var c in underPointer)
+        {
+            int order = c.GameObject.GetComponent<SpriteRenderer>()?.SortingOrder ?? int.MinValue;
+            if (top == null || order > topOrder) { top = c.GameObject; topOrder = order; }
+        }
+        return top;
     }
 
     /// <summary>The topmost shown overlay image at a point of the virtual screen.</summary>
-    OverlayImage? OverlayAt(Vec2 screen) => objects
-        .Where(o => o.ActiveInHierarchy)
-        .Select(o => o.GetComponent<OverlayImage>())
-        .Where(i => i != null && i.Enabled && i.Contains(screen))
-        .OrderByDescending(i => i!.SortingOrder)
-        .FirstOrDefault();
+    OverlayImage? OverlayAt(Vec2 screen)
+    {
+        OverlayImage? top = null;
+        foreach (var i in index.Overlays)
+            if (i.GameObject.ActiveInHierarchy && i.Enabled && i.Contains(screen) && (top == null || i.SortingOrder > top.SortingOrder)) top = i;
+        return top;
+    }
 
     /// <summary>The one point of the frame where objects join and leave and scenes change.</summary>
     void EndOfFrame()
@@ -280,6 +314,7 @@ public sealed class GameHost
                 Physics!.Attach(o);
             }
         snapshotDirty = true;
+        index.MarkStale();
         var wake = added.Concat(toWake).Distinct().ToList();
         toWake.Clear();
         foreach (var o in wake)
@@ -307,6 +342,7 @@ public sealed class GameHost
         }
         root.SetParentRaw(null);
         snapshotDirty = true;
+        index.MarkStale();
     }
 
     /// <summary>Called by <see cref="GameObject.SetActive"/> for an object already in the scene.</summary>
@@ -332,6 +368,9 @@ public sealed class GameHost
         if (!toWake.Contains(obj)) toWake.Add(obj);
     }
 
+    /// <summary>Called when an object in the scene is renamed or retagged.</summary>
+    internal void IdentityChanged() => index.MarkStale();
+
     static bool AncestorsActiveBelow(GameObject o, GameObject top)
     {
         for (var p = o.Parent; p != null && p != top; p = p.Parent) if (!p.ActiveSelf) return false;
@@ -339,13 +378,15 @@ public sealed class GameHost
     }
 
     /// <summary>Components in scene order, taken once per change of the object set, so hooks may add and remove objects safely.</summary>
-    Component[] Live()
+    List<Component> Live()
     {
         if (snapshotDirty)
         {
             liveSnapshot = objects.SelectMany(o => o.Components).ToArray();
             snapshotDirty = false;
         }
-        return Array.FindAll(liveSnapshot, c => c.IsLive && c.Started);
+        live.Clear();
+        foreach (var c in liveSnapshot) if (c.IsLive && c.Started) live.Add(c);
+        return live;
     }
 }

@@ -77,6 +77,31 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Finding_by_name_or_tag_follows_renames_retags_and_hiding_in_scene_order()
+    {
+        var host = TestKit.Fixture(("A", """
+            { "name": "a", "tag": "T", "components": [] },
+            { "name": "b", "tag": "T", "components": [] },
+            { "name": "c", "components": [] }
+            """));
+        GameObject a = host.Find("a"), b = host.Find("b"), c = host.Find("c");
+        Assert.Same(a, host.FindObjectWithTag("T"));
+        b.Name = "a";
+        Assert.Same(a, host.FindObject("a"));   // the first of the name in scene order
+        Assert.Null(host.FindObject("b"));
+        a.SetActive(false);
+        Assert.Same(b, host.FindObject("a"));   // a hidden namesake is passed over
+        Assert.Same(b, host.FindObjectWithTag("T"));
+        a.SetActive(true);
+        a.Tag = "U";
+        c.Tag = "T";
+        Assert.Same(a, host.FindObjectWithTag("U"));
+        Assert.Same(b, host.FindObjectWithTag("T"));
+        b.Tag = "Untagged";
+        Assert.Same(c, host.FindObjectWithTag("T"));
+    }
+
+    [Fact]
     public void A_disabled_component_gets_no_frame_hooks_and_hears_OnDisabled_once()
     {
         var host = TestKit.Fixture(("A", """{ "name": "a", "components": [ { "type": "Probe", "label": "a" } ] }"""));
