@@ -35,4 +35,22 @@ internal static class Draw
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
+
+    /// <summary>
+    /// Until <see cref="EndVirtual"/>, draws in pixels of the 1920 x 1080 virtual screen into the rectangle
+    /// given in pixels of the current target, clipped to it so nothing spills into the letterbox's bars.
+    /// </summary>
+    public static void BeginVirtual(float x, float y, float width, float height)
+    {
+        Raylib.BeginScissorMode((int)MathF.Round(x), (int)MathF.Round(y), (int)MathF.Round(width), (int)MathF.Round(height));
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(x, y, 0);
+        Rlgl.Scalef(width / Letterbox.VirtualWidth, height / Letterbox.VirtualHeight, 1);
+    }
+
+    public static void EndVirtual()
+    {
+        Rlgl.PopMatrix();
+        Raylib.EndScissorMode();
+    }
 }

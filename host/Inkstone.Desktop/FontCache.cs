@@ -20,12 +20,23 @@ internal sealed class FontCache : IDisposable
     Font font;
     bool ownsFont;
 
-    public FontCache(CjkFontFile? file, HashSet<int> characters)
+    /// <summary>A font's glyphs rasterized and packed on the CPU: all of it but the texture. Made off the window's thread.</summary>
+    public sealed record Glyphs(CjkFontFile? File, HashSet<int> Characters, Font Font, Image Atlas);
+
+    /// <summary>Finds the font and rasterizes the characters; touches no GPU, so it may run while the window opens.</summary>
+    public static Glyphs Rasterize(Func<CjkFontFile?> find, HashSet<int> characters)
     {
-        baked = characters;
-        if (file == null) Console.Error.WriteLine($"Inkstone: {CjkFont.MissingMessage}");
-        else ttf = file.Ttf;
-        Bake();
+        var file = find();
+        var (font, atlas) = file != null ? Rasterize(file.Ttf, characters) : (default, default);
+        return new Glyphs(file, characters, font, atlas);
+    }
+
+    public FontCache(Glyphs glyphs)
+    {
+        baked = glyphs.Characters;
+        if (glyphs.File == null) Console.Error.WriteLine($"Inkstone: {CjkFont.MissingMessage}");
+        else ttf = glyphs.File.Ttf;
+        Upload(glyphs.Font, glyphs.Atlas);
     }
 
     public Font Font => font;
@@ -48,19 +59,43 @@ internal sealed class FontCache : IDisposable
 
     void Bake()
     {
+        var (glyphs, atlas) = ttf != null ? Rasterize(ttf, baked) : (default, default);
+        Upload(glyphs, atlas);
+    }
+
+    /// <summary>What raylib's loading from memory does before its upload: the glyphs, and the atlas they are packed into.</summary>
+    static unsafe (Font, Image) Rasterize(byte[] ttf, HashSet<int> characters)
+    {
+        const int Padding = 4;
+        var points = characters.Order().ToArray();
+        fixed (byte* data = ttf)
+        fixed (int* codepoints = points)
+        {
+            var glyphs = Raylib.LoadFontData(data, ttf.Length, BakeSize, codepoints, points.Length, FontType.Default);
+            if (glyphs == null) return (default, default);
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, points.Length, BakeSize, Padding, 0);
+            return (new Font { BaseSize = BakeSize, GlyphCount = points.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs }, atlas);
+        }
+    }
+
+    unsafe void Upload(Font glyphs, Image atlas)
+    {
         if (ownsFont) Raylib.UnloadFont(font);
         ownsFont = false;
         if (ttf != null)
         {
-            var points = baked.Order().ToArray();
-            var loaded = Raylib.LoadFontFromMemory(".ttf", ttf, BakeSize, points, points.Length);
-            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0 && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            if (glyphs.Glyphs != null && glyphs.GlyphCount > 0 && atlas.Data != null)
             {
-                font = loaded;
+                glyphs.Texture = Raylib.LoadTextureFromImage(atlas);
+                Raylib.UnloadImage(atlas);
+                font = glyphs;
                 ownsFont = true;
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 return;
             }
+            if (glyphs.Glyphs != null) Raylib.UnloadFont(glyphs);
+            if (atlas.Data != null) Raylib.UnloadImage(atlas);
             Console.Error.WriteLine("Inkstone: the CJK font could not be read; labels use the built-in Latin font");
         }
         font = Raylib.GetFontDefault();

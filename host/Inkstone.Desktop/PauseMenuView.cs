@@ -26,14 +26,14 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
         foreach (var item in menu.Items) fonts.Require(item.Chinese + item.English + (item.Value is { } v ? Stepper(v) : ""));
     }
 
-    /// <summary>Draws into the virtual screen; call inside the frame's texture mode.</summary>
+    /// <summary>Draws in pixels of the virtual screen; the renderer calls it last in the frame.</summary>
     public void Draw(PauseMenu menu)
     {
         if (!menu.IsOpen) return;
         Raylib.DrawRectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight, Wash);
         var sheet = SheetRect(menu.Items.Count);
         var paper = textures.Get(TextureCache.ForScreen(Paper, new Vec2(sheet.Width, sheet.Height)));
-        Raylib.DrawTexturePro(paper, new Rectangle(0, 0, paper.Width, paper.Height), sheet, Vector2.Zero, 0, Color.White);
+        Raylib.DrawTexturePro(paper.Texture, paper.Source, sheet, Vector2.Zero, 0, Color.White);
         Raylib.DrawRectangleLinesEx(sheet, 3, FaintInk);
 
         var (zh, en) = Title(menu);
@@ -49,7 +49,7 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
             var color = item.Enabled ? Ink : FaintInk;
             float y = line.Y + (LineHeight - ChineseSize) / 2;
             if (i == menu.Selected)
-                Raylib.DrawTexturePro(seal, new Rectangle(0, 0, seal.Width, seal.Height), new Rectangle(line.X - 8, line.Y + (LineHeight - 56) / 2, 56, 56), Vector2.Zero, 0, Color.White);
+                Raylib.DrawTexturePro(seal.Texture, seal.Source, new Rectangle(line.X - 8, line.Y + (LineHeight - 56) / 2, 56, 56), Vector2.Zero, 0, Color.White);
             float x = line.X + 72;
             Text(item.Chinese, new Vector2(x, y), ChineseSize, color);
             Text(item.English, new Vector2(x + Measure(item.Chinese, ChineseSize) + 24, y + (ChineseSize - EnglishSize) * 0.7f), EnglishSize, color);

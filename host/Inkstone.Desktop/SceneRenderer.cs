@@ -6,7 +6,8 @@ using Camera = Inkstone.Host.Camera;
 namespace Inkstone.Desktop;
 
 /// <summary>
-/// Draws what the host holds into the 1920 x 1080 frame, then shows the frame letterboxed. The
+/// Draws what the host holds into the window's letterbox, in pixels of the 1920 x 1080 virtual
+/// screen scaled to the letterbox, so a frame costs what the window shows. The
 /// world goes first (the camera's background, then sprites, lines, particles and world labels
 /// in sorting order, ties in object order), through the camera's filter shader when one is set
 /// for the frame; the screen layer (overlay images and screen labels, in sorting order) goes on
@@ -25,10 +26,11 @@ internal sealed class SceneRenderer : IDisposable
     readonly TextureCache textures;
     readonly FontCache fonts;
     readonly ShaderCache shaders;
-    readonly RenderTexture2D world, frame;
+    RenderTexture2D? world;
     readonly List<Drawable> worldLayer = new(), screenLayer = new();
     readonly List<float> rowWidths = new();
     int generation = -1;
+    (int Generation, Task<TextureCache.Prepared> Pictures)? early;
 
     /// <summary>The player's text size: scales every label about its anchor.</summary>
     public float TextScale { get; set; } = 1;
@@ -36,22 +38,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The English subtitles drawn over the scene, or null while they are off.</summary>
     public SubtitleView? Subtitles { get; set; }
 
-    public SceneRenderer(TextureCache textures, FontCache fonts, ShaderCache shaders)
+    /// <param name="early">The pictures of the scene of that generation, prepared while the window opened.</param>
+    public SceneRenderer(TextureCache textures, FontCache fonts, ShaderCache shaders, (int Generation, Task<TextureCache.Prepared> Pictures)? early = null)
     {
+        this.early = early;
         this.textures = textures;
         this.fonts = fonts;
         this.shaders = shaders;
-        world = NewTarget();
-        frame = NewTarget();
-    }
-
-    static RenderTexture2D NewTarget()
-    {
-        var t = Raylib.LoadRenderTexture((int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight);
-        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
-        // A filter's shimmer samples a little past the edges: repeat would bring in the far side.
-        Raylib.SetTextureWrap(t.Texture, TextureWrap.Clamp);
-        return t;
     }
 
     /// <summary>True when the host loaded a scene since the last call: its pictures are then painted and
@@ -61,13 +54,14 @@ internal sealed class SceneRenderer : IDisposable
         paintTime = TimeSpan.Zero;
         if (host.SceneGeneration == generation) return false;
         generation = host.SceneGeneration;
-        paintTime = textures.BeginScene(generation, Pictures(host.Objects));
+        paintTime = early is { } e && e.Generation == generation ? textures.BeginScene(e.Pictures) : textures.BeginScene(Pictures(host.Objects));
+        early = null;
         shaders.BeginScene();
         return true;
     }
 
     /// <summary>Every picture the scene's objects name, shown or hidden (hidden templates are copied later).</summary>
-    static IEnumerable<TextureCache.Request> Pictures(IReadOnlyList<GameObject> objects)
+    public static IEnumerable<TextureCache.Request> Pictures(IReadOnlyList<GameObject> objects)
     {
         foreach (var o in objects)
         {
@@ -83,41 +77,59 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Renders the host's current state into the frame texture, then <paramref name="overlay"/> (the pause menu) on top.</summary>
-    public void Render(GameHost host, Action overlay)
+    /// <summary>Draws the host's current state into the window's letterbox, then <paramref name="overlay"/> (the pause
+    /// menu) on top; call between BeginDrawing and EndDrawing. Everything is drawn at the size the letterbox
+    /// shows: straight to the window, or, when the camera's filter is on, the world through a target of that size.</summary>
+    public void Render(GameHost host, Letterbox box, Action overlay)
     {
         Collect(host.Objects);
         shaders.DropDestroyed();
         Subtitles?.BeginFrame(host, TextScale);
         var camera = host.MainCamera;
         var filter = camera?.Filter;
-
-        Raylib.BeginTextureMode(filter != null ? world : frame);
+        var background = camera != null ? Draw.ToColor(camera.BackgroundColor with { A = 1 }) : Color.Black;
+        var shown = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        Raylib.ClearBackground(Color.Black);
         Draw.BeginOverBlend();
-        Raylib.ClearBackground(camera != null ? Draw.ToColor(camera.BackgroundColor with { A = 1 }) : Color.Black);
-        if (camera != null) DrawWorld(camera);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
-        Raylib.BeginTextureMode(frame);
-        Draw.BeginOverBlend();
-        if (filter != null)
+        if (filter != null && camera != null && WorldTarget(box) is { } target)
         {
-            var full = new Rectangle(0, 0, Letterbox.VirtualWidth, Letterbox.VirtualHeight);
-            if (!shaders.Draw(filter, host.Time, p => textures.Get(TextureCache.ForWorld(p)), () => Draw.RenderTexture(world, full)))
-                Draw.RenderTexture(world, full);
+            Raylib.BeginTextureMode(target);
+            Draw.BeginOverBlend();
+            Raylib.ClearBackground(background);
+            Draw.BeginVirtual(0, 0, target.Texture.Width, target.Texture.Height);
+            DrawWorld(camera);
+            Draw.EndVirtual();
+            Raylib.EndTextureMode();
+            Draw.BeginOverBlend();
+            if (!shaders.Draw(filter, host.Time, p => textures.Texture(TextureCache.ForWorld(p)), () => Draw.RenderTexture(target, shown)))
+                Draw.RenderTexture(target, shown);
+            Draw.BeginVirtual(box.X, box.Y, box.Width, box.Height);
+        }
+        else
+        {
+            Draw.BeginVirtual(box.X, box.Y, box.Width, box.Height);
+            Raylib.DrawRectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight, background);
+            if (camera != null) DrawWorld(camera);
         }
         DrawScreen();
         overlay();
+        Draw.EndVirtual();
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
     }
 
-    /// <summary>Draws the frame texture into the window's letterbox; call between BeginDrawing and EndDrawing.</summary>
-    public void Present(Letterbox box)
+    /// <summary>The filtered world's target, the letterbox's size in whole pixels; made again when the window changes size.</summary>
+    RenderTexture2D? WorldTarget(Letterbox box)
     {
-        Raylib.ClearBackground(Color.Black);
-        Draw.RenderTexture(frame, new Rectangle(box.X, box.Y, box.Width, box.Height));
+        int w = (int)MathF.Round(box.Width), h = (int)MathF.Round(box.Height);
+        if (w <= 0 || h <= 0) return null;
+        if (world is { } have && have.Texture.Width == w && have.Texture.Height == h) return have;
+        if (world is { } old) Raylib.UnloadRenderTexture(old);
+        var t = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        // A filter's shimmer samples a little past the edges: repeat would bring in the far side.
+        Raylib.SetTextureWrap(t.Texture, TextureWrap.Clamp);
+        world = t;
+        return t;
     }
 
     void Collect(IReadOnlyList<GameObject> objects)
@@ -189,15 +201,16 @@ internal sealed class SceneRenderer : IDisposable
         if (w == 0 || h == 0 || OffScreen(centre, MathF.Sqrt(w * w + h * h) / 2)) return;
         var tint = Draw.Multiply(sprite.Color, sprite.MaterialColor);
         if (tint.A <= 0) return;
-        var texture = textures.Get(TextureCache.ForWorld(picture, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))));
+        var region = textures.Get(TextureCache.ForWorld(picture, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))));
         // A negative source width or height mirrors the picture: FlipX and negative scales both do that.
-        bool flipX = sprite.FlipX ^ (w < 0);
-        var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, h < 0 ? -texture.Height : texture.Height);
+        var source = Mirrored(region.Source, sprite.FlipX ^ (w < 0), h < 0);
         w = MathF.Abs(w);
         h = MathF.Abs(h);
         // World rotation turns counter-clockwise with y up; raylib turns clockwise with y down.
-        Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), -sprite.Transform.Rotation, Draw.ToColor(tint));
+        Raylib.DrawTexturePro(region.Texture, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), -sprite.Transform.Rotation, Draw.ToColor(tint));
     }
+
+    static Rectangle Mirrored(Rectangle r, bool x, bool y) => r with { Width = x ? -r.Width : r.Width, Height = y ? -r.Height : r.Height };
 
     static void DrawLine(Camera camera, float ppu, LineRenderer line)
     {
@@ -220,7 +233,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var baseColor = emitter.Color;
         if (baseColor.A <= 0) return;
-        Texture2D? texture = emitter.Picture != null ? textures.Get(TextureCache.ForWorld(emitter.Picture)) : null;
+        TextureCache.Region? region = emitter.Picture != null ? textures.Get(TextureCache.ForWorld(emitter.Picture)) : null;
         float aspect = emitter.Picture is { Width: > 0 } pic ? pic.Height / pic.Width : 1;
         foreach (var p in emitter.Particles)
         {
@@ -231,11 +244,11 @@ internal sealed class SceneRenderer : IDisposable
             float left = p.Life - p.Age;
             float fade = p.Life > 0 ? Math.Clamp(left / (p.Life * FadeShare), 0, 1) : 1;
             var color = Draw.ToColor(baseColor with { A = baseColor.A * fade });
-            if (texture is { } t)
+            if (region is { } r)
             {
                 // A particle's size is the picture's width; the picture keeps its proportions.
                 float w = size * ppu, h = w * aspect;
-                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), 0, color);
+                Raylib.DrawTexturePro(r.Texture, r.Source, new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), 0, color);
             }
             else if (emitter.Streaks)
             {
@@ -262,9 +275,8 @@ internal sealed class SceneRenderer : IDisposable
         var color = Draw.ToColor(overlay.Color);
         // Like a Unity image without a sprite: a plain rectangle of its colour (fades, curtains).
         if (overlay.Picture == null) { Raylib.DrawRectanglePro(dest, origin, 0, color); return; }
-        var texture = textures.Get(TextureCache.ForScreen(overlay.Picture, overlay.Size));
-        var source = new Rectangle(0, 0, size.X < 0 ? -texture.Width : texture.Width, size.Y < 0 ? -texture.Height : texture.Height);
-        Raylib.DrawTexturePro(texture, source, dest, origin, 0, color);
+        var region = textures.Get(TextureCache.ForScreen(overlay.Picture, overlay.Size));
+        Raylib.DrawTexturePro(region.Texture, Mirrored(region.Source, size.X < 0, size.Y < 0), dest, origin, 0, color);
     }
 
     void DrawLabel(TextLabel label, Vector2 at, float size)
@@ -284,7 +296,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(world);
-        Raylib.UnloadRenderTexture(frame);
+        if (world is { } t) Raylib.UnloadRenderTexture(t);
+        world = null;
     }
 }

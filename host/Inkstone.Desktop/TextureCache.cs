@@ -6,36 +6,29 @@ using Raylib_cs;
 namespace Inkstone.Desktop;
 
 /// <summary>
-/// The painted pictures as GPU textures, one per picture key and use. A scene's pictures are
-/// painted together when it loads (in parallel: the painter is pure CPU work per picture) and
-/// uploaded on the window's thread; a picture first seen mid-scene is painted when first drawn.
-/// Textures the new scene does not use are kept up to a small budget, most recently used first,
-/// so walking back into a scene does not paint it again.
+/// The painted pictures on the GPU. A scene's pictures are made together when it loads (in parallel:
+/// each is read from the <see cref="PictureCache"/> or painted, pure CPU work per picture) straight
+/// into shared atlas pages, uploaded on the window's thread, and the CPU copies let go; so the
+/// scene's sprites draw from a few textures. A picture first seen mid-scene, one too big for a page
+/// and one a filter samples with wrapping get textures of their own. At the next scene all of it goes:
+/// walking back into a scene reads its pictures from the disk cache again rather than keeping them.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache(PictureCache pictures) : IDisposable
 {
     public const float PixelsPerUnit = 100f;
     public const int MaxSide = 2048;
     /// <summary>Bigger sprites are painted finer, up to this factor; smaller ones never coarser, as they may grow.</summary>
     public const float MaxScaleBoost = 4f;
-    const long KeepBytes = 128L << 20;
 
-    sealed class Entry(Texture2D texture)
-    {
-        public Texture2D Texture { get; } = texture;
-        public long Bytes => (long)Texture.Width * Texture.Height * 4;
-        public int Generation;
-        public long LastUse;
-    }
+    /// <summary>Where a picture is drawn from: its texture and the rectangle of it that holds the picture.</summary>
+    public readonly record struct Region(Texture2D Texture, Rectangle Source);
 
     /// <summary>A texture wanted: the cache key, the picture and the pixel size to paint it at.</summary>
     public readonly record struct Request(string Key, Picture Picture, int Width, int Height);
 
-    readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
-    int generation;
-    long clock;
-
-    public int Count => entries.Count;
+    readonly Dictionary<string, Region> regions = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Texture2D> alone = new(StringComparer.Ordinal);
+    readonly List<Texture2D> pages = new();
 
     /// <summary>Pixel size for a picture drawn in the world: about 100 px per unit, finer for a sprite scaled up.</summary>
     public static (int Width, int Height) WorldPixels(Picture picture, float scale = 1)
@@ -66,61 +59,86 @@ internal sealed class TextureCache : IDisposable
         return new Request("screen|" + picture.Key, picture, w, h);
     }
 
-    /// <summary>Starts a scene: paints what it needs that is not cached, then lets go of what it does not need
-    /// beyond the budget. Returns the time spent painting and uploading.</summary>
-    public TimeSpan BeginScene(int sceneGeneration, IEnumerable<Request> wanted)
+    /// <summary>A scene's pictures made on the CPU, ready to upload: the atlas pages filled and the pictures that keep textures of their own.</summary>
+    public sealed record Prepared(Request[] Jobs, AtlasLayout.Slot[] Slots, AtlasSheet[] Sheets, PaintedImage?[] Single);
+
+    /// <summary>Reads or paints what a scene needs into its atlas pages. Touches no GPU, so it may run while the window opens.</summary>
+    public static Prepared Prepare(PictureCache pictures, IEnumerable<Request> wanted)
+    {
+        // The same picture may be wanted at several sizes (a sprite scaled differently in two places): paint the largest.
+        var largest = new Dictionary<string, Request>(StringComparer.Ordinal);
+        foreach (var r in wanted)
+            if (!largest.TryGetValue(r.Key, out var other) || (long)r.Width * r.Height > (long)other.Width * other.Height) largest[r.Key] = r;
+        var jobs = largest.Values.ToArray();
+        var (slots, pageSizes) = AtlasLayout.Pack(jobs.Select(j => (j.Width, j.Height)).ToList());
+        var sheets = pageSizes.Select(p => new AtlasSheet(p.Width, p.Height)).ToArray();
+        var single = new PaintedImage?[jobs.Length];
+        Parallel.For(0, jobs.Length, i =>
+        {
+            var image = pictures.Get(jobs[i].Picture, jobs[i].Width, jobs[i].Height);
+            if (slots[i].Page < 0) single[i] = image;
+            else sheets[slots[i].Page].Place(image, slots[i].X, slots[i].Y, AtlasLayout.Border);
+        });
+        return new Prepared(jobs, slots, sheets, single);
+    }
+
+    /// <summary>Starts a scene: lets go of the last one's textures, then makes and uploads the atlas pages of what
+    /// this one needs. Returns the time spent reading, painting and uploading.</summary>
+    public TimeSpan BeginScene(IEnumerable<Request> wanted)
     {
         var watch = Stopwatch.StartNew();
-        generation = sceneGeneration;
-        // The same picture may be wanted at several sizes (a sprite scaled differently in two places): paint the largest.
-        var toPaint = new Dictionary<string, Request>(StringComparer.Ordinal);
-        foreach (var r in wanted)
-        {
-            if (entries.TryGetValue(r.Key, out var have)) { Touch(have); continue; }
-            if (!toPaint.TryGetValue(r.Key, out var other) || (long)r.Width * r.Height > (long)other.Width * other.Height) toPaint[r.Key] = r;
-        }
-        var jobs = toPaint.Values.ToArray();
-        var painted = new PaintedImage[jobs.Length];
-        Parallel.For(0, jobs.Length, i => painted[i] = Painter.Paint(jobs[i].Picture, jobs[i].Width, jobs[i].Height));
-        for (int i = 0; i < jobs.Length; i++) Touch(entries[jobs[i].Key] = new Entry(Upload(painted[i])));
-        Evict();
+        Release();
+        Upload(Prepare(pictures, wanted));
         return watch.Elapsed;
     }
 
-    /// <summary>The texture for a request, painted now if the scene did not ask for it at load.</summary>
-    public Texture2D Get(Request r)
+    /// <summary>Starts a scene whose pictures were prepared beforehand; returns the time spent waiting for them and uploading.</summary>
+    public TimeSpan BeginScene(Task<Prepared> prepared)
     {
-        if (!entries.TryGetValue(r.Key, out var e))
-            entries[r.Key] = e = new Entry(Upload(Painter.Paint(r.Picture, r.Width, r.Height)));
-        Touch(e);
-        return e.Texture;
+        var watch = Stopwatch.StartNew();
+        Release();
+        Upload(prepared.GetAwaiter().GetResult());
+        return watch.Elapsed;
     }
 
-    void Touch(Entry e)
+    void Upload(Prepared p)
     {
-        e.Generation = generation;
-        e.LastUse = ++clock;
-    }
-
-    void Evict()
-    {
-        long kept = 0;
-        foreach (var (key, e) in entries.Where(kv => kv.Value.Generation != generation).OrderByDescending(kv => kv.Value.LastUse).ToList())
+        foreach (var sheet in p.Sheets) pages.Add(Upload(sheet.Width, sheet.Height, sheet.Rgba));
+        for (int i = 0; i < p.Jobs.Length; i++)
         {
-            kept += e.Bytes;
-            if (kept <= KeepBytes) continue;
-            Raylib.UnloadTexture(e.Texture);
-            entries.Remove(key);
+            var (key, slot) = (p.Jobs[i].Key, p.Slots[i]);
+            if (p.Single[i] is { } image) regions[key] = Whole(alone[key] = Upload(image.Width, image.Height, image.Rgba));
+            else regions[key] = new Region(pages[slot.Page], new Rectangle(slot.X, slot.Y, p.Jobs[i].Width, p.Jobs[i].Height));
         }
     }
 
-    static unsafe Texture2D Upload(PaintedImage painted)
+    /// <summary>Where to draw a request from, painted now into a texture of its own if the scene did not ask for it at load.</summary>
+    public Region Get(Request r)
+    {
+        if (!regions.TryGetValue(r.Key, out var region)) regions[r.Key] = region = Whole(Texture(r));
+        return region;
+    }
+
+    /// <summary>A texture holding only the picture, for a filter that samples it with wrapping.</summary>
+    public Texture2D Texture(Request r)
+    {
+        if (!alone.TryGetValue(r.Key, out var texture))
+        {
+            var image = pictures.Get(r.Picture, r.Width, r.Height);
+            alone[r.Key] = texture = Upload(image.Width, image.Height, image.Rgba);
+        }
+        return texture;
+    }
+
+    static Region Whole(Texture2D t) => new(t, new Rectangle(0, 0, t.Width, t.Height));
+
+    static unsafe Texture2D Upload(int width, int height, byte[] rgba)
     {
         Texture2D texture;
-        fixed (byte* pixels = painted.Rgba)
+        fixed (byte* pixels = rgba)
         {
-            // The image only borrows the painter's bytes: the upload copies them to the GPU at once.
-            var image = new Image { Data = pixels, Width = painted.Width, Height = painted.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // The image only borrows the bytes: the upload copies them to the GPU at once.
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -128,9 +146,14 @@ internal sealed class TextureCache : IDisposable
         return texture;
     }
 
-    public void Dispose()
+    void Release()
     {
-        foreach (var e in entries.Values) Raylib.UnloadTexture(e.Texture);
-        entries.Clear();
+        foreach (var t in pages) Raylib.UnloadTexture(t);
+        foreach (var t in alone.Values) Raylib.UnloadTexture(t);
+        pages.Clear();
+        alone.Clear();
+        regions.Clear();
     }
+
+    public void Dispose() => Release();
 }

@@ -33,8 +33,7 @@ public static class WindowFrontEnd
         host.StartScene(Session.StartScene(cmd, game, script));
         var pacer = FramePacer.For(cmd);
         var recorder = cmd.RecordPath != null ? new InputRecorder(Session.StartScene(cmd, game, script), (script?.StartSets ?? []).Concat(cmd.Sets)) : null;
-        var assemblies = catalog.Names.Select(n => catalog.Find(n)!.Assembly).Append(typeof(WindowFrontEnd).Assembly).Distinct();
-        var characters = TextCharacters.Gather(host.Scenes.Directory, assemblies);
+        var assemblies = catalog.Names.Select(n => catalog.Find(n)!.Assembly).Append(typeof(WindowFrontEnd).Assembly).Distinct().ToList();
         var settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Console.Error.WriteLine);
         var settings = settingsFile.Load();
         if (cmd.Subtitles != null) settings.Subtitles = cmd.Subtitles == "en";
@@ -48,6 +47,11 @@ public static class WindowFrontEnd
             Console.Error.WriteLine($"{game.Name}: cannot open a window: {why}; --headless plays without one");
             return 1;
         }
+        // The first scene's pictures and the font's glyphs are made while the window opens: neither waits for the other.
+        var pictures = new PictureCache(PictureCache.DefaultFolder(), PictureCache.PainterVersion, Console.Error.WriteLine);
+        var wanted = SceneRenderer.Pictures(host.Objects).ToList();
+        var firstPictures = Task.Run(() => TextureCache.Prepare(pictures, wanted));
+        var glyphs = Task.Run(() => FontCache.Rasterize(CjkFont.Find, TextCharacters.Gather(host.Scenes.Directory, assemblies)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var window = GameWindow.Open(game.Name, settings, pacer, remember: play);
         if (window == null)
@@ -59,10 +63,10 @@ public static class WindowFrontEnd
         try
         {
             using var sound = SoundMirror.Open();
-            using var textures = new TextureCache();
-            using var fonts = new FontCache(CjkFont.Find(), characters);
+            using var textures = new TextureCache(pictures);
+            using var fonts = new FontCache(glyphs.GetAwaiter().GetResult());
             using var shaders = new ShaderCache(Path.Combine(host.Scenes.Directory, "shaders"));
-            using var renderer = new SceneRenderer(textures, fonts, shaders);
+            using var renderer = new SceneRenderer(textures, fonts, shaders, (host.SceneGeneration, firstPictures));
             using var subtitles = english != null ? new SubtitleView(english, game.DialogueLabelName, game.PlayerName) : null;
             var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
                 new PauseMenuView(textures, fonts), subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, ContentRules.Checker()));
@@ -297,6 +301,8 @@ public static class WindowFrontEnd
                 var watch = Stopwatch.StartNew();
                 sound.BeginScene(host.Objects.SelectMany(SceneClips.Of));
                 timing?.Scene(host.ActiveSceneName, painted, watch.Elapsed);
+                // The pictures' bytes are on the GPU now: their copies go, and the memory they held goes back to the system.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
             sound.Update(host.Objects);
             return loaded;
@@ -308,13 +314,12 @@ public static class WindowFrontEnd
             var watch = Stopwatch.StartNew();
             if (menu.IsOpen) menuView.Prepare(menu);
             devTools?.Prepare();
-            renderer.Render(host, () =>
+            Raylib.BeginDrawing();
+            renderer.Render(host, CurrentBox(), () =>
             {
                 devTools?.Draw(Raylib.GetTime());
                 menuView.Draw(menu);
             });
-            Raylib.BeginDrawing();
-            renderer.Present(CurrentBox());
             timing?.Draw(watch.Elapsed);
             timing?.Shown();
             bool saved = screenshot && SaveScreenshot();

@@ -1,3 +1,4 @@
+using Inkstone.Art;
 using Inkstone.Desktop;
 using Inkstone.Host;
 
@@ -8,10 +9,11 @@ namespace Inkstone.Tests.Desktop;
 public class UserFoldersTests
 {
     [Fact]
-    public void Settings_and_crash_logs_follow_the_xdg_folders()
+    public void Settings_crash_logs_and_the_picture_cache_follow_the_xdg_folders()
     {
         var root = TestKit.TempPath();
-        var variables = new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = Path.Combine(root, "config"), ["XDG_STATE_HOME"] = Path.Combine(root, "state") };
+        var variables = new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = Path.Combine(root, "config"), ["XDG_STATE_HOME"] = Path.Combine(root, "state"), ["XDG_CACHE_HOME"] = Path.Combine(root, "cache") };
+        Assert.Equal(Path.Combine(root, "cache", "inkstone", "pictures"), PictureCache.DefaultFolder(variables.GetValueOrDefault));
         Assert.Equal(Path.Combine(root, "config", "inkstone", "settings.toml"), SettingsFile.DefaultPath(variables.GetValueOrDefault));
         Assert.Equal(Path.Combine(root, "state", "inkstone"), UserFolders.State(variables.GetValueOrDefault));
         // A relative path is not a folder the convention allows; the default below the home is used.
