@@ -16,7 +16,7 @@ public partial class VidozadAver_0
             case "rain": speedonGround = 3.5f; break;
             case "snow": speedonGround = 3; break;
             case "ice": speedonGround = iceGround == 1 ? 5.5f : 4.5f; break;
-            // No weather word yet: keep the speed the stone had.
+                // No weather word yet: keep the speed the stone had.
         }
         speedonTime = attachedPointClimbing ? speedinClimbing : speedonGround;
         if (attachedOutsideShi || attachedSnow)

@@ -54,7 +54,9 @@ internal sealed class PauseMenu(Settings settings)
 
     static readonly Dictionary<TouchButtonsShown, (string Chinese, string English)> ModeWords = new()
     {
-        [TouchButtonsShown.Automatic] = ("自动", "auto"), [TouchButtonsShown.Always] = ("总是", "always"), [TouchButtonsShown.Never] = ("从不", "never"),
+        [TouchButtonsShown.Automatic] = ("自动", "auto"),
+        [TouchButtonsShown.Always] = ("总是", "always"),
+        [TouchButtonsShown.Never] = ("从不", "never"),
     };
 
     /// <summary>Every Chinese text the menu can show: its lines, its pages' names and the words of its values.</summary>

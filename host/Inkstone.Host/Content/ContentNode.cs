@@ -59,35 +59,35 @@ public sealed class ContentNode
         switch (r.TokenType)
         {
             case JsonTokenType.StartObject:
-            {
-                var node = new ContentNode { Kind = NodeKind.Object, File = file, Line = line };
-                while (r.Read() && r.TokenType != JsonTokenType.EndObject)
                 {
-                    string key = r.GetString()!;
-                    int keyLine = lineOf(r.TokenStartIndex);
-                    if (node.Members.Any(m => m.Key == key))
-                        throw new ContentException(new ContentError(file, keyLine, key, $"\"{key}\" is given twice"));
-                    r.Read();
-                    node.Members.Add((key, keyLine, ReadValue(ref r, file, lineOf, key, numbers)));
+                    var node = new ContentNode { Kind = NodeKind.Object, File = file, Line = line };
+                    while (r.Read() && r.TokenType != JsonTokenType.EndObject)
+                    {
+                        string key = r.GetString()!;
+                        int keyLine = lineOf(r.TokenStartIndex);
+                        if (node.Members.Any(m => m.Key == key))
+                            throw new ContentException(new ContentError(file, keyLine, key, $"\"{key}\" is given twice"));
+                        r.Read();
+                        node.Members.Add((key, keyLine, ReadValue(ref r, file, lineOf, key, numbers)));
+                    }
+                    return node;
                 }
-                return node;
-            }
             case JsonTokenType.StartArray:
-            {
-                var node = new ContentNode { Kind = NodeKind.Array, File = file, Line = line };
-                while (r.Read() && r.TokenType != JsonTokenType.EndArray) node.Items.Add(ReadValue(ref r, file, lineOf, $"{field}[{node.Items.Count}]", numbers));
-                return node;
-            }
+                {
+                    var node = new ContentNode { Kind = NodeKind.Array, File = file, Line = line };
+                    while (r.Read() && r.TokenType != JsonTokenType.EndArray) node.Items.Add(ReadValue(ref r, file, lineOf, $"{field}[{node.Items.Count}]", numbers));
+                    return node;
+                }
             case JsonTokenType.String: return new ContentNode { Kind = NodeKind.String, File = file, Line = line, Text = r.GetString() };
             case JsonTokenType.Number:
-            {
-                if (!r.TryGetDouble(out var number) || !float.IsFinite((float)number))
                 {
-                    numbers.Add(new ContentError(file, line, field, $"{Encoding.UTF8.GetString(r.ValueSpan)} is too large for a number of the game"));
-                    number = 0;
+                    if (!r.TryGetDouble(out var number) || !float.IsFinite((float)number))
+                    {
+                        numbers.Add(new ContentError(file, line, field, $"{Encoding.UTF8.GetString(r.ValueSpan)} is too large for a number of the game"));
+                        number = 0;
+                    }
+                    return new ContentNode { Kind = NodeKind.Number, File = file, Line = line, Number = number };
                 }
-                return new ContentNode { Kind = NodeKind.Number, File = file, Line = line, Number = number };
-            }
             case JsonTokenType.True: return new ContentNode { Kind = NodeKind.Bool, File = file, Line = line, Bool = true };
             case JsonTokenType.False: return new ContentNode { Kind = NodeKind.Bool, File = file, Line = line, Bool = false };
             default: return new ContentNode { Kind = NodeKind.Null, File = file, Line = line };

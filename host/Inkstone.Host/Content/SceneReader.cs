@@ -103,8 +103,15 @@ public static class SceneReader
         }
         var obj = new ObjectDef
         {
-            Name = name, Tag = tag, Active = active, Position = pos, Rotation = rot, Scale = scale,
-            Parent = parentName, ParentLine = parentLine, Node = node,
+            Name = name,
+            Tag = tag,
+            Active = active,
+            Position = pos,
+            Rotation = rot,
+            Scale = scale,
+            Parent = parentName,
+            ParentLine = parentLine,
+            Node = node,
         };
         if (node["components"] is { } comps)
         {

@@ -93,29 +93,29 @@ public sealed class CommandLine
                 case "--scene": c.Scene = Value(); break;
                 case "--store": c.StorePath = Value(); break;
                 case "--set":
-                {
-                    var v = Value();
-                    int eq = v.IndexOf('=');
-                    if (eq <= 0) throw new UsageException($"--set: \"{v}\" is not KEY=VALUE");
-                    c.Sets.Add((v[..eq], v[(eq + 1)..]));
-                    break;
-                }
+                    {
+                        var v = Value();
+                        int eq = v.IndexOf('=');
+                        if (eq <= 0) throw new UsageException($"--set: \"{v}\" is not KEY=VALUE");
+                        c.Sets.Add((v[..eq], v[(eq + 1)..]));
+                        break;
+                    }
                 case "--frames": c.Frames = PositiveLong(Value()); break;
                 case "--fps":
-                {
-                    var v = Value();
-                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !(f >= 1 && f <= 1000))
-                        throw new UsageException($"--fps: \"{v}\" is not a frame rate between 1 and 1000");
-                    c.Fps = f;
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !(f >= 1 && f <= 1000))
+                            throw new UsageException($"--fps: \"{v}\" is not a frame rate between 1 and 1000");
+                        c.Fps = f;
+                        break;
+                    }
                 case "--seed":
-                {
-                    var v = Value();
-                    if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s)) throw new UsageException($"--seed: \"{v}\" is not a whole number");
-                    c.Seed = s;
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s)) throw new UsageException($"--seed: \"{v}\" is not a whole number");
+                        c.Seed = s;
+                        break;
+                    }
                 case "--content": c.ContentDir = Value(); break;
                 case "--input": c.InputPath = Value(); break;
                 case "--trace": c.TracePath = Value(); break;
@@ -127,17 +127,17 @@ public sealed class CommandLine
                 case "--overlay": c.Overlay = true; break;
                 case "--svg": c.SvgPath = Value(); break;
                 case "--menu":
-                {
-                    var v = Value();
-                    c.Menu = v is "pause" or "settings" ? v : throw new UsageException($"--menu: \"{v}\" is not pause or settings");
-                    break;
-                }
+                    {
+                        var v = Value();
+                        c.Menu = v is "pause" or "settings" ? v : throw new UsageException($"--menu: \"{v}\" is not pause or settings");
+                        break;
+                    }
                 case "--subtitles":
-                {
-                    var v = Value();
-                    c.Subtitles = v is "en" or "off" ? v : throw new UsageException($"--subtitles: \"{v}\" is not en or off");
-                    break;
-                }
+                    {
+                        var v = Value();
+                        c.Subtitles = v is "en" or "off" ? v : throw new UsageException($"--subtitles: \"{v}\" is not en or off");
+                        break;
+                    }
                 default: throw new UsageException($"unknown argument \"{a}\" (see --help)");
             }
         }

@@ -116,8 +116,12 @@ public sealed class InputScript
         long L(string s) => long.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw Bad($"\"{s}\" is not a positive whole number");
         InputAction K(string s) => s switch
         {
-            "right" => InputAction.Right, "left" => InputAction.Left, "up" => InputAction.Up, "down" => InputAction.Down,
-            "space" => InputAction.Space, "b" => InputAction.B,
+            "right" => InputAction.Right,
+            "left" => InputAction.Left,
+            "up" => InputAction.Up,
+            "down" => InputAction.Down,
+            "space" => InputAction.Space,
+            "b" => InputAction.B,
             _ => throw Bad($"\"{s}\" is not a key (right, left, up, down, space, b)"),
         };
         int Id(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : throw Bad($"\"{s}\" is not a finger id (a whole number)");
@@ -142,22 +146,22 @@ public sealed class InputScript
             case "until" when w.Length >= 3 && w[1] == "scene":
                 return new UntilScene(n, w[2], Max(3, "until scene NAME [max N]"));
             case "until" when w.Length >= 3 && w[1] == "flag":
-            {
-                int eq = w[2].IndexOf('=');
-                if (eq <= 0) throw Bad("expected \"until flag KEY=VALUE [max N]\"");
-                var (key, value) = Flag(w[2], eq);
-                return new UntilFlag(n, key, value, Max(3, "until flag KEY=VALUE [max N]"));
-            }
+                {
+                    int eq = w[2].IndexOf('=');
+                    if (eq <= 0) throw Bad("expected \"until flag KEY=VALUE [max N]\"");
+                    var (key, value) = Flag(w[2], eq);
+                    return new UntilFlag(n, key, value, Max(3, "until flag KEY=VALUE [max N]"));
+                }
             case "until": throw Bad("expected \"until scene NAME\" or \"until flag KEY=VALUE\"");
             case "touch": Args(4, "touch ID X Y"); return new Touch(n, Id(w[1]), new Vec2(F(w[2]), F(w[3])));
             case "lift": Args(2, "lift ID"); return new Lift(n, Id(w[1]));
             case "set":
-            {
-                int eq = w.Length == 2 ? w[1].IndexOf('=') : -1;
-                if (eq <= 0) throw Bad("expected \"set KEY=VALUE\"");
-                var (key, value) = Flag(w[1], eq);
-                return new SetFlag(n, key, value);
-            }
+                {
+                    int eq = w.Length == 2 ? w[1].IndexOf('=') : -1;
+                    if (eq <= 0) throw Bad("expected \"set KEY=VALUE\"");
+                    var (key, value) = Flag(w[1], eq);
+                    return new SetFlag(n, key, value);
+                }
             default: throw Bad($"unknown command \"{w[0]}\" (scene, set, wait, hold, release, tap, click, drag, button, until, touch, lift)");
         }
     }

@@ -10,7 +10,8 @@ public sealed class LineRenderer : Component
     public RgbaColor Color { get; set; } = new(0.15f, 0.15f, 0.15f, 1);
     public int SortingOrder { get; set; }
 
-    [Range(0, ContentLimits.ListItems)] public int PositionCount
+    [Range(0, ContentLimits.ListItems)]
+    public int PositionCount
     {
         get => Points.Count;
         set

@@ -23,8 +23,14 @@ public class SettingsFileTests
         var path = TempFile();
         var saved = new Settings
         {
-            MusicVolume = 0.25, EffectsVolume = 0.5, Fullscreen = true, Vsync = false, TouchButtons = TouchButtonsShown.Never,
-TextSize = 1.25, Subtitles = true, Window = new WindowPlace(-40, 60, 1600, 900),
+            MusicVolume = 0.25,
+            EffectsVolume = 0.5,
+            Fullscreen = true,
+            Vsync = false,
+            TouchButtons = TouchButtonsShown.Never,
+            TextSize = 1.25,
+            Subtitles = true,
+            Window = new WindowPlace(-40, 60, 1600, 900),
         };
         new SettingsFile(path, m => Assert.Fail(m)).Save(saved);
         var messages = new List<string>();

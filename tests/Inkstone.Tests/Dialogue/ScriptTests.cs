@@ -131,36 +131,36 @@ public class ScriptTests
                     host.Frames(int.Parse(rest, CultureInfo.InvariantCulture));
                     break;
                 case "fade":
-                {
-                    int step = player.diaNoteNum, frames = 0;
-                    while (!player.chaDisappear && player.diaNoteNum == step)
                     {
-                        host.Frames(1);
-                        Assert.True(++frames < 2000, where + ": the line never ended");
+                        int step = player.diaNoteNum, frames = 0;
+                        while (!player.chaDisappear && player.diaNoteNum == step)
+                        {
+                            host.Frames(1);
+                            Assert.True(++frames < 2000, where + ": the line never ended");
+                        }
+                        break;
                     }
-                    break;
-                }
                 case "typed":
-                {
-                    int want = current.Length + (rest == "-1" ? -1 : 0), frames = 0;
-                    while (label.Text.Length < want)
                     {
-                        host.Frames(1);
-                        Assert.True(++frames < 2000, where + ": the line never grew so far");
+                        int want = current.Length + (rest == "-1" ? -1 : 0), frames = 0;
+                        while (label.Text.Length < want)
+                        {
+                            host.Frames(1);
+                            Assert.True(++frames < 2000, where + ": the line never grew so far");
+                        }
+                        Assert.True(label.Text.Length == want, where + $": {label.Text.Length} characters, not {want}");
+                        break;
                     }
-                    Assert.True(label.Text.Length == want, where + $": {label.Text.Length} characters, not {want}");
-                    break;
-                }
                 case "line":
-                {
-                    int k = int.Parse(rest, CultureInfo.InvariantCulture);
-                    Assert.True(player.dialogueNum == k, where + $": line {player.dialogueNum} is current");
-                    Assert.True(label.Text.Length > 0 && player.dialogue[k].StartsWith(label.Text, StringComparison.Ordinal), where + $": the label shows \"{label.Text}\"");
-                    // The story's own words for line k of this scene and round, not only the game's table.
-                    Assert.True(written[k].StartsWith(label.Text.Replace("\n", ""), StringComparison.Ordinal), where + $": the label shows \"{label.Text}\", not the start of \"{written[k]}\"");
-                    Assert.False(player.chaDisappear, where + ": the line has already gone");
-                    break;
-                }
+                    {
+                        int k = int.Parse(rest, CultureInfo.InvariantCulture);
+                        Assert.True(player.dialogueNum == k, where + $": line {player.dialogueNum} is current");
+                        Assert.True(label.Text.Length > 0 && player.dialogue[k].StartsWith(label.Text, StringComparison.Ordinal), where + $": the label shows \"{label.Text}\"");
+                        // The story's own words for line k of this scene and round, not only the game's table.
+                        Assert.True(written[k].StartsWith(label.Text.Replace("\n", ""), StringComparison.Ordinal), where + $": the label shows \"{label.Text}\", not the start of \"{written[k]}\"");
+                        Assert.False(player.chaDisappear, where + ": the line has already gone");
+                        break;
+                    }
                 case "blank":
                     Assert.True(label.Text == "", where + $": the label shows \"{label.Text}\"");
                     break;

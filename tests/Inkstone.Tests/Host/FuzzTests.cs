@@ -38,49 +38,49 @@ public class FuzzTests
             case 0: return Replace(text, NumberToken, r, Numbers[r.Next(Numbers.Length)], what);
             case 1: return Replace(text, StringToken, r, $"\"{Words[r.Next(Words.Length)]}\"", what);
             case 2:
-            {
-                int i = r.Next(lines.Count);
-                what.Add($"delete line {i + 1}");
-                lines.RemoveAt(i);
-                return string.Join('\n', lines);
-            }
+                {
+                    int i = r.Next(lines.Count);
+                    what.Add($"delete line {i + 1}");
+                    lines.RemoveAt(i);
+                    return string.Join('\n', lines);
+                }
             case 3:
-            {
-                int i = r.Next(lines.Count);
-                what.Add($"copy line {i + 1}");
-                lines.Insert(i, lines[i]);
-                return string.Join('\n', lines);
-            }
+                {
+                    int i = r.Next(lines.Count);
+                    what.Add($"copy line {i + 1}");
+                    lines.Insert(i, lines[i]);
+                    return string.Join('\n', lines);
+                }
             case 4:
-            {
-                int at = r.Next(text.Length);
-                what.Add($"cut at {at}");
-                return text[..at];
-            }
+                {
+                    int at = r.Next(text.Length);
+                    what.Add($"cut at {at}");
+                    return text[..at];
+                }
             case 5:
-            {
-                int at = r.Next(text.Length);
-                var junk = Junk[r.Next(Junk.Length)];
-                what.Add($"insert {junk} at {at}");
-                return text.Insert(at, junk);
-            }
+                {
+                    int at = r.Next(text.Length);
+                    var junk = Junk[r.Next(Junk.Length)];
+                    what.Add($"insert {junk} at {at}");
+                    return text.Insert(at, junk);
+                }
             case 6:
-            {
-                // Point an object at another as its parent, which may close a loop.
-                var names = Regex.Matches(text, "\"name\": (\"[^\"]*\")").Select(m => m.Groups[1].Value).ToList();
-                if (names.Count == 0) return text;
-                var parent = names[r.Next(names.Count)];
-                var m = Regex.Matches(text, "\"name\": \"[^\"]*\"")[r.Next(names.Count)];
-                what.Add($"parent {parent} at {m.Index}");
-                return text.Insert(m.Index + m.Length, $", \"parent\": {parent}");
-            }
+                {
+                    // Point an object at another as its parent, which may close a loop.
+                    var names = Regex.Matches(text, "\"name\": (\"[^\"]*\")").Select(m => m.Groups[1].Value).ToList();
+                    if (names.Count == 0) return text;
+                    var parent = names[r.Next(names.Count)];
+                    var m = Regex.Matches(text, "\"name\": \"[^\"]*\"")[r.Next(names.Count)];
+                    what.Add($"parent {parent} at {m.Index}");
+                    return text.Insert(m.Index + m.Length, $", \"parent\": {parent}");
+                }
             default:
-            {
-                int i = r.Next(lines.Count), j = r.Next(lines.Count);
-                what.Add($"swap lines {i + 1} and {j + 1}");
-                (lines[i], lines[j]) = (lines[j], lines[i]);
-                return string.Join('\n', lines);
-            }
+                {
+                    int i = r.Next(lines.Count), j = r.Next(lines.Count);
+                    what.Add($"swap lines {i + 1} and {j + 1}");
+                    (lines[i], lines[j]) = (lines[j], lines[i]);
+                    return string.Join('\n', lines);
+                }
         }
     }
 

@@ -75,7 +75,7 @@ public class PropTests
                 { "type": "BoxCollider", "isTrigger": true, "size": [1, 1] },
                 { "type": "Audio_Strike_S7", "audioother": "Knock", "audio_strike_S7": { "synth": "strike", "duration": 0.3, "name": "knock" } } ] },
             { "name": "Knock", "components": [ { "type": "AudioSource", "clip": { "synth": "land", "duration": 0.5 } } ] }
-            """ + ", " + PlayerFixture.Marker("Other") ;
+            """ + ", " + PlayerFixture.Marker("Other");
         var host = PlayerFixture.Scene("_Scene_7", 2, props);
         var knock = host.Find("Knock").GetComponent<AudioSource>()!;
         var rock = host.Find("StrikeRock").Transform;

@@ -18,8 +18,13 @@ public class StoneSceneScriptTests
     // Where each round-2 scene starts the stone.
     static readonly Dictionary<int, (float X, float Y)> Starts = new()
     {
-        [1] = (-0.2f, -3.54f), [2] = (2.5f, -3.9f), [3] = (1.0f, -4.0f), [5] = (0.2f, -4.0f),
-        [6] = (0.7f, -3.5f), [8] = (5.35f, -3.0f), [9] = (-9.5f, -1.6f),
+        [1] = (-0.2f, -3.54f),
+        [2] = (2.5f, -3.9f),
+        [3] = (1.0f, -4.0f),
+        [5] = (0.2f, -4.0f),
+        [6] = (0.7f, -3.5f),
+        [8] = (5.35f, -3.0f),
+        [9] = (-9.5f, -1.6f),
     };
 
     static Vec2 At(GameHost host) => host.Find("OutsideShi").Transform.Position.XY;
