@@ -12,7 +12,7 @@ internal static class WeatherRecipes
     private static readonly SKColor DeepWater = new(0x5a, 0x70, 0x80);
     private static readonly SKColor SunPale = new(0xf6, 0xea, 0xc8);
 
-    /// <summary>"snow": a white clump of snow with a soft grey ink outline. Args: seed.</summary>
+    /// <summary>"snow": a white clump of snow with a soft grey ink outline.</summary>
     public static void Snow(Sheet s)
     {
         var c = s.Canvas;
@@ -32,7 +32,7 @@ internal static class WeatherRecipes
         c.Restore();
     }
 
-    /// <summary>"snowcover": a thin layer of snow lying along the top of whatever it covers. Args: seed.</summary>
+    /// <summary>"snowcover": a thin layer of snow lying along the top of whatever it covers.</summary>
     public static void SnowCover(Sheet s)
     {
         var c = s.Canvas;
@@ -49,7 +49,7 @@ internal static class WeatherRecipes
             c.DrawPath(edge, top);
     }
 
-    /// <summary>"ice": a pale blue-grey glassy sheet with a few cracks. Args: seed.</summary>
+    /// <summary>"ice": a pale blue-grey glassy sheet with a few cracks.</summary>
     public static void Ice(Sheet s)
     {
         var c = s.Canvas;
@@ -96,7 +96,7 @@ internal static class WeatherRecipes
         s.Canvas.DrawPath(path, line);
     }
 
-    /// <summary>"water": a pool of pale ink-blue water with ripple lines. Args: seed.</summary>
+    /// <summary>"water": a pool of pale ink-blue water with ripple lines.</summary>
     public static void Water(Sheet s)
     {
         var c = s.Canvas;
@@ -129,7 +129,7 @@ internal static class WeatherRecipes
         c.DrawPath(pool, edge);
     }
 
-    /// <summary>"drop": a single water drop, pointed at the top. No args.</summary>
+    /// <summary>"drop": a single water drop, pointed at the top.</summary>
     public static void Drop(Sheet s)
     {
         var c = s.Canvas;
@@ -153,7 +153,7 @@ internal static class WeatherRecipes
         c.DrawOval(cx - r * 0.4f, cy - r * 0.15f, r * 0.12f, r * 0.25f, shine);
     }
 
-    /// <summary>"sun": a pale sun disc with a soft halo. No args.</summary>
+    /// <summary>"sun": a pale sun disc with a soft halo.</summary>
     public static void Sun(Sheet s)
     {
         var c = s.Canvas;
@@ -163,11 +163,11 @@ internal static class WeatherRecipes
         c.DrawCircle(s.W / 2, s.H / 2, r, disc);
     }
 
-    /// <summary>"cloud": a soft ink cloud, pale on top and heavier underneath. Args: tone (default 0.35), seed.</summary>
+    /// <summary>"cloud": a soft ink cloud, pale on top and heavier underneath.</summary>
     public static void Cloud(Sheet s)
     {
         var c = s.Canvas;
-        var tone = s.Tone(0.35f);
+        var tone = s.Tone();
         var puffs = Math.Max(3, (int)(s.W / s.H * 2.5f));
         var blur = s.Min * 0.08f;
         for (var i = 0; i < puffs; i++)

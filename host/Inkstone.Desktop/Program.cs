@@ -8,7 +8,7 @@ namespace Inkstone.Desktop;
 /// <summary>Entry point: the window by default, or the headless runner, or the content check.</summary>
 public static class Program
 {
-    static readonly IGameDescription Game = new InkstoneGame();
+    static readonly IGameDescription Game = ContentRules.Game;
 
     /// <summary>The game's version, with the commit it was built from when the build knew it.</summary>
     public static string Version
@@ -38,7 +38,7 @@ public static class Program
             if (cmd.Help) { Console.WriteLine(CommandLine.Usage(Game) + "\n" + WindowHelp); return 0; }
             if (cmd.Version) { Console.WriteLine($"{Game.Name} {Version}"); return 0; }
             if (cmd.WriteIconPath is { } ico) { GameIcon.WriteIco(ico); return 0; }
-            if (cmd.Check) return Check(cmd, Game.CreateCatalog());
+            if (cmd.Check) return Check(cmd);
             if (cmd.Headless) return HeadlessRunner.Run(cmd, Game, Console.Out, Console.Error);
             return WindowFrontEnd.Run(cmd, Game);
         }
@@ -55,16 +55,16 @@ public static class Program
         }
     }
 
-    static int Check(CommandLine cmd, ComponentCatalog catalog)
+    static int Check(CommandLine cmd)
     {
         var dir = cmd.ContentDir ?? Session.DefaultContentDir(Game);
         if (!Directory.Exists(dir)) throw new UsageException($"--content: no folder {dir}");
-        var library = new SceneLibrary(dir, catalog);
-        var errors = SubtitleCheck.CheckWith(ContentRules.Checker(), library);
+        var errors = ContentRules.CheckFolder(dir);
         foreach (var e in errors) Console.Error.WriteLine(e);
+        var scenes = new SceneLibrary(dir, Game.CreateCatalog()).SceneNames.Count();
         Console.WriteLine(errors.Count == 0
-            ? $"checked {library.SceneNames.Count()} scenes in {dir}: no problems"
-            : $"checked {library.SceneNames.Count()} scenes in {dir}: {errors.Count} problem(s)");
+            ? $"checked {scenes} scenes in {dir}: no problems"
+            : $"checked {scenes} scenes in {dir}: {errors.Count} problem(s)");
         return errors.Count == 0 ? 0 : 1;
     }
 }

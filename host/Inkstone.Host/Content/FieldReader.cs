@@ -28,6 +28,18 @@ public static class FieldReader
         return null;
     }
 
+    /// <summary>Every field a scene file may set on a component of the type, with the type of its values.</summary>
+    public static IEnumerable<MemberInfo> SettableMembers(Type type)
+    {
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
+        return type.GetFields(flags).Where(f => !f.IsInitOnly).Cast<MemberInfo>()
+            .Concat(type.GetProperties(flags).Where(p => p.CanWrite && p.SetMethod!.IsPublic && p.GetIndexParameters().Length == 0))
+            .Where(m => m.Name != nameof(Component.Enabled));
+    }
+
+    /// <summary>The names of <see cref="SettableMembers"/>, as scene files write them.</summary>
+    public static IEnumerable<string> FieldNames(Type type) => SettableMembers(type).Select(m => m.Name).Append("enabled");
+
     public static Type MemberType(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
 
     public static void SetMember(MemberInfo m, object target, object? value)
@@ -37,7 +49,7 @@ public static class FieldReader
 
     /// <summary>Reads a value of the given type; a number, or each number of a vector or list, must lie in
     /// <paramref name="range"/>. Reports a problem through <paramref name="errors"/> and returns null.</summary>
-    public static object? Read(ContentNode n, Type t, string field, ValueRange range, List<ContentError> errors, List<PendingReference> refs, Action<object?> set)
+    public static object? Read(ContentNode n, Type t, string field, ValueRange range, ComponentCatalog catalog, List<ContentError> errors, List<PendingReference> refs, Action<object?> set)
     {
         string Expected(string what) { errors.Add(new ContentError(n.File, n.Line, field, $"expected {what}")); return ""; }
         bool InRange(params double[] values)
@@ -69,8 +81,8 @@ public static class FieldReader
             if (TryColor(n, out var c) && new[] { c.R, c.G, c.B, c.A }.All(x => ValueRange.Channel.Contains(x))) return c;
             Expected("a colour \"#rrggbb\", \"#rrggbbaa\" or [r, g, b, a] in 0..1"); return null;
         }
-        if (u == typeof(Picture)) return ReadRecipe(n, field, errors, "paint", (name, size, args) => new Picture(name, size.X, size.Y, args), needsSize: true);
-        if (u == typeof(AudioClip)) return ReadRecipe(n, field, errors, "synth", (name, size, args) => new AudioClip(name, size.X, args), needsSize: false);
+        if (u == typeof(Picture)) return ReadRecipe(n, field, errors, "paint", catalog.Pictures, (name, size, args) => new Picture(name, size.X, size.Y, args), needsSize: true);
+        if (u == typeof(AudioClip)) return ReadRecipe(n, field, errors, "synth", catalog.Sounds, (name, size, args) => new AudioClip(name, size.X, args), needsSize: false);
         if (u == typeof(Material)) return ReadMaterial(n, field, errors);
         if (u == typeof(ButtonBinding)) return ReadBinding(n, field, errors);
         if (IsReferenceType(u))
@@ -89,7 +101,7 @@ public static class FieldReader
             {
                 list.Add(elem.IsValueType ? Activator.CreateInstance(elem) : null);
                 int index = i;
-                var value = Read(n.Items[i], elem, $"{field}[{i}]", range, errors, refs, v => list[index] = v);
+                var value = Read(n.Items[i], elem, $"{field}[{i}]", range, catalog, errors, refs, v => list[index] = v);
                 if (value != null) list[i] = value;
             }
             if (!u.IsArray) return list;
@@ -103,13 +115,16 @@ public static class FieldReader
         return null;
     }
 
-    static object? ReadRecipe(ContentNode n, string field, List<ContentError> errors, string nameKey, Func<string, Vec2, Dictionary<string, string>, object> make, bool needsSize)
+    static object? ReadRecipe(ContentNode n, string field, List<ContentError> errors, string nameKey, RecipeBook? book, Func<string, Vec2, Dictionary<string, string>, object> make, bool needsSize)
     {
         if (n.Kind != NodeKind.Object || n[nameKey] is not { Kind: NodeKind.String } name)
         {
             errors.Add(new ContentError(n.File, n.Line, field, $"expected {{ \"{nameKey}\": ..., {(needsSize ? "\"size\": [w, h]" : "\"duration\": seconds")}, ... }}"));
             return null;
         }
+        var recipe = book?.Find(name.Text!);
+        if (book != null && recipe == null)
+            errors.Add(new ContentError(n.File, name.Line, $"{field}.{nameKey}", $"unknown {book.What} recipe \"{name.Text}\"{NearestName.Hint(name.Text!, book.Names)}"));
         var size = Vec2.Zero;
         var args = new Dictionary<string, string>();
         foreach (var (key, line, v) in n.Members)
@@ -139,6 +154,11 @@ public static class FieldReader
                 NodeKind.Array => string.Join(",", v.Items.Select(i => i.Kind == NodeKind.Number ? i.Number.ToString(System.Globalization.CultureInfo.InvariantCulture) : i.Text ?? "")),
                 _ => "",
             };
+            if (recipe == null) continue;
+            if (recipe.Find(key) == null)
+                errors.Add(new ContentError(n.File, line, $"{field}.{key}", $"the {book!.What} recipe \"{recipe.Name}\" takes no argument \"{key}\"{NearestName.Hint(key, recipe.Arguments.Select(a => a.Name))}"));
+            else if (recipe.Problem(key, args[key]) is { } why)
+                errors.Add(new ContentError(n.File, line, $"{field}.{key}", why));
         }
         if (needsSize && !n.Members.Any(m => m.Key == "size")) errors.Add(new ContentError(n.File, n.Line, $"{field}.size", "a picture needs a size [w, h] in world units"));
         if (!needsSize && size.X <= 0 && !n.Members.Any(m => m.Key == "duration")) errors.Add(new ContentError(n.File, n.Line, $"{field}.duration", "a sound needs a duration in seconds"));

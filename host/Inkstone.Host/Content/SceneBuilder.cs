@@ -102,7 +102,7 @@ public sealed class SceneBuilder
         var type = host.Scenes.Catalog.Find(cd.Type);
         if (type == null)
         {
-            errors.Add(new ContentError(scene.File, cd.Node["type"]!.Line, "type", $"unknown component \"{cd.Type}\" on \"{obj.Name}\""));
+            errors.Add(new ContentError(scene.File, cd.Node["type"]!.Line, "type", $"unknown component \"{cd.Type}\" on \"{obj.Name}\"{NearestName.Hint(cd.Type, host.Scenes.Catalog.Names)}"));
             return;
         }
         var comp = (Component)Activator.CreateInstance(type)!;
@@ -125,11 +125,11 @@ public sealed class SceneBuilder
             var member = FieldReader.FindMember(type, key);
             if (member == null)
             {
-                errors.Add(new ContentError(scene.File, line, key, $"{cd.Type} has no public field \"{key}\""));
+                errors.Add(new ContentError(scene.File, line, key, $"{cd.Type} has no public field \"{key}\"{NearestName.Hint(key, FieldReader.FieldNames(type))}"));
                 continue;
             }
             var memberType = FieldReader.MemberType(member);
-            var v = FieldReader.Read(value, memberType, key, ValueRange.For(member, memberType), errors, refs, resolved => FieldReader.SetMember(member, comp, resolved));
+            var v = FieldReader.Read(value, memberType, key, ValueRange.For(member, memberType), host.Scenes.Catalog, errors, refs, resolved => FieldReader.SetMember(member, comp, resolved));
             if (v != null) FieldReader.SetMember(member, comp, v);
         }
         // Fields that already failed leave defaults behind, which would only add a second, misleading error.

@@ -126,11 +126,8 @@ public class FuzzTests
     /// <summary>Checks the scene as --check does; if it passes, plays it with random input. True when it ran.</summary>
     static bool PlayScene(string dir, string scene, Random inputs)
     {
-        var library = new SceneLibrary(dir, GameCatalog.Create());
-        var checker = new ContentChecker();
-        checker.Rules.Add(ContentRules.KnownArt);
-        checker.Rules.AddRange(GameContentRules.All);
-        if (checker.Check(library).Count > 0) return false;
+        var library = new SceneLibrary(dir, ContentRules.Game.CreateCatalog());
+        if (ContentRules.Checker().Check(library).Count > 0) return false;
         var store = FlagStore.InMemory();
         store.setInt("_round", 1 + inputs.Next(2));
         var host = new GameHost(library, store, inputs.Next());
