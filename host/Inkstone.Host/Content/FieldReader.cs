@@ -11,7 +11,11 @@ namespace Inkstone.Host.Content;
 public static class FieldReader
 {
     /// <summary>A reference waiting for its object: the setter receives the resolved value.</summary>
-    public sealed record PendingReference(ContentNode Node, Type Type, string Field, Action<object?> Set);
+    public sealed record PendingReference(ContentNode Node, Type Type, string Field, Action<object?> Set)
+    {
+        /// <summary>For a button binding: binds it to the object found, or says which of its parts is wrong and why.</summary>
+        public Func<GameObject, (string Part, string Why)?>? Bind { get; init; }
+    }
 
     public static bool IsReferenceType(Type t) => t == typeof(GameObject) || typeof(Component).IsAssignableFrom(t);
 
@@ -84,7 +88,7 @@ public static class FieldReader
         if (u == typeof(Picture)) return ReadRecipe(n, field, errors, "paint", catalog.Pictures, (name, size, args) => new Picture(name, size.X, size.Y, args), needsSize: true);
         if (u == typeof(AudioClip)) return ReadRecipe(n, field, errors, "synth", catalog.Sounds, (name, size, args) => new AudioClip(name, size.X, args), needsSize: false);
         if (u == typeof(Material)) return ReadMaterial(n, field, errors);
-        if (u == typeof(ButtonBinding)) return ReadBinding(n, field, errors);
+        if (u == typeof(ButtonBinding)) return ReadBinding(n, field, errors, refs);
         if (IsReferenceType(u))
         {
             if (n.Kind != NodeKind.String) { Expected("the name of an object"); return null; }
@@ -183,14 +187,16 @@ public static class FieldReader
         return m;
     }
 
-    static ButtonBinding? ReadBinding(ContentNode n, string field, List<ContentError> errors)
+    static ButtonBinding? ReadBinding(ContentNode n, string field, List<ContentError> errors, List<PendingReference> refs)
     {
         if (n.Kind != NodeKind.Object || n["object"]?.Kind != NodeKind.String || n["component"]?.Kind != NodeKind.String || n["method"]?.Kind != NodeKind.String)
         {
             errors.Add(new ContentError(n.File, n.Line, field, "expected { \"object\": name, \"component\": class, \"method\": name, \"argument\"?: text }"));
             return null;
         }
-        return new ButtonBinding { Object = n["object"]!.Text!, Component = n["component"]!.Text!, Method = n["method"]!.Text!, Argument = n["argument"]?.Text };
+        var binding = new ButtonBinding { Object = n["object"]!.Text!, Component = n["component"]!.Text!, Method = n["method"]!.Text!, Argument = n["argument"]?.Text };
+        refs.Add(new PendingReference(n["object"]!, typeof(GameObject), $"{field}.object", _ => { }) { Bind = binding.Bind });
+        return binding;
     }
 
     public static bool TryVec2(ContentNode n, out Vec2 v)

@@ -149,6 +149,11 @@ public sealed class SceneBuilder
                 errors.Add(new ContentError(scene.File, r.Node.Line, r.Field, $"no object named \"{r.Node.Text}\""));
                 continue;
             }
+            if (r.Bind?.Invoke(obj) is var (part, why))
+            {
+                errors.Add(new ContentError(scene.File, r.Node.Line, r.Field[..^"object".Length] + part, why));
+                continue;
+            }
             if (r.Type == typeof(GameObject)) { r.Set(obj); continue; }
             var comp = obj.Components.FirstOrDefault(c => r.Type.IsInstanceOfType(c));
             if (comp == null) errors.Add(new ContentError(scene.File, r.Node.Line, r.Field, $"object \"{obj.Name}\" has no {r.Type.Name}"));
