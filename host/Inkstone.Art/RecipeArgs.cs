@@ -7,7 +7,7 @@ namespace Inkstone.Art;
 internal static class RecipeArgs
 {
     public static readonly RecipeArgument SeedArgument =
-        RecipeArgument.Text("seed", "", "a number, or any word; left out, the whole description seeds it, so equal pictures and sounds come out equal");
+        RecipeArgument.Text("seed", "", "a number or any word; left out, the rest of the description seeds it");
 
     public static RecipeArgument Tone(float fallback, string meaning = "how dark the ink is") => RecipeArgument.Number("tone", 0, 1, fallback, meaning);
 

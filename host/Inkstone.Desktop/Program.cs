@@ -38,6 +38,7 @@ public static class Program
             if (cmd.Help) { Console.WriteLine(CommandLine.Usage(Game) + "\n" + WindowHelp); return 0; }
             if (cmd.Version) { Console.WriteLine($"{Game.Name} {Version}"); return 0; }
             if (cmd.WriteIconPath is { } ico) { GameIcon.WriteIco(ico); return 0; }
+            if (cmd.List is { } list) { Console.Write(ContentReference.For(list, Game.CreateCatalog())); return 0; }
             if (cmd.Check) return Check(cmd);
             if (cmd.Headless) return HeadlessRunner.Run(cmd, Game, Console.Out, Console.Error);
             return WindowFrontEnd.Run(cmd, Game);

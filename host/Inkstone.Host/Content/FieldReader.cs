@@ -42,7 +42,10 @@ public static class FieldReader
     }
 
     /// <summary>The names of <see cref="SettableMembers"/>, as scene files write them.</summary>
-    public static IEnumerable<string> FieldNames(Type type) => SettableMembers(type).Select(m => m.Name).Append("enabled");
+    public static IEnumerable<string> FieldNames(Type type) => SettableMembers(type).Select(FileName).Append("enabled");
+
+    /// <summary>A member's name as scene files write it: properties with a small first letter, fields as declared.</summary>
+    public static string FileName(MemberInfo m) => m is PropertyInfo ? char.ToLowerInvariant(m.Name[0]) + m.Name[1..] : m.Name;
 
     public static Type MemberType(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
 

@@ -78,7 +78,7 @@ public sealed class RecipeArgument
     /// <summary>The values allowed, for the designers' reference.</summary>
     public string ValuesText => Kind switch
     {
-        ArgumentKind.Number => RangeText,
+        ArgumentKind.Number => Range.AboveMin ? $"above {F(Range.Min)}, at most {F(Range.Max)}" : $"{F(Range.Min)} to {F(Range.Max)}",
         ArgumentKind.Word => "one of " + string.Join(", ", Words),
         ArgumentKind.Points => $"at least {leastPoints} points",
         _ => "",
