@@ -42,15 +42,15 @@ public class OutsideShui : Component
     public OutsideShui()
     {
         contacts = new ContactRows()
-            .On("OutsideShi", c => { attachOutsideShi = true; OutsideShi ??= c.Other; }, _ => attachOutsideShi = false)
-            .On("VidozadAver", c => { attachVidozadAver = true; VidozadAver ??= c.Other; }, _ => attachVidozadAver = false)
-            .On("Ground", _ => attachGround = true, _ => attachGround = false);
+            .On(ObjectNames.OutsideShi, c => { attachOutsideShi = true; OutsideShi ??= c.Other; }, _ => attachOutsideShi = false)
+            .On(ObjectNames.VidozadAver, c => { attachVidozadAver = true; VidozadAver ??= c.Other; }, _ => attachVidozadAver = false)
+            .On(ObjectNames.Ground, _ => attachGround = true, _ => attachGround = false);
     }
 
     protected override void OnStart()
     {
         sprite = GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException($"\"{GameObject.Name}\" needs a SpriteRenderer");
-        VidozadAver ??= FindObject("VidozadAver");
+        VidozadAver ??= FindObject(ObjectNames.VidozadAver);
         round_Shui = VidozadAver?.GetComponent<VidozadAver_0>()?.round ?? round_Shui;
         if (round_Shui != 1) Destroy(GameObject);
         JudgeSceneLoad();

@@ -50,5 +50,5 @@ public partial class VidozadAver_0
 
     /// <summary>The weather word of the weather control on "Button"; a scene without one has only the word the store mirrors.</summary>
     string WeatherWord() =>
-        FindObject("Button")?.GetComponent<IWeatherWord>()?.WeatherWord ?? Flags.getString(FlagKeys.NowState);
+        FindObject(ObjectNames.Button)?.GetComponent<IWeatherWord>()?.WeatherWord ?? Flags.getString(FlagKeys.NowState);
 }

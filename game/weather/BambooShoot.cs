@@ -1,3 +1,4 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
 
 namespace Inkstone.Game;
@@ -18,7 +19,7 @@ public class BambooShoot : Component
     public int audioNum;
     public AudioSource? audio_bambooshot;
 
-    string ButtonState() => FindObject("Button")?.GetComponent<WeatherButton>()?.state ?? " ";
+    string ButtonState() => FindObject(ObjectNames.Button)?.GetComponent<WeatherButton>()?.state ?? " ";
 
     protected override void OnStart() => stateNote = nowStateNote = ButtonState();
 

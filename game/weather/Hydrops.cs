@@ -48,7 +48,7 @@ public abstract class Hydrops : Component
 
     protected override void OnFrame()
     {
-        string? word = FindObject("Button")?.GetComponent<WeatherButton>()?.state;
+        string? word = FindObject(ObjectNames.Button)?.GetComponent<WeatherButton>()?.state;
         if (!WeatherWords.IsWord(word))
         {
             stateNote = WeatherWords.Cloudy;
@@ -72,7 +72,7 @@ public abstract class Hydrops : Component
     void Fill()
     {
         // The pushable stone may be wired or found by its name; without one nothing lies in the hollow.
-        var stone = _OutsideShi ?? FindObject("OutsideShi");
+        var stone = _OutsideShi ?? FindObject(ObjectNames.OutsideShi);
         bool stoneLow = stone != null && (double)stone.Transform.Position.Y < StoneLowY;
         if (!stoneLow && !appear)
         {

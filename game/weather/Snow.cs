@@ -71,13 +71,13 @@ public class Snow : Component
     public Snow()
     {
         contacts
-            .On("VidozadAver", _ => attachedVidozadAver = true, _ => attachedVidozadAver = false)
+            .On(ObjectNames.VidozadAver, _ => attachedVidozadAver = true, _ => attachedVidozadAver = false)
             .OnTag("snow", TouchedBySnow, _ =>
             {
                 if (attachedSnowNum-- == 1) attachedSnow = false;
             })
-            .On("noGrassTrigger", _ => Flags.setInt(FlagKeys.NoGrassCanGrow, 1))
-            .On("OutsideShi", _ => Flags.setInt(FlagKeys.AttachedOutsideShiStopping, 1));
+            .On(ObjectNames.NoGrassTrigger, _ => Flags.setInt(FlagKeys.NoGrassCanGrow, 1))
+            .On(ObjectNames.OutsideShi, _ => Flags.setInt(FlagKeys.AttachedOutsideShiStopping, 1));
     }
 
     /// <summary>Only the first two touching clumps are tracked; a third is counted and ignored.</summary>
@@ -108,7 +108,7 @@ public class Snow : Component
 
     protected override void OnStart()
     {
-        VidozadAver = FindObject("VidozadAver");
+        VidozadAver = FindObject(ObjectNames.VidozadAver);
         attachedSnowNum = 0;
         snowPosY = Transform.Position.Y;
         snowColor = Sprite?.Color ?? RgbaColor.White;
@@ -116,7 +116,7 @@ public class Snow : Component
         tranLocalScal = Transform.LocalScale;
         sceneNameNote = ActiveSceneName();
         JudgeNum();
-        if (sceneNum == 8) _S8SnowLeaf = FindObject("ChineseBananaLeaf");
+        if (sceneNum == 8) _S8SnowLeaf = FindObject(ObjectNames.ChineseBananaLeaf);
     }
 
     public void JudgeNum()

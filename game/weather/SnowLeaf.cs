@@ -24,8 +24,8 @@ public class SnowLeaf : Component
     public SnowLeaf()
     {
         contacts
-            .On("VidozadAver", _ => Mark(ref attachedVidozadAverNum))
-            .On("JudgeDrop", _ => Mark(ref attachedDropNum));
+            .On(ObjectNames.VidozadAver, _ => Mark(ref attachedVidozadAverNum))
+            .On(ObjectNames.JudgeDrop, _ => Mark(ref attachedDropNum));
     }
 
     void Mark(ref int latch)
@@ -41,7 +41,7 @@ public class SnowLeaf : Component
     {
         snowleafColor = Sprite?.Color ?? RgbaColor.White;
         // The leaf may be wired or found by its name; without one the layer stays where the scene put it.
-        _SnowLeaf ??= FindObject("ChineseBananaLeaf");
+        _SnowLeaf ??= FindObject(ObjectNames.ChineseBananaLeaf);
     }
 
     protected override void OnContactEnter(Contact other) => contacts.Enter(other);

@@ -171,7 +171,7 @@ public partial class WeatherButton : Weather, IWeatherWord
 
     void SetCameraEffect(bool on)
     {
-        if (FindObject("Main Camera")?.GetComponent<CameraEffect>() is { } effect) effect.Enabled = on;
+        if (FindObject(ObjectNames.MainCamera)?.GetComponent<CameraEffect>() is { } effect) effect.Enabled = on;
     }
 
     protected override void OnFrame()
@@ -209,7 +209,7 @@ public partial class WeatherButton : Weather, IWeatherWord
     void ColourStep(RgbaColor goal, float divisor)
     {
         goalbackgroundColor = goal;
-        if (FindObject("Main Camera")?.GetComponent<Camera>() is not { } camera) return;
+        if (FindObject(ObjectNames.MainCamera)?.GetComponent<Camera>() is not { } camera) return;
         var c = camera.BackgroundColor;
         nowbackgroundColor = c;
         colorCutValue = c.R - goal.R;

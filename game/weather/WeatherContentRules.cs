@@ -1,3 +1,4 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 
@@ -12,7 +13,7 @@ public static class WeatherContentRules
     /// can fall the snowfall copies four clump templates and fades its covers' sprites.</summary>
     static IEnumerable<ContentError> WeatherComponents(SceneDef scene, IReadOnlyList<GameObject> objects)
     {
-        if (State.SceneMapping.PlayScenes(scene.Name) != null && objects.FirstOrDefault(o => o.Name == "Button")?.GetComponent<WeatherButton>() == null)
+        if (State.SceneMapping.PlayScenes(scene.Name) != null && objects.FirstOrDefault(o => o.Name == ObjectNames.Button)?.GetComponent<WeatherButton>() == null)
             yield return new ContentError(scene.File, 1, "objects", "the scene has no object named \"Button\" with a WeatherButton, the weather control");
         bool snowFalls = WeatherButton.SnowScenes.Contains(scene.Name);
         foreach (var o in objects)

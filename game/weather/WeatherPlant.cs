@@ -1,3 +1,4 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
 
 namespace Inkstone.Game;
@@ -30,7 +31,7 @@ public abstract class WeatherPlant(bool presentAtStart) : Component
     /// no word yet or an unknown one, and then the plant does nothing this frame.</summary>
     protected string? Poll()
     {
-        string? word = FindObject("Button")?.GetComponent<WeatherButton>()?.state;
+        string? word = FindObject(ObjectNames.Button)?.GetComponent<WeatherButton>()?.state;
         if (!WeatherWords.IsWord(word))
         {
             stateNote = WeatherWords.Cloudy;
