@@ -79,8 +79,7 @@ public partial class OutsideShi : Component, ITouchPushed, IGrassBearer
     public float speedoutofPoint = 0.5f, speedofbeingPushed = 2;
     public Vec2 s9Pos = new(-7, -1.6f);
     public float speedShaking = 0.1f, speedstrike = 2;
-    public string stateNote = "", lastStateNote = "", nowStateNote = "";
-    float delayTime = 1, delayTimer;
+    readonly WeatherGlance weather = new();
     float timer, timer2;
     public int s2ColliderNum, s5ColliderNum, iceSuroundedNum, attachedStrikeMidPosNoteNum, audiootherNum;
     public bool attachedStrikeMidPos;
