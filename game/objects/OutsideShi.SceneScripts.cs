@@ -44,7 +44,7 @@ public partial class OutsideShi
     /// off, the second knocks the stone out of its place.</summary>
     void Scene2GrassAndStrikes()
     {
-        if (weather.Due(Dt)) weather.Saw(Flags.getString(FlagKeys.NowState));
+        if (weather.Due(Dt)) weather.Saw(WeatherWords.Now(Flags));
         if (!grassGrowup && weather.CloudAfterRain)
         {
             if (GrassonOutsideShi != null) SetActive(GrassonOutsideShi, true);
@@ -139,7 +139,7 @@ public partial class OutsideShi
             if (sceneNum == 6)
             {
                 S6_DropDown();
-                if (weatherNote is "snow" or "ice" && audio_falling != null) audio_falling.Clip = audio_outsideshi_strike_snow;
+                if (weatherNote is Game.WeatherState.snow or Game.WeatherState.ice && audio_falling != null) audio_falling.Clip = audio_outsideshi_strike_snow;
             }
             else S8_DropDown();
         }

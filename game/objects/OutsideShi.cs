@@ -68,7 +68,7 @@ public partial class OutsideShi : Component, ITouchPushed, IGrassBearer
     public Vec2[] groundSPoints = new Vec2[10];
     public Vec2[] groundSpecialPoints = Array.Empty<Vec2>();
 
-    public string weatherNote = "";
+    public Game.WeatherState? weatherNote;
     public int outsideShi_s9_strikeNum;
     public bool grassGrowup;
     bool IGrassBearer.grassGrowup => grassGrowup;
@@ -146,7 +146,7 @@ public partial class OutsideShi : Component, ITouchPushed, IGrassBearer
         if (SceneMapping.PlayScenes(ActiveSceneName()) is { } n) sceneNum = n;
     }
 
-    public void WeatherState() => weatherNote = Flags.getString(FlagKeys.NowState);
+    public void WeatherState() => weatherNote = WeatherWords.Now(Flags);
 
     void GroundEnter()
     {
@@ -188,7 +188,7 @@ public partial class OutsideShi : Component, ITouchPushed, IGrassBearer
     void JudgeFallEnter()
     {
         judgeFalling = true;
-        if (weatherNote is "snow" or "ice" && audio_falling != null) audio_falling.Clip = audio_outsideshi_strike_snow;
+        if (weatherNote is Game.WeatherState.snow or Game.WeatherState.ice && audio_falling != null) audio_falling.Clip = audio_outsideshi_strike_snow;
     }
 
     /// <summary>Each visit of the cliff in which the stone reaches the ravine's bottom counts once, up to 8.</summary>

@@ -12,7 +12,7 @@ namespace Inkstone.Game;
 /// </summary>
 public class OutsideShui : Component
 {
-    public string? stateNote;
+    public WeatherState? stateNote;
     public GameObject? VidozadAver;
     /// <summary>The pushable stone; when the scene leaves it empty, the stone the water touches.</summary>
     public GameObject? OutsideShi;
@@ -70,9 +70,9 @@ public class OutsideShui : Component
 
     protected override void OnFrame()
     {
-        stateNote = Flags.getString(FlagKeys.NowState);
-        if (stateNote == "sun") Sun();
-        else if (stateNote == "cloudy") Cloudy();
+        stateNote = WeatherWords.Now(Flags);
+        if (stateNote == WeatherState.sun) Sun();
+        else if (stateNote == WeatherState.cloudy) Cloudy();
     }
 
     /// <summary>Once a second of sun has passed the water rises in every sunny frame; the clock is not reset.</summary>

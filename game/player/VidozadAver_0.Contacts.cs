@@ -237,7 +237,7 @@ public partial class VidozadAver_0
     void FallBegins()
     {
         judgeFalling = true;
-        if (stateNote is "snow" or "ice" && audio_falling != null) audio_falling.Clip = audio_vidozadaver_strike_snow;
+        if (stateNote is WeatherState.snow or WeatherState.ice && audio_falling != null) audio_falling.Clip = audio_vidozadaver_strike_snow;
     }
 
     /// <summary>A landing on the rocks of scenes 7 and 8, accepted only outside the short delay after leaving them.</summary>

@@ -17,7 +17,7 @@ public class BambooShoot : Component
     public int audioNum;
     public AudioSource? audio_bambooshot;
 
-    string ButtonState() => FindObject(ObjectNames.Button)?.GetComponent<WeatherButton>()?.state ?? " ";
+    WeatherState? ButtonState() => FindObject(ObjectNames.Button)?.GetComponent<WeatherButton>()?.state;
 
     protected override void OnStart() => weather.Begin(ButtonState());
 

@@ -38,7 +38,7 @@ public class Snow : Component
     public float snowShowTimer;
     public RgbaColor snowColor, snowColor2;
     public bool present;
-    public string stateNote = "";
+    public WeatherState? stateNote;
     public float delayTime = 2;
     public Vec2 movePos, flytoPos;
     public float speedFollow = 1;
@@ -59,11 +59,11 @@ public class Snow : Component
     public int snowNoteNum;
 
     /// <summary>How each weather melts a clump: the height it drifts towards and the extra wait before drifting.</summary>
-    static readonly Dictionary<string, (float Height, float ExtraDelay)> Melts = new()
+    static readonly Dictionary<WeatherState, (float Height, float ExtraDelay)> Melts = new()
     {
-        [WeatherWords.Sun] = (3.0f, 1.0f),
-        [WeatherWords.Cloudy] = (3.0f, 0.5f),
-        [WeatherWords.Rain] = (-6.0f, 1.5f),
+        [WeatherState.sun] = (3.0f, 1.0f),
+        [WeatherState.cloudy] = (3.0f, 0.5f),
+        [WeatherState.rain] = (-6.0f, 1.5f),
     };
 
     readonly ContactRows contacts = new();
@@ -131,17 +131,17 @@ public class Snow : Component
     protected override void OnFrame()
     {
         if (attachedOutsideShiStopping == 0) attachedOutsideShiStopping = Flags.getInt(FlagKeys.AttachedOutsideShiStopping);
-        stateNote = Flags.getString(FlagKeys.NowState);
-        if (stateNote.Length == 0) return;
-        if (Melts.TryGetValue(stateNote, out var melt))
+        stateNote = WeatherWords.Now(Flags);
+        if (stateNote is not { } weather) return;
+        if (Melts.TryGetValue(weather, out var melt))
         {
             if (present) Melt(melt.Height, melt.ExtraDelay);
         }
-        else if (stateNote == WeatherWords.Ice)
+        else if (stateNote == WeatherState.ice)
         {
             if (present && MeltStart()) Disappear();
         }
-        else if (stateNote == WeatherWords.Snow)
+        else if (stateNote == WeatherState.snow)
         {
             if (present) Lying(); else SnowingIn();
         }

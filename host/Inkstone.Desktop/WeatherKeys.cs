@@ -55,7 +55,7 @@ internal sealed class WeatherKeys
         if (ask.Slot is { } slot) target = slot;
         else
         {
-            if (!Enum.TryParse<WeatherState>(button.state, out var now)) return null;
+            if (button.state is not { } now) return null;
             target = (int)now + ask.Step;
             if (target < 0 || target >= slots.Length || !OnTrack(button, slots[target].Y)) return null;
         }

@@ -21,10 +21,36 @@ public class WeatherGlanceTests
     public void Cloud_after_rain_is_seen_only_by_looks_a_second_apart(string spell, (string Word, float Seconds)[] weather, bool seen)
     {
         var glance = new WeatherGlance();
-        glance.Begin("cloudy");
+        glance.Begin(WeatherState.cloudy);
         foreach (var (word, seconds) in weather)
-            for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) if (glance.Due(1f / 60)) glance.Saw(word);
+            for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) if (glance.Due(1f / 60)) glance.Saw(WeatherWords.Parse(word));
 
         Assert.True(seen == glance.CloudAfterRain, spell);
     }
+}
+
+/// <summary>The weather as the flag store writes it: the five lower-case words in track order, nothing else.</summary>
+public class WeatherWordsTests
+{
+    [Theory]
+    [InlineData("sun", 0)]
+    [InlineData("cloudy", 1)]
+    [InlineData("rain", 2)]
+    [InlineData("snow", 3)]
+    [InlineData("ice", 4)]
+    public void Each_word_is_its_weather_in_track_order_and_back(string word, int slot)
+    {
+        var weather = WeatherWords.Parse(word);
+
+        Assert.Equal(slot, (int?)weather);
+        Assert.Equal(word, WeatherWords.Word(weather!.Value));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData(" ")]
+    [InlineData("Sun")]
+    [InlineData("storm")]
+    public void Anything_else_is_no_weather(string? word) => Assert.Null(WeatherWords.Parse(word));
 }
