@@ -62,10 +62,9 @@ public static class GameContentRules
     {
         var player = objects.FirstOrDefault(o => o.Name == ObjectNames.VidozadAver);
         if (player == null) yield break;
-        int line = LineOf(scene.Objects, ObjectNames.VidozadAver) ?? 1;
-        if (player.GetComponent<VidozadAver_0>() == null) yield return new ContentError(scene.File, line, "components", "\"VidozadAver\" has no VidozadAver_0");
-        if (player.GetComponent<Body>() == null) yield return new ContentError(scene.File, line, "components", "\"VidozadAver\" needs a Body to roll");
-        if (player.GetComponent<SpriteRenderer>() == null) yield return new ContentError(scene.File, line, "components", "\"VidozadAver\" needs a SpriteRenderer");
+        if (player.GetComponent<VidozadAver_0>() == null) yield return scene.ErrorAt(ObjectNames.VidozadAver, "components", "\"VidozadAver\" has no VidozadAver_0");
+        if (player.GetComponent<Body>() == null) yield return scene.ErrorAt(ObjectNames.VidozadAver, "components", "\"VidozadAver\" needs a Body to roll");
+        if (player.GetComponent<SpriteRenderer>() == null) yield return scene.ErrorAt(ObjectNames.VidozadAver, "components", "\"VidozadAver\" needs a SpriteRenderer");
     }
 
     /// <summary>The black and white screens and the end buttons fade their own sprite.</summary>
@@ -76,7 +75,7 @@ public static class GameContentRules
             bool fadesOwnSprite = o.GetComponent<BlackInterface>() != null || o.GetComponent<WhiteInterface>() != null
                 || o.GetComponent<Button_Again>() != null || o.GetComponent<Button_End>() != null;
             if (fadesOwnSprite && o.GetComponent<SpriteRenderer>() == null)
-                yield return new ContentError(scene.File, LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs a SpriteRenderer to fade");
+                yield return scene.ErrorAt(o.Name, "components", $"\"{o.Name}\" needs a SpriteRenderer to fade");
         }
     }
 
@@ -100,17 +99,7 @@ public static class GameContentRules
             if (o.GetComponent<BirdFlight>() is { } bird && (bird.wingsUp == null || bird.wingsDown == null || o.GetComponent<SpriteRenderer>() == null))
                 missing.Add("a SpriteRenderer and both BirdFlight wing pictures");
             foreach (var what in missing)
-                yield return new ContentError(scene.File, LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs {what}");
+                yield return scene.ErrorAt(o.Name, "components", $"\"{o.Name}\" needs {what}");
         }
-    }
-
-    internal static int? LineOf(IEnumerable<ObjectDef> defs, string name)
-    {
-        foreach (var d in defs)
-        {
-            if (d.Name == name) return d.Node.Line;
-            if (LineOf(d.Children, name) is { } line) return line;
-        }
-        return null;
     }
 }

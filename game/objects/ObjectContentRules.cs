@@ -58,5 +58,5 @@ public static class ObjectContentRules
     }
 
     static ContentError Error(SceneDef scene, GameObject o, string what) =>
-        new(scene.File, GameContentRules.LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs {what}");
+        scene.ErrorAt(o.Name, "components", $"\"{o.Name}\" needs {what}");
 }

@@ -32,7 +32,7 @@ public static class WeatherContentRules
             if (o.GetComponent<snowground>() is { } lying && lying.SnowaboveGround.Any(t => t == null))
                 missing.Add("snowground.SnowaboveGround: four clump templates");
             foreach (var what in missing)
-                yield return new ContentError(scene.File, GameContentRules.LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs {what}");
+                yield return scene.ErrorAt(o.Name, "components", $"\"{o.Name}\" needs {what}");
         }
     }
 }

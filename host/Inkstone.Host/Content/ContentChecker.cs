@@ -27,9 +27,9 @@ public sealed class ContentChecker
     {
         var host = new GameHost(library, FlagStore.InMemory());
         var found = new SceneBuilder(host, def).Check();
-        if (found.Count > 0) return found.OrderBy(e => e.Line).ToList();
+        if (found.Count > 0) return found.OrderBy(e => e.File != def.File).ThenBy(e => e.Line).ToList();
         var objects = new SceneBuilder(host, def).BuildAll().SelectMany(o => o.SelfAndDescendants()).ToList();
         var scene = RequiredAttribute.Missing(def, objects).Concat(Rules.SelectMany(rule => rule(def, objects)));
-        return scene.OrderBy(e => e.Line).ToList();
+        return scene.Select(def.Placed).OrderBy(e => e.File != def.File).ThenBy(e => e.Line).ToList();
     }
 }
