@@ -83,6 +83,8 @@ public sealed class SceneTemplates
         if (o["children"] is { Kind: NodeKind.Array } kids)
             members[At("children")] = ("children", members[At("children")].Line, Copy(kids, kids.Items.Select(k => Changed(k, changes, used, errors))));
         if (change == null) return Copy(o, members);
+        var comps = o["components"];
+        var items = comps?.Kind == NodeKind.Array ? comps.Items.ToList() : [];
         foreach (var (key, line, value) in change.Members)
         {
             if (ObjectFields.Contains(key))
@@ -91,20 +93,19 @@ public sealed class SceneTemplates
                 else members.Add((key, line, value));
                 continue;
             }
-            var comps = o["components"];
-            var index = comps?.Kind == NodeKind.Array ? comps.Items.FindIndex(i => i["type"] is { Kind: NodeKind.String } t && t.Text == key) : -1;
+            // The first component of the type named takes the changes.
+            var index = items.FindIndex(i => i["type"] is { Kind: NodeKind.String } t && t.Text == key);
             if (index < 0 || value.Kind != NodeKind.Object)
             {
-                var known = comps?.Items.Select(i => i["type"]?.Text).OfType<string>().Concat(ObjectFields) ?? ObjectFields;
-                errors.Add(new ContentError(change.File, line, key, value.Kind != NodeKind.Object && index >= 0
+                var known = items.Select(i => i["type"]?.Text).OfType<string>().Concat(ObjectFields);
+                errors.Add(new ContentError(change.File, line, key, index >= 0
                     ? $"expected the fields of {key} to change, {{ FIELD: value }}"
                     : $"\"{name}\" has no field or component \"{key}\" to change{NearestName.Hint(key, known)}"));
                 continue;
             }
-            var items = comps!.Items.ToList();
             items[index] = Merged(items[index], value);
-            members[At("components")] = ("components", members[At("components")].Line, Copy(comps, items));
         }
+        if (comps?.Kind == NodeKind.Array) members[At("components")] = ("components", members[At("components")].Line, Copy(comps, items));
         return Copy(o, members);
     }
 

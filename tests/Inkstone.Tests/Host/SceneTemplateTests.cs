@@ -12,7 +12,7 @@ public class SceneTemplateTests
         { "template": "labels", "objects": [
           { "name": "Holder", "position": [1, 2], "children": [
             { "name": "Label", "position": [0.5, 0],
-              "components": [ { "type": "TextLabel", "text": "old", "fontSize": 0.45 } ] } ] }
+              "components": [ { "type": "TextLabel", "text": "old", "fontSize": 0.45 }, { "type": "BoxCollider", "size": [1, 1] } ] } ] }
         ] }
         """;
 
@@ -29,7 +29,7 @@ public class SceneTemplateTests
     [Fact]
     public void An_included_block_is_built_as_written_but_for_the_fields_the_scene_changes()
     {
-        var dir = Folder("""{ "include": "labels", "with": { "Label": { "position": [3, 4], "TextLabel": { "text": "new" } } } }""");
+        var dir = Folder("""{ "include": "labels", "with": { "Label": { "position": [3, 4], "TextLabel": { "text": "new" }, "BoxCollider": { "isTrigger": true } } } }""");
         var host = new GameHost(Library(dir), FlagStore.InMemory());
         host.StartScene("A");
 
@@ -39,6 +39,8 @@ public class SceneTemplateTests
         Assert.Equal(new Vec3(1, 2, 0), host.Find("Holder").Transform.LocalPosition);
         var text = label.GetComponent<TextLabel>()!;
         Assert.Equal(("new", 0.45f), (text.Text, text.FontSize));
+        var box = label.GetComponent<BoxCollider>()!;
+        Assert.Equal((true, new Vec2(1, 1)), (box.IsTrigger, box.Size));
     }
 
     [Fact]
