@@ -68,7 +68,7 @@ public sealed class PictureCache
         try
         {
             if (!File.Exists(path)) return null;
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var file = LimitedFile.OpenRead(path);
             var header = Header(key, width, height);
             var start = new byte[header.Length + sizeof(ulong)];
             if (file.Length < start.Length) return null;

@@ -49,6 +49,7 @@ internal sealed class SettingsFile
     static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     readonly Action<string> log;
+    bool keepOff;
 
     public SettingsFile(string path, Action<string> log)
     {
@@ -72,6 +73,12 @@ internal sealed class SettingsFile
         {
             var bytes = LimitedFile.ReadAtMost(Path, MaxBytes) ?? throw new InvalidDataException($"the file is larger than settings can be ({MaxBytes} bytes)");
             table = TomlSerializer.Deserialize<TomlTable>(Strict.GetString(bytes)) ?? new TomlTable();
+        }
+        catch (NotARegularFileException e)
+        {
+            log($"The settings file {Path} cannot be read ({e.Message}); it is left as it is, and the default settings are used and not saved.");
+            keepOff = true;
+            return settings;
         }
         catch (Exception e) when (e is TomlException or InvalidDataException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
@@ -126,6 +133,7 @@ internal sealed class SettingsFile
     /// <summary>Writes the settings; a failure is reported and play goes on with them in memory.</summary>
     public void Save(Settings settings)
     {
+        if (keepOff) return;
         var table = new TomlTable();
         TomlTable? window = settings.Window != null ? new TomlTable() : null;
         foreach (var key in Keys)

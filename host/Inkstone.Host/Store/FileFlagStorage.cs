@@ -52,6 +52,13 @@ public sealed class FileFlagStorage : IFlagStorage
                 ?? throw new InvalidDataException($"the file is larger than a save can be ({MaxBytes} bytes)"));
             return (data.Ints, data.Strings);
         }
+        catch (NotARegularFileException e)
+        {
+            // Nothing of a save is in it to keep, and moving or replacing it could harm whatever it is.
+            log($"The saved game at {path} cannot be read ({e.Message}); it is left as it is, the game starts afresh and will not save over it.");
+            keepOffDamagedFile = true;
+            return (new(), new());
+        }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             if (SafeFile.MoveAside(path, out var whyNot) is { } aside)
