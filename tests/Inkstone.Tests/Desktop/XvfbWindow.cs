@@ -30,7 +30,11 @@ static class XvfbWindow
         return (png, log);
     }
 
-    static async Task<(int Code, string Log)> Run(string png, string[] args)
+    /// <summary>Runs the game once on an X server of these options and with these variables set, and returns how it ended, whatever that was.</summary>
+    public static Task<(int Code, string Log)> Attempt(string server, IReadOnlyDictionary<string, string> variables, params string[] args) =>
+        Run(TestKit.TempPath(".png"), args, server, variables);
+
+    static async Task<(int Code, string Log)> Run(string png, string[] args, string server = "-screen 0 1280x720x24", IReadOnlyDictionary<string, string>? variables = null)
     {
         var home = Path.Combine(Path.GetDirectoryName(png)!, Path.GetFileNameWithoutExtension(png) + "-home");
         var psi = new ProcessStartInfo(XvfbRun()!) { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -41,8 +45,9 @@ static class XvfbWindow
         Directory.CreateDirectory(psi.Environment["TMPDIR"]!);
         // A child killed on a time-out cannot remove .NET's debugger pipes; without them there is nothing to leave.
         psi.Environment["DOTNET_EnableDiagnostics"] = "0";
+        foreach (var (name, value) in variables ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
-        string[] own = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--content", TestKit.ContentDir,
+        string[] own = { "-a", "-s", server, "dotnet", game, "--content", TestKit.ContentDir,
             "--store", Path.Combine(home, "flags.json"), "--screenshot", png };
         foreach (var a in own.Concat(args)) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
