@@ -1,4 +1,5 @@
 using Inkstone.Game;
+using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
 
 namespace Inkstone.Tests.Host;
@@ -6,8 +7,9 @@ namespace Inkstone.Tests.Host;
 /// <summary>Arguments that name what does not exist or cannot be: each is refused naming the argument (exit code 2).</summary>
 public class RunArgumentTests
 {
+    /// <summary>Some runs play fixtures of a few objects, which only the host's own checks would pass.</summary>
     static int Run(string[] args, StringWriter? err = null) =>
-        HeadlessRunner.Run(CommandLine.Parse(args), new InkstoneGame(), new StringWriter(), err ?? new StringWriter());
+        HeadlessRunner.Run(CommandLine.Parse(args), new InkstoneGame(), new ContentChecker(), new StringWriter(), err ?? new StringWriter());
 
     public static TheoryData<string[], string> BadArguments
     {
