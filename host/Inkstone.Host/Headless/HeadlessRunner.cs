@@ -10,8 +10,19 @@ namespace Inkstone.Host.Headless;
 /// </summary>
 public static class HeadlessRunner
 {
-    /// <summary>Plays; <paramref name="checker"/> is the content check every scene passes before it loads.</summary>
+    /// <summary>Plays; <paramref name="checker"/> is the content check every scene passes before it loads. An output
+    /// file that cannot be written ends the run with its name and the reason, exit code 1.</summary>
     public static int Run(CommandLine cmd, IGameDescription game, ContentChecker checker, TextWriter stdout, TextWriter stderr)
+    {
+        try { return Play(cmd, game, checker, stdout, stderr); }
+        catch (OutputException e)
+        {
+            stderr.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    static int Play(CommandLine cmd, IGameDescription game, ContentChecker checker, TextWriter stdout, TextWriter stderr)
     {
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
         if (cmd.Frames == null && script == null && cmd.SvgPath == null) throw new UsageException("--headless needs --frames N, --input FILE or --svg FILE --at N to know when to stop");

@@ -18,6 +18,7 @@ public class RunArgumentTests
             var folder = Path.GetTempPath();
             var content = new[] { "--headless", "--content", TestKit.ContentDir, "--frames", "2" };
             var huge = TestKit.TempPath(".txt");
+            var missing = Path.Combine(TestKit.TempPath(), "missing");
             using (var fs = File.Create(huge)) fs.SetLength(InputScript.MaxBytes + 1L);
             return new()
             {
@@ -28,6 +29,9 @@ public class RunArgumentTests
                 { content.Concat(new[] { "--set", "_ROUND=1" }).ToArray(), "--set _ROUND=1: \"_ROUND\" is not a key" },
                 { content.Concat(new[] { "--trace", "/no/such/folder/t.jsonl" }).ToArray(), "--trace: there is no folder /no/such/folder" },
                 { content.Concat(new[] { "--trace", folder }).ToArray(), $"--trace: {folder} is a folder" },
+                // Under the run's own folder, so a run that made the folder would make it there.
+                { content.Concat(new[] { "--store", Path.Combine(missing, "flags.json") }).ToArray(), $"--store: there is no folder {missing}" },
+                { content.Concat(new[] { "--store", folder }).ToArray(), $"--store: {folder} is a folder" },
                 { content.Concat(new[] { "--input", huge }).ToArray(), $"--input: {huge} is larger than a script may be" },
             };
         }
@@ -39,6 +43,18 @@ public class RunArgumentTests
     {
         var e = Assert.Throws<UsageException>(() => Run(args));
         Assert.StartsWith(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData("--trace", "/dev/full", "--frames", "300")]
+    [InlineData("--svg", "/dev/full", "--at", "2")]
+    public void An_output_that_fails_while_written_is_named_with_the_reason_exit_1(string argument, string path, string until, string frames)
+    {
+        var err = new StringWriter();
+        int code = Run(["--headless", "--content", TestKit.ContentDir, "--scene", "_Scene_1", "--set", "_round=1", argument, path, until, frames], err);
+        Assert.Equal(1, code);
+        Assert.Contains($"\n{argument}: cannot write {path} (", "\n" + err.ToString());
+        Assert.Contains("space", err.ToString());
     }
 
     [Fact]
