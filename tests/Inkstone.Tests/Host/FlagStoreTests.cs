@@ -67,6 +67,22 @@ public class FlagStoreTests
     }
 
     [Fact]
+    public void Damaged_saves_set_aside_within_one_second_are_all_kept()
+    {
+        var path = TempFile();
+        var dir = Path.GetDirectoryName(path)!;
+        Directory.CreateDirectory(dir);
+        var damaged = new[] { "{ \"Ints\": { \"_round\": 1 ", "{ \"Ints\": { \"_round\": 2 ", "{ \"Ints\": { \"_round\": 3 " };
+        foreach (var text in damaged)
+        {
+            File.WriteAllText(path, text);
+            new FileFlagStorage(path, _ => { }).Load();
+        }
+        var kept = Directory.GetFiles(dir, "flags.json.damaged-*").Select(File.ReadAllText).Order();
+        Assert.Equal(damaged, kept);
+    }
+
+    [Fact]
     public void A_damaged_save_that_cannot_be_set_aside_is_kept_and_never_overwritten()
     {
         var path = TempFile();
@@ -78,7 +94,8 @@ public class FlagStoreTests
         // whoever runs the test (a read-only folder would not stop the root user).
         var now = DateTime.UtcNow;
         for (int s = -2; s < 60; s++)
-            Directory.CreateDirectory(Path.Combine($"{path}.damaged-{now.AddSeconds(s):yyyyMMdd-HHmmss}", "in-the-way"));
+            for (int n = 1; n <= SafeFile.AsideNames; n++)
+                Directory.CreateDirectory(Path.Combine($"{path}.damaged-{now.AddSeconds(s):yyyyMMdd-HHmmss}{(n > 1 ? $"-{n}" : "")}", "in-the-way"));
         var messages = new List<string>();
         var store = new FlagStore(new FileFlagStorage(path, messages.Add));
         Assert.Equal(0, store.getInt("_round"));
