@@ -4,6 +4,7 @@ using Inkstone.Game;
 using Inkstone.Host;
 using Tomlyn;
 using Tomlyn.Model;
+using Tomlyn.Parsing;
 
 namespace Inkstone.Desktop;
 
@@ -69,10 +70,13 @@ internal sealed class SettingsFile
         SafeFile.RemoveLeftovers(Path);
         if (!File.Exists(Path)) return settings;
         TomlTable table;
+        List<(string Key, int First, int Again)> twice;
         try
         {
             var bytes = LimitedFile.ReadAtMost(Path, MaxBytes) ?? throw new InvalidDataException($"the file is larger than settings can be ({MaxBytes} bytes)");
-            table = TomlSerializer.Deserialize<TomlTable>(Strict.GetString(bytes)) ?? new TomlTable();
+            var text = Strict.GetString(bytes);
+            table = TomlSerializer.Deserialize<TomlTable>(text) ?? new TomlTable();
+            twice = GivenTwice(text);
         }
         catch (NotARegularFileException e)
         {
@@ -88,8 +92,36 @@ internal sealed class SettingsFile
                 : $"The settings file {Path} could not be read ({e.Message}) nor moved aside ({whyNot}); the default settings are used.");
             return settings;
         }
+        foreach (var (key, first, again) in twice) Problem($"{key} is set on line {first} and again on line {again}; line {again} counts");
         Read(table, settings);
         return settings;
+    }
+
+    /// <summary>Keys set twice in one table, with both lines: the reader keeps the later value without a word, so a hand
+    /// edit that added a line instead of changing one would never learn which counts.</summary>
+    static List<(string Key, int First, int Again)> GivenTwice(string text)
+    {
+        var found = new List<(string, int, int)>();
+        var parser = TomlParser.Create(text, TomlSerializerOptions.Default);
+        var tables = new Stack<(string Path, Dictionary<string, int> Lines)>();
+        string? named = null;
+        while (parser.MoveNext())
+        {
+            var e = parser.Current;
+            switch (e.Kind)
+            {
+                case TomlParseEventKind.StartTable: tables.Push((named ?? "", new())); named = null; break;
+                case TomlParseEventKind.EndTable: tables.Pop(); break;
+                case TomlParseEventKind.PropertyName:
+                    var (path, lines) = tables.Peek();
+                    var key = parser.GetPropertyName();
+                    named = path == "" ? key : $"{path}.{key}";
+                    if (lines.TryGetValue(key, out var first)) found.Add((named, first, e.Line));
+                    else lines[key] = e.Line;
+                    break;
+            }
+        }
+        return found;
     }
 
     void Read(TomlTable table, Settings settings)
