@@ -12,7 +12,8 @@ namespace Inkstone.Desktop;
 /// Keeps the <see cref="Settings"/> in a small TOML file in the user's config folder, written the
 /// <see cref="SafeFile"/> way. Reading forgives what a hand edit gets wrong: an unknown key, a
 /// value of the wrong type or out of range is reported by name and replaced by its default while
-/// every good value is kept; a file that is not TOML at all is set aside and the defaults used.
+/// every good value is kept, and a key set twice is named; a file that is not TOML at all is set aside and the
+/// defaults used, and one that is not a regular file (a named pipe) is left alone and never written.
 /// </summary>
 internal sealed class SettingsFile
 {
