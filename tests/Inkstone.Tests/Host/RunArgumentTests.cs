@@ -11,15 +11,20 @@ public class RunArgumentTests
     static int Run(string[] args, StringWriter? err = null) =>
         HeadlessRunner.Run(CommandLine.Parse(args), new InkstoneGame(), new ContentChecker(), new StringWriter(), err ?? new StringWriter());
 
+    /// <summary>Stands for a script file over the size limit, made when the case runs, so that no case's
+    /// name carries a temporary path (a run's cases must be named alike every time).</summary>
+    const string Huge = "HUGE-SCRIPT";
+
+    /// <summary>Stands for a folder that is not there, under the run's own temporary folder, so that a run which made
+    /// the folder would make it there and nowhere else.</summary>
+    const string Missing = "MISSING-FOLDER";
+
     public static TheoryData<string[], string> BadArguments
     {
         get
         {
             var folder = Path.GetTempPath();
             var content = new[] { "--headless", "--content", TestKit.ContentDir, "--frames", "2" };
-            var huge = TestKit.TempPath(".txt");
-            var missing = Path.Combine(TestKit.TempPath(), "missing");
-            using (var fs = File.Create(huge)) fs.SetLength(InputScript.MaxBytes + 1L);
             return new()
             {
                 { content.Concat(new[] { "--scene", "_Scene_99" }).ToArray(), "--scene: there is no scene \"_Scene_99\"" },
@@ -29,10 +34,9 @@ public class RunArgumentTests
                 { content.Concat(new[] { "--set", "_ROUND=1" }).ToArray(), "--set _ROUND=1: \"_ROUND\" is not a key" },
                 { content.Concat(new[] { "--trace", "/no/such/folder/t.jsonl" }).ToArray(), "--trace: there is no folder /no/such/folder" },
                 { content.Concat(new[] { "--trace", folder }).ToArray(), $"--trace: {folder} is a folder" },
-                // Under the run's own folder, so a run that made the folder would make it there.
-                { content.Concat(new[] { "--store", Path.Combine(missing, "flags.json") }).ToArray(), $"--store: there is no folder {missing}" },
+                { content.Concat(new[] { "--store", Missing + "/flags.json" }).ToArray(), $"--store: there is no folder {Missing}" },
                 { content.Concat(new[] { "--store", folder }).ToArray(), $"--store: {folder} is a folder" },
-                { content.Concat(new[] { "--input", huge }).ToArray(), $"--input: {huge} is larger than a script may be" },
+                { content.Concat(new[] { "--input", Huge }).ToArray(), $"--input: {Huge} is larger than a script may be" },
             };
         }
     }
@@ -41,6 +45,16 @@ public class RunArgumentTests
     [MemberData(nameof(BadArguments))]
     public void A_bad_argument_is_refused_by_name(string[] args, string message)
     {
+        if (args.Contains(Huge))
+        {
+            var huge = TestKit.TempPath(".txt");
+            using (var fs = File.Create(huge)) fs.SetLength(InputScript.MaxBytes + 1L);
+            args = args.Select(a => a == Huge ? huge : a).ToArray();
+            message = message.Replace(Huge, huge);
+        }
+        var missing = Path.Combine(TestKit.TempPath(), "missing");
+        args = args.Select(a => a.Replace(Missing, missing)).ToArray();
+        message = message.Replace(Missing, missing);
         var e = Assert.Throws<UsageException>(() => Run(args));
         Assert.StartsWith(message, e.Message);
     }
