@@ -1,3 +1,4 @@
+using System.Globalization;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 
@@ -27,8 +28,8 @@ public static class SceneBudget
     {
         long pixels = PixelsOf(objects), particles = ParticlesOf(objects);
         if (pixels > Pixels)
-            yield return new ContentError(scene.File, 1, "pictures", $"the scene \"{scene.Name}\" paints {pixels:N0} pixels in all; a scene may paint at most {Pixels:N0} ({Pixels >> 20} M)");
+            yield return new ContentError(scene.File, 1, "pictures", string.Create(CultureInfo.InvariantCulture, $"the scene \"{scene.Name}\" paints {pixels:N0} pixels in all; a scene may paint at most {Pixels:N0} ({Pixels >> 20} M)"));
         if (particles > Particles)
-            yield return new ContentError(scene.File, 1, "particles", $"the scene \"{scene.Name}\" can hold {particles:N0} particles at once in all; a scene may hold at most {Particles:N0}");
+            yield return new ContentError(scene.File, 1, "particles", string.Create(CultureInfo.InvariantCulture, $"the scene \"{scene.Name}\" can hold {particles:N0} particles at once in all; a scene may hold at most {Particles:N0}"));
     }
 }
