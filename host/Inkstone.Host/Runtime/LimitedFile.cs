@@ -30,7 +30,14 @@ public static class LimitedFile
         // The runtime's own stat, the one behind FileInfo: its record is the runtime's, the same on every
         // system, with the file's type in the top bits of the mode, its second field.
         var status = new byte[512];
-        if (Stat(path, status) != 0) return null;
+        try
+        {
+            if (Stat(path, status) != 0) return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;   // a runtime without that export: the file is opened as before, unchecked
+        }
         return (BitConverter.ToInt32(status, 4) & 0xF000) switch
         {
             0x8000 => null,
