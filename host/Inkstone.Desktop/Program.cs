@@ -1,4 +1,5 @@
 using System.Reflection;
+using Inkstone.Art;
 using Inkstone.Game;
 using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
@@ -8,7 +9,7 @@ namespace Inkstone.Desktop;
 /// <summary>Entry point: the window by default, or the headless runner, or the content check.</summary>
 public static class Program
 {
-    static readonly IGameDescription Game = ContentRules.Game;
+    static readonly IGameDescription Game = new InkstoneGame();
 
     /// <summary>The game's version, with the commit it was built from when the build knew it.</summary>
     public static string Version
@@ -38,9 +39,9 @@ public static class Program
             if (cmd.Help) { Console.WriteLine(CommandLine.Usage(Game) + "\n" + WindowHelp); return 0; }
             if (cmd.Version) { Console.WriteLine($"{Game.Name} {Version}"); return 0; }
             if (cmd.WriteIconPath is { } ico) { GameIcon.WriteIco(ico); return 0; }
-            if (cmd.List is { } list) { Console.Write(ContentReference.For(list, Game.CreateCatalog())); return 0; }
+            if (cmd.List is { } list) { Console.Write(ContentReference.For(list, Game.CreateCatalog(), Painter.Book, Synthesizer.Book)); return 0; }
             if (cmd.Check) return Check(cmd);
-            if (cmd.Headless) return HeadlessRunner.Run(cmd, Game, Console.Out, Console.Error);
+            if (cmd.Headless) return HeadlessRunner.Run(cmd, Game, ContentRules.Checker(), Console.Out, Console.Error);
             return WindowFrontEnd.Run(cmd, Game);
         }
         catch (UsageException e)

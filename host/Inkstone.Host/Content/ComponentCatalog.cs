@@ -1,9 +1,6 @@
 namespace Inkstone.Host.Content;
 
-/// <summary>
-/// The component classes a scene file may name, the host's own and those of the game, and the
-/// picture and sound recipes it may ask for once the art has declared them.
-/// </summary>
+/// <summary>The component classes a scene file may name: the host's own and those of the game.</summary>
 public sealed class ComponentCatalog
 {
     readonly Dictionary<string, Type> types = new(StringComparer.Ordinal);
@@ -27,18 +24,6 @@ public sealed class ComponentCatalog
             throw new InvalidOperationException($"two component classes are named {t.Name}: {other.FullName} and {t.FullName}");
         types[t.Name] = t;
     }
-
-    /// <summary>The recipes whose names and arguments every scene file is held to, when and wherever it is built.</summary>
-    public ComponentCatalog WithRecipes(RecipeBook pictures, RecipeBook sounds)
-    {
-        Pictures = pictures;
-        Sounds = sounds;
-        return this;
-    }
-
-    /// <summary>The painter's recipes; null where nothing paints (the host's own tests), and then no picture's recipe is judged.</summary>
-    public RecipeBook? Pictures { get; private set; }
-    public RecipeBook? Sounds { get; private set; }
 
     public Type? Find(string name) => types.TryGetValue(name, out var t) ? t : null;
     public IEnumerable<string> Names => types.Keys;

@@ -14,11 +14,11 @@ public static class ContentReference
     public static readonly string[] Lists = ["components", "recipes", "sounds"];
 
     /// <summary>The list <paramref name="what"/> names (one of <see cref="Lists"/>).</summary>
-    public static string For(string what, ComponentCatalog catalog) => what switch
+    public static string For(string what, ComponentCatalog catalog, RecipeBook pictures, RecipeBook sounds) => what switch
     {
         "components" => Components(catalog),
-        "recipes" => Recipes(catalog.Pictures, "paint", "\"size\": [w, h] in world units (required)"),
-        "sounds" => Recipes(catalog.Sounds, "synth", "\"duration\": seconds, above 0 (required)"),
+        "recipes" => Recipes(pictures, "paint", "\"size\": [w, h] in world units (required)"),
+        "sounds" => Recipes(sounds, "synth", "\"duration\": seconds, above 0 (required)"),
         _ => throw new ArgumentOutOfRangeException(nameof(what), what, "not a list"),
     };
 
@@ -43,9 +43,8 @@ public static class ContentReference
         return text.ToString();
     }
 
-    static string Recipes(RecipeBook? book, string nameKey, string size)
+    static string Recipes(RecipeBook book, string nameKey, string size)
     {
-        if (book == null) return "";
         var text = new StringBuilder();
         text.AppendLine($"A {book.What} is {{ \"{nameKey}\": recipe, {size}, arguments... }}; an argument left out takes its default.");
         foreach (var recipe in book.Recipes.OrderBy(r => r.Name, StringComparer.Ordinal))

@@ -56,7 +56,7 @@ public static class FieldReader
 
     /// <summary>Reads a value of the given type; a number, or each number of a vector or list, must lie in
     /// <paramref name="range"/>. Reports a problem through <paramref name="errors"/> and returns null.</summary>
-    public static object? Read(ContentNode n, Type t, string field, ValueRange range, ComponentCatalog catalog, List<ContentError> errors, List<PendingReference> refs, Action<object?> set)
+    public static object? Read(ContentNode n, Type t, string field, ValueRange range, List<ContentError> errors, List<PendingReference> refs, Action<object?> set)
     {
         string Expected(string what) { errors.Add(new ContentError(n.File, n.Line, field, $"expected {what}")); return ""; }
         bool InRange(params double[] values)
@@ -88,8 +88,8 @@ public static class FieldReader
             if (TryColor(n, out var c) && new[] { c.R, c.G, c.B, c.A }.All(x => ValueRange.Channel.Contains(x))) return c;
             Expected("a colour \"#rrggbb\", \"#rrggbbaa\" or [r, g, b, a] in 0..1"); return null;
         }
-        if (u == typeof(Picture)) return ReadRecipe(n, field, errors, "paint", catalog.Pictures, (name, size, args) => new Picture(name, size.X, size.Y, args), needsSize: true);
-        if (u == typeof(AudioClip)) return ReadRecipe(n, field, errors, "synth", catalog.Sounds, (name, size, args) => new AudioClip(name, size.X, args), needsSize: false);
+        if (u == typeof(Picture)) return ReadRecipe(n, field, errors, "paint", (name, size, args) => new Picture(name, size.X, size.Y, args), needsSize: true);
+        if (u == typeof(AudioClip)) return ReadRecipe(n, field, errors, "synth", (name, size, args) => new AudioClip(name, size.X, args), needsSize: false);
         if (u == typeof(Material)) return ReadMaterial(n, field, errors);
         if (u == typeof(ButtonBinding)) return ReadBinding(n, field, errors, refs);
         if (IsReferenceType(u))
@@ -108,7 +108,7 @@ public static class FieldReader
             {
                 list.Add(elem.IsValueType ? Activator.CreateInstance(elem) : null);
                 int index = i;
-                var value = Read(n.Items[i], elem, $"{field}[{i}]", range, catalog, errors, refs, v => list[index] = v);
+                var value = Read(n.Items[i], elem, $"{field}[{i}]", range, errors, refs, v => list[index] = v);
                 if (value != null) list[i] = value;
             }
             if (!u.IsArray) return list;
@@ -122,16 +122,13 @@ public static class FieldReader
         return null;
     }
 
-    static object? ReadRecipe(ContentNode n, string field, List<ContentError> errors, string nameKey, RecipeBook? book, Func<string, Vec2, Dictionary<string, string>, object> make, bool needsSize)
+    static object? ReadRecipe(ContentNode n, string field, List<ContentError> errors, string nameKey, Func<string, Vec2, Dictionary<string, string>, object> make, bool needsSize)
     {
         if (n.Kind != NodeKind.Object || n[nameKey] is not { Kind: NodeKind.String } name)
         {
             errors.Add(new ContentError(n.File, n.Line, field, $"expected {{ \"{nameKey}\": ..., {(needsSize ? "\"size\": [w, h]" : "\"duration\": seconds")}, ... }}"));
             return null;
         }
-        var recipe = book?.Find(name.Text!);
-        if (book != null && recipe == null)
-            errors.Add(new ContentError(n.File, name.Line, $"{field}.{nameKey}", $"unknown {book.What} recipe \"{name.Text}\"{NearestName.Hint(name.Text!, book.Names)}"));
         var size = Vec2.Zero;
         var args = new Dictionary<string, string>();
         foreach (var (key, line, v) in n.Members)
@@ -153,24 +150,22 @@ public static class FieldReader
                 else size = new Vec2((float)v.Number, 0);
                 continue;
             }
-            args[key] = v.Kind switch
-            {
-                NodeKind.String => v.Text!,
-                NodeKind.Number => v.Number.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                NodeKind.Bool => v.Bool ? "true" : "false",
-                NodeKind.Array => string.Join(",", v.Items.Select(i => i.Kind == NodeKind.Number ? i.Number.ToString(System.Globalization.CultureInfo.InvariantCulture) : i.Text ?? "")),
-                _ => "",
-            };
-            if (recipe == null) continue;
-            if (recipe.Find(key) == null)
-                errors.Add(new ContentError(n.File, line, $"{field}.{key}", $"the {book!.What} recipe \"{recipe.Name}\" takes no argument \"{key}\"{NearestName.Hint(key, recipe.Arguments.Select(a => a.Name))}"));
-            else if (recipe.Problem(key, args[key]) is { } why)
-                errors.Add(new ContentError(n.File, line, $"{field}.{key}", why));
+            args[key] = ArgumentText(v);
         }
         if (needsSize && !n.Members.Any(m => m.Key == "size")) errors.Add(new ContentError(n.File, n.Line, $"{field}.size", "a picture needs a size [w, h] in world units"));
         if (!needsSize && size.X <= 0 && !n.Members.Any(m => m.Key == "duration")) errors.Add(new ContentError(n.File, n.Line, $"{field}.duration", "a sound needs a duration in seconds"));
         return make(name.Text!, size, args);
     }
+
+    /// <summary>A recipe argument as the recipe reads it: text, a number or true/false as written, a list joined by commas.</summary>
+    public static string ArgumentText(ContentNode v) => v.Kind switch
+    {
+        NodeKind.String => v.Text!,
+        NodeKind.Number => v.Number.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        NodeKind.Bool => v.Bool ? "true" : "false",
+        NodeKind.Array => string.Join(",", v.Items.Select(i => i.Kind == NodeKind.Number ? i.Number.ToString(System.Globalization.CultureInfo.InvariantCulture) : i.Text ?? "")),
+        _ => "",
+    };
 
     static Material? ReadMaterial(ContentNode n, string field, List<ContentError> errors)
     {

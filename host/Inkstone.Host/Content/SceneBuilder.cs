@@ -132,7 +132,7 @@ public sealed class SceneBuilder
                 continue;
             }
             var memberType = FieldReader.MemberType(member);
-            var v = FieldReader.Read(value, memberType, key, ValueRange.For(member, memberType), host.Scenes.Catalog, errors, refs, resolved => FieldReader.SetMember(member, comp, resolved));
+            var v = FieldReader.Read(value, memberType, key, ValueRange.For(member, memberType), errors, refs, resolved => FieldReader.SetMember(member, comp, resolved));
             if (v != null) FieldReader.SetMember(member, comp, v);
         }
         // Fields that already failed leave defaults behind, which would only add a second, misleading error.

@@ -1,5 +1,5 @@
 using Inkstone.Art;
-using Inkstone.Desktop;
+using Inkstone.Game;
 using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
 
@@ -27,7 +27,7 @@ public class ContentReferenceTests
     [Fact]
     public void The_recipe_list_shows_every_picture_recipe_with_each_argument_its_type_range_and_default()
     {
-        var lines = ContentReference.For("recipes", ContentRules.Game.CreateCatalog()).Split('\n');
+        var lines = ContentReference.For("recipes", GameCatalog.Create(), Painter.Book, Synthesizer.Book).Split('\n');
 
         foreach (var recipe in Painter.Recipes) Assert.Contains(lines, l => l.StartsWith(recipe + ": ", StringComparison.Ordinal));
         var rock = Array.FindIndex(lines, l => l.StartsWith("rock: ", StringComparison.Ordinal));
@@ -39,7 +39,7 @@ public class ContentReferenceTests
     [Fact]
     public void The_sound_list_shows_the_arguments_every_sound_shares()
     {
-        var text = ContentReference.For("sounds", ContentRules.Game.CreateCatalog());
+        var text = ContentReference.For("sounds", GameCatalog.Create(), Painter.Book, Synthesizer.Book);
 
         foreach (var recipe in Synthesizer.Recipes) Assert.Contains($"\n{recipe}: ", text);
         Assert.Matches(@"\n\s+loop\s+true or false\s+default false", text);
@@ -49,7 +49,7 @@ public class ContentReferenceTests
     [Fact]
     public void The_component_list_shows_fields_as_scene_files_write_them()
     {
-        var text = ContentReference.For("components", ContentRules.Game.CreateCatalog());
+        var text = ContentReference.For("components", GameCatalog.Create(), Painter.Book, Synthesizer.Book);
 
         Assert.Matches(@"\nBoxCollider\n(    .*\n)*    size\s+\[x, y\]\s+above 0, at most 10000\s+default \[1, 1\]\n", text);
         Assert.Matches(@"\nSpriteRenderer\n(    .*\n)*    picture\s+picture \(--list recipes\)", text);

@@ -1,4 +1,5 @@
 using Inkstone.Desktop;
+using Inkstone.Game;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
@@ -34,7 +35,7 @@ public class RecipeArgumentTests
         // The component stands alone on the scene's second line.
         var dir = TestKit.Folder(("_Scene_1", $"\n{{ \"name\": \"Thing\", \"components\": [ {component} ] }}\n"));
 
-        var error = Assert.Single(ContentRules.CheckFolder(dir), e => e.File.EndsWith("_Scene_1.jsonc", StringComparison.Ordinal));
+        var error = Assert.Single(ContentRules.CheckFolder(dir), e => e.Field.StartsWith("picture.", StringComparison.Ordinal) || e.Field.StartsWith("clip.", StringComparison.Ordinal));
 
         Assert.Equal((2, field), (error.Line, error.Field));
         foreach (var part in says) Assert.Contains(part, error.Message);
@@ -59,7 +60,7 @@ public class RecipeArgumentTests
         Assert.NotEmpty(checkedErrors);
 
         var args = CommandLine.Parse(["--headless", "--content", dir, "--scene", "_Scene_1", "--set", "_round=1", "--frames", "5"]);
-        var refused = Assert.Throws<ContentException>(() => HeadlessRunner.Run(args, ContentRules.Game, new StringWriter(), new StringWriter()));
+        var refused = Assert.Throws<ContentException>(() => HeadlessRunner.Run(args, new InkstoneGame(), ContentRules.Checker(), new StringWriter(), new StringWriter()));
 
         Assert.Equal(checkedErrors, refused.Errors.Select(e => e.ToString()));
     }
