@@ -26,29 +26,45 @@ public static class WindowFrontEnd
     {
         // Everything that can fail on the command line or in the content fails before a window opens.
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
-        var store = new FlagStore(new FileFlagStorage(cmd.StorePath ?? FileFlagStorage.DefaultPath(), msg => Console.Error.WriteLine(msg)));
+        // The components' diagnostics go to the log alone; what the player should know goes to the console as well.
+        using var log = LogFile.Open(LogFile.DefaultPath(), $"{game.Name} {Program.Version}", Console.Error.WriteLine);
+        void Tell(string message)
+        {
+            log.Write(message);
+            Console.Error.WriteLine(message);
+        }
+        bool play = cmd.ScreenshotPath == null;
+        var savePath = cmd.StorePath ?? FileFlagStorage.DefaultPath();
+        using var saveLock = SaveLock.TryTake(savePath);
+        if (saveLock == null)
+        {
+            var running = $"{game.Name} is already running on the saved game {savePath}; this one does not start, so the two cannot overwrite each other's progress.";
+            Tell($"{game.Name}: {running}");
+            if (play && script == null && DisplayCheck.Problem() == null) Notice.Show(game.Name, running);
+            return 1;
+        }
+        var store = new FlagStore(new FileFlagStorage(savePath, Tell));
         var catalog = game.CreateCatalog();
         var host = Session.Create(cmd, game, catalog, store, script);
-        host.Log.Sink = Console.Error.WriteLine;
+        host.Log.Sink = log.Write;
         host.StartScene(Session.StartScene(cmd, game, script));
         var pacer = FramePacer.For(cmd);
         var recorder = cmd.RecordPath != null ? new InputRecorder(Session.StartScene(cmd, game, script), (script?.StartSets ?? []).Concat(cmd.Sets)) : null;
         var assemblies = catalog.Names.Select(n => catalog.Find(n)!.Assembly).Append(typeof(WindowFrontEnd).Assembly).Distinct().ToList();
-        var settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Console.Error.WriteLine);
+        var settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Tell);
         var settings = settingsFile.Load();
         if (cmd.Subtitles != null) settings.Subtitles = cmd.Subtitles == "en";
-        var english = LoadSubtitles(Path.Combine(host.Scenes.Directory, SubtitleTable.EnglishFile), game.Name);
+        var english = LoadSubtitles(Path.Combine(host.Scenes.Directory, SubtitleTable.EnglishFile), game.Name, Tell);
         // A screenshot is the same picture on every machine: the default window, and the player's settings left as they are.
-        bool play = cmd.ScreenshotPath == null;
         bool timing = Environment.GetEnvironmentVariable("INKSTONE_TIMING") == "1";
 
         if (DisplayCheck.Problem() is { } why)
         {
-            Console.Error.WriteLine($"{game.Name}: cannot open a window: {why}; --headless plays without one");
+            Tell($"{game.Name}: cannot open a window: {why}; --headless plays without one");
             return 1;
         }
         // The first scene's pictures and the font's glyphs are made while the window opens: neither waits for the other.
-        var pictures = new PictureCache(PictureCache.DefaultFolder(), PictureCache.PainterVersion, Console.Error.WriteLine);
+        var pictures = new PictureCache(PictureCache.DefaultFolder(), PictureCache.PainterVersion, Tell);
         var wanted = SceneRenderer.Pictures(host.Objects).ToList();
         var firstPictures = Task.Run(() => TextureCache.Prepare(pictures, wanted));
         var glyphs = Task.Run(() => FontCache.Rasterize(CjkFont.Find, TextCharacters.Gather(host.Scenes.Directory, assemblies)));
@@ -56,7 +72,7 @@ public static class WindowFrontEnd
         var window = GameWindow.Open(game.Name, settings, pacer, remember: play);
         if (window == null)
         {
-            Console.Error.WriteLine($"{game.Name}: could not open a window (raylib's log above says why); --headless plays without one");
+            Tell($"{game.Name}: could not open a window (raylib's log above says why); --headless plays without one");
             return 1;
         }
         bool crashed = false;
@@ -77,10 +93,11 @@ public static class WindowFrontEnd
             catch (Exception e)
             {
                 crashed = true;
-                var log = CrashLog.Write(e, host.ActiveSceneName, $"{game.Name} {Program.Version}");
-                var message = CrashLog.Message(game.Name, e, log);
-                Console.Error.WriteLine($"{game.Name}: {message}");
-                if (log == null) Console.Error.WriteLine(e);
+                log.Write($"stopped in {host.ActiveSceneName}: {e.GetType().Name}: {e.Message}");
+                var crashLog = CrashLog.Write(e, host.ActiveSceneName, $"{game.Name} {Program.Version}");
+                var message = CrashLog.Message(game.Name, e, crashLog);
+                Tell($"{game.Name}: {message}");
+                if (crashLog == null) Console.Error.WriteLine(e);
                 if (play && script == null) ShowCrash(message, fonts);
                 return 70;
             }
@@ -100,13 +117,13 @@ public static class WindowFrontEnd
     }
 
     /// <summary>The English table; one that cannot be read is named with its problems, and play goes on without subtitles.</summary>
-    static SubtitleTable? LoadSubtitles(string path, string name)
+    static SubtitleTable? LoadSubtitles(string path, string name, Action<string> tell)
     {
         try { return SubtitleTable.Load(path); }
         catch (ContentException e)
         {
-            Console.Error.WriteLine($"{name}: the English subtitles are off; their table has problems:");
-            foreach (var err in e.Errors) Console.Error.WriteLine("  " + err);
+            tell($"{name}: the English subtitles are off; their table has problems:");
+            foreach (var err in e.Errors) tell("  " + err);
             return null;
         }
     }
@@ -127,7 +144,7 @@ public static class WindowFrontEnd
         }
     }
 
-    static List<string> Wrap(string text, int width)
+    internal static List<string> Wrap(string text, int width)
     {
         var lines = new List<string> { "" };
         foreach (var word in text.Split(' '))

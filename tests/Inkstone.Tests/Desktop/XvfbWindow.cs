@@ -22,17 +22,29 @@ static class XvfbWindow
     public static async Task<(string Png, string Log)> ShootLogged(params string[] args)
     {
         var png = TestKit.TempPath(".png");
-        // Two xvfb-run -a started at once may pick the same display; the loser cannot open it and tries again.
-        var (code, log) = await Run(png, args);
-        for (int attempt = 1; attempt < 3 && code != 0 && log.Contains("Failed to open display"); attempt++)
-            (code, log) = await Run(png, args);
+        var (code, log) = await Launch(HomeOf(png), DefaultScreen, ["--screenshot", png, .. args]);
         Assert.True(code == 0, $"exit {code}: {log}");
         return (png, log);
     }
 
-    static async Task<(int Code, string Log)> Run(string png, string[] args)
+    public const string DefaultScreen = "1280x720x24";
+
+    /// <summary>The throwaway home of the run that shot <paramref name="png"/>; its XDG folders are named after their variables.</summary>
+    public static string HomeOf(string png) => Path.Combine(Path.GetDirectoryName(png)!, Path.GetFileNameWithoutExtension(png) + "-home");
+
+    /// <summary>Runs the game with these arguments on a virtual screen of this size, with the save in <paramref name="home"/>
+    /// (flags.json); returns its exit code and what it printed.</summary>
+    public static async Task<(int Code, string Log)> Launch(string home, string screen, string[] args)
     {
-        var home = Path.Combine(Path.GetDirectoryName(png)!, Path.GetFileNameWithoutExtension(png) + "-home");
+        // Two xvfb-run -a started at once may pick the same display; the loser cannot open it and tries again.
+        var (code, log) = await Run(home, screen, args);
+        for (int attempt = 1; attempt < 3 && code != 0 && log.Contains("Failed to open display"); attempt++)
+            (code, log) = await Run(home, screen, args);
+        return (code, log);
+    }
+
+    static async Task<(int Code, string Log)> Run(string home, string screen, string[] args)
+    {
         var psi = new ProcessStartInfo(XvfbRun()!) { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.Environment["HOME"] = home;
         foreach (var xdg in new[] { "XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME" })
@@ -42,8 +54,8 @@ static class XvfbWindow
         // A child killed on a time-out cannot remove .NET's debugger pipes; without them there is nothing to leave.
         psi.Environment["DOTNET_EnableDiagnostics"] = "0";
         var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
-        string[] own = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--content", TestKit.ContentDir,
-            "--store", Path.Combine(home, "flags.json"), "--screenshot", png };
+        string[] own = { "-a", "-s", $"-screen 0 {screen}", "dotnet", game, "--content", TestKit.ContentDir,
+            "--store", Path.Combine(home, "flags.json") };
         foreach (var a in own.Concat(args)) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
