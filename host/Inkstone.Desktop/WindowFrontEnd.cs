@@ -38,7 +38,7 @@ public static class WindowFrontEnd
         using var saveLock = SaveLock.TryTake(savePath);
         if (saveLock == null)
         {
-            var running = $"{game.Name} is already running on the saved game {savePath}; this one does not start, so the two cannot overwrite each other's progress.";
+            var running = $"{game.Name} is already running with the saved game {savePath}. Close it before starting another, so that neither overwrites the other's progress.";
             Tell($"{game.Name}: {running}");
             if (play && script == null && DisplayCheck.Problem() == null) Notice.Show(game.Name, running);
             return 1;
