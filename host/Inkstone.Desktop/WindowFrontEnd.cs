@@ -28,22 +28,18 @@ public static class WindowFrontEnd
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
         // The components' diagnostics go to the log alone; what the player should know goes to the console as well.
         using var log = LogFile.Open(LogFile.DefaultPath(), $"{game.Name} {Program.Version}", Console.Error.WriteLine);
-        void Tell(string message)
-        {
-            log.Write(message);
-            Console.Error.WriteLine(message);
-        }
+        Messages.WriteTo(log);
         bool play = cmd.ScreenshotPath == null;
         var savePath = cmd.StorePath ?? FileFlagStorage.DefaultPath();
         using var saveLock = SaveLock.TryTake(savePath);
         if (saveLock == null)
         {
             var running = $"{game.Name} is already running with the saved game {savePath}. Close it before starting another, so that neither overwrites the other's progress.";
-            Tell($"{game.Name}: {running}");
+            Messages.Tell($"{game.Name}: {running}");
             if (play && script == null && DisplayCheck.Problem() == null) Notice.Show(game.Name, running);
             return 1;
         }
-        var store = new FlagStore(new FileFlagStorage(savePath, Tell));
+        var store = new FlagStore(new FileFlagStorage(savePath, Messages.Tell));
         var catalog = game.CreateCatalog();
         var host = Session.Create(cmd, game, catalog, store, script);
         host.Log.Sink = log.Write;
@@ -51,20 +47,20 @@ public static class WindowFrontEnd
         var pacer = FramePacer.For(cmd);
         var recorder = cmd.RecordPath != null ? new InputRecorder(Session.StartScene(cmd, game, script), (script?.StartSets ?? []).Concat(cmd.Sets)) : null;
         var assemblies = catalog.Names.Select(n => catalog.Find(n)!.Assembly).Append(typeof(WindowFrontEnd).Assembly).Distinct().ToList();
-        var settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Tell);
+        var settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Messages.Tell);
         var settings = settingsFile.Load();
         if (cmd.Subtitles != null) settings.Subtitles = cmd.Subtitles == "en";
-        var english = LoadSubtitles(Path.Combine(host.Scenes.Directory, SubtitleTable.EnglishFile), game.Name, Tell);
+        var english = LoadSubtitles(Path.Combine(host.Scenes.Directory, SubtitleTable.EnglishFile), game.Name);
         // A screenshot is the same picture on every machine: the default window, and the player's settings left as they are.
         bool timing = Environment.GetEnvironmentVariable("INKSTONE_TIMING") == "1";
 
         if (DisplayCheck.Problem() is { } why)
         {
-            Tell($"{game.Name}: cannot open a window: {why}; --headless plays without one");
+            Messages.Tell($"{game.Name}: cannot open a window: {why}; --headless plays without one");
             return 1;
         }
         // The first scene's pictures and the font's glyphs are made while the window opens: neither waits for the other.
-        var pictures = new PictureCache(PictureCache.DefaultFolder(), PictureCache.PainterVersion, Tell);
+        var pictures = new PictureCache(PictureCache.DefaultFolder(), PictureCache.PainterVersion, Messages.Tell);
         var wanted = SceneRenderer.Pictures(host.Objects).ToList();
         var firstPictures = Task.Run(() => TextureCache.Prepare(pictures, wanted));
         var glyphs = Task.Run(() => FontCache.Rasterize(CjkFont.Find, TextCharacters.Gather(host.Scenes.Directory, assemblies)));
@@ -72,7 +68,7 @@ public static class WindowFrontEnd
         var window = GameWindow.Open(game.Name, settings, pacer, remember: play);
         if (window == null)
         {
-            Tell($"{game.Name}: could not open a window (raylib's log above says why); --headless plays without one");
+            Messages.Tell($"{game.Name}: could not open a window (raylib's log above says why); --headless plays without one");
             return 1;
         }
         bool crashed = false;
@@ -96,7 +92,7 @@ public static class WindowFrontEnd
                 log.Write($"stopped in {host.ActiveSceneName}: {e.GetType().Name}: {e.Message}");
                 var crashLog = CrashLog.Write(e, host.ActiveSceneName, $"{game.Name} {Program.Version}");
                 var message = CrashLog.Message(game.Name, e, crashLog);
-                Tell($"{game.Name}: {message}");
+                Messages.Tell($"{game.Name}: {message}");
                 if (crashLog == null) Console.Error.WriteLine(e);
                 if (play && script == null) ShowCrash(message, fonts);
                 return 70;
@@ -117,13 +113,13 @@ public static class WindowFrontEnd
     }
 
     /// <summary>The English table; one that cannot be read is named with its problems, and play goes on without subtitles.</summary>
-    static SubtitleTable? LoadSubtitles(string path, string name, Action<string> tell)
+    static SubtitleTable? LoadSubtitles(string path, string name)
     {
         try { return SubtitleTable.Load(path); }
         catch (ContentException e)
         {
-            tell($"{name}: the English subtitles are off; their table has problems:");
-            foreach (var err in e.Errors) tell("  " + err);
+            Messages.Tell($"{name}: the English subtitles are off; their table has problems:");
+            foreach (var err in e.Errors) Messages.Tell("  " + err);
             return null;
         }
     }

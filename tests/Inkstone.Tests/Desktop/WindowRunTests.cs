@@ -10,12 +10,23 @@ public class WindowRunTests
     [XvfbFact]
     public async Task The_components_lines_go_to_the_log_in_the_state_folder_and_not_to_the_console()
     {
-        var (png, printed) = await XvfbWindow.ShootLogged("--scene", "_Scene_1", "--set", "_round=1", "--at", "30");
-        var log = File.ReadAllLines(Path.Combine(XvfbWindow.HomeOf(png), "XDG_STATE_HOME", "inkstone", LogFile.FileName));
+        var home = TestKit.TempPath();
+        // A setting out of its range is something the player is told.
+        var settings = Path.Combine(home, "XDG_CONFIG_HOME", "inkstone", "settings.toml");
+        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
+        File.WriteAllText(settings, "music_volume = 7\n");
+        var (code, printed) = await XvfbWindow.Launch(home, XvfbWindow.DefaultScreen,
+            ["--scene", "_Scene_1", "--set", "_round=1", "--at", "30", "--screenshot", Path.Combine(home, "shot.png")]);
+        Assert.True(code == 0, printed);
+        var log = File.ReadAllLines(Path.Combine(home, "XDG_STATE_HOME", "inkstone", LogFile.FileName));
         Assert.StartsWith(LogFile.RunMark + "Inkstone ", log[0]);
         // The stone names its round as each scene loads.
         Assert.Contains(log, line => line.EndsWith(" VidozadAver: round : 1", StringComparison.Ordinal));
         Assert.DoesNotContain("VidozadAver", printed);
+        // What the player is told is in the log as well.
+        var told = printed.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith("Inkstone: ", StringComparison.Ordinal) || l.StartsWith("Settings ", StringComparison.Ordinal)).ToList();
+        Assert.Contains(told, l => l.Contains("music_volume"));
+        foreach (var message in told) Assert.Contains(log, line => line.EndsWith(" " + message, StringComparison.Ordinal));
     }
 
     [XvfbFact]
