@@ -20,7 +20,8 @@ internal sealed class LogFile : IDisposable
 
     readonly Lock gate = new();
     readonly string path;
-    StreamWriter? writer;
+    FileStream? writer;
+    /// <summary>The bytes in the file as far as this run knows: where it last trimmed, and what it wrote since.</summary>
     long written;
 
     LogFile(string path) => this.path = path;
@@ -38,12 +39,8 @@ internal sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-            // Anything much larger than the log ever grows is not ours to read through: it is replaced.
-            var kept = File.Exists(path) && new FileInfo(path).Length <= 2 * MaxBytes ? KeepLast(File.ReadAllLines(path), KeptRuns, MaxBytes / 2) : [];
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            log.writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
-            foreach (var line in kept) log.writer.WriteLine(line);
-            log.written = stream.Position;
+            TrimIfAlone(path, KeptRuns);
+            log.writer = Appender(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -52,6 +49,35 @@ internal sealed class LogFile : IDisposable
         }
         log.WriteRaw($"{RunMark}{run} started {DateTime.UtcNow:u} on {Environment.OSVersion}, .NET {Environment.Version}");
         return log;
+    }
+
+    /// <summary>Two games on two saves may share a state folder: the file stays open to both, and each
+    /// line goes where the file ends at that moment (see <see cref="WriteRaw"/>), so neither writes over the other's lines.</summary>
+    static FileStream Appender(string path) => new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+
+    /// <summary>Cuts the log down to its last <paramref name="runs"/> runs within half the limit, but only
+    /// while no other running game has it open; says whether it did.</summary>
+    static bool TrimIfAlone(string path, int runs)
+    {
+        FileStream alone;
+        try { alone = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None); }
+        catch (IOException e) when (SaveLock.HeldElsewhere(e)) { return false; }
+        using (alone)
+        {
+            // Anything much larger than the log ever grows is not ours to read through: it is emptied.
+            var kept = new List<string>();
+            if (alone.Length <= 2 * MaxBytes)
+            {
+                using var reader = new StreamReader(alone, Encoding.UTF8, leaveOpen: true);
+                var lines = new List<string>();
+                while (reader.ReadLine() is { } line) lines.Add(line);
+                kept = KeepLast(lines, runs, MaxBytes / 2);
+            }
+            alone.SetLength(0);
+            using var rewrite = new StreamWriter(alone, new UTF8Encoding(false), leaveOpen: true);
+            foreach (var line in kept) rewrite.WriteLine(line);
+        }
+        return true;
     }
 
     /// <summary>Adds a line after the time of day; safe from any thread.</summary>
@@ -64,28 +90,32 @@ internal sealed class LogFile : IDisposable
             if (writer == null) return;
             try
             {
-                writer.WriteLine(line);
-                written += Encoding.UTF8.GetByteCount(line) + 1;
+                // .NET keeps its own place in a file opened to append; the end may have moved since, by another game's lines or its trimming.
+                var bytes = Encoding.UTF8.GetBytes(line + "\n");
+                writer.Seek(0, SeekOrigin.End);
+                writer.Write(bytes);
+                writer.Flush();
+                written += bytes.Length;
                 if (written > MaxBytes) Shrink();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // A full disk ends the log, not the game.
-                writer.Dispose();
+                writer?.Dispose();
                 writer = null;
             }
         }
     }
 
-    /// <summary>A run that fills the file keeps its latest half: the end of a run is what a report needs.</summary>
+    /// <summary>A run that fills the file keeps its latest half: the end of a run is what a report needs.
+    /// While another game has the file open it grows on, and this run tries again after as much again.</summary>
     void Shrink()
     {
         writer!.Dispose();
-        var kept = KeepLast(File.ReadAllLines(path), int.MaxValue, MaxBytes / 2);
-        File.WriteAllLines(path, kept, new UTF8Encoding(false));
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
-        written = stream.Position;
+        writer = null;
+        bool trimmed = TrimIfAlone(path, int.MaxValue);
+        writer = Appender(path);
+        written = trimmed ? writer.Length : 0;
     }
 
     /// <summary>The last <paramref name="runs"/> runs of these lines within <paramref name="bytes"/>; a run cut short keeps its end.</summary>

@@ -30,12 +30,13 @@ public sealed class SaveLock : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             return new SaveLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException e) when (HeldElsewhere(e.HResult)) { return null; }
+        catch (IOException e) when (HeldElsewhere(e)) { return null; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new SaveLock(null); }
     }
 
-    static bool HeldElsewhere(int code) =>
-        OperatingSystem.IsWindows() ? code is SharingViolation or LockViolation : code == (OperatingSystem.IsLinux() ? WouldBlockLinux : WouldBlockBsd);
+    /// <summary>Whether opening a file failed because another process holds it with no sharing.</summary>
+    public static bool HeldElsewhere(IOException e) =>
+        OperatingSystem.IsWindows() ? e.HResult is SharingViolation or LockViolation : e.HResult == (OperatingSystem.IsLinux() ? WouldBlockLinux : WouldBlockBsd);
 
     public void Dispose() => held?.Dispose();
 }

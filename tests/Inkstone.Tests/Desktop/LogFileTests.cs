@@ -35,6 +35,24 @@ public class LogFileTests
     }
 
     [Fact]
+    public void Two_games_sharing_a_state_folder_keep_each_others_lines()
+    {
+        var path = Path.Combine(TestKit.TempPath(), LogFile.FileName);
+        using (var earlier = LogFile.Open(path, "run 0", _ => { })) earlier.Write("line of run 0");
+        using var first = LogFile.Open(path, "run 1", _ => { });
+        first.Write("first before");
+        using (var second = LogFile.Open(path, "run 2", _ => { }))
+        {
+            second.Write("second");
+            first.Write("first after");
+        }
+        var text = File.ReadAllText(path);
+        Assert.DoesNotContain('\0', text);
+        foreach (var line in new[] { "line of run 0", "first before", "second", "first after" }) Assert.Contains($" {line}\n", text);
+        Assert.True(Runs(path).Length == 3, text);
+    }
+
+    [Fact]
     public void A_log_that_cannot_be_written_is_reported_once_and_play_goes_on()
     {
         var blocker = TestKit.TempPath();
