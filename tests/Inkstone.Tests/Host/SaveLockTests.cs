@@ -57,7 +57,7 @@ public class SaveLockTests
         using var running = SaveLock.TryTake(save);
         var cmd = Inkstone.Host.Headless.CommandLine.Parse(["--headless", "--frames", "1", "--content", TestKit.ContentDir, "--store", save]);
         var e = Assert.Throws<Inkstone.Host.Headless.UsageException>(() =>
-            Inkstone.Host.Headless.HeadlessRunner.Run(cmd, new Inkstone.Game.InkstoneGame(), TextWriter.Null, TextWriter.Null));
+            Inkstone.Host.Headless.HeadlessRunner.Run(cmd, new Inkstone.Game.InkstoneGame(), new Inkstone.Host.Content.ContentChecker(), TextWriter.Null, TextWriter.Null));
         Assert.Contains(save, e.Message);
         Assert.False(File.Exists(save));
     }
