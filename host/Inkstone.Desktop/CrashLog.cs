@@ -11,6 +11,8 @@ internal static class CrashLog
 {
     /// <summary>The lines of the game's log a crash report carries.</summary>
     public const int TailLines = 80;
+    /// <summary>The crash logs kept, the newest; a game that crashes at every start does not fill the folder.</summary>
+    public const int Kept = 5;
 
     /// <summary>Writes the error, its stack and the log's tail; returns the log's path, or null when even that failed. The state
     /// folder follows the process's variables unless <paramref name="variable"/> gives others.</summary>
@@ -24,6 +26,9 @@ internal static class CrashLog
             var tail = LogFile.Tail(Path.Combine(dir, LogFile.FileName), TailLines);
             File.WriteAllText(path, $"{program} stopped in {scene} at {DateTime.UtcNow:u}\n{Environment.OSVersion}, .NET {Environment.Version}\n\n{error}\n" +
                 (tail.Count > 0 ? $"\nThe end of {LogFile.FileName}:\n{string.Join('\n', tail)}\n" : ""));
+            // The names sort by their time.
+            foreach (var old in Directory.EnumerateFiles(dir, "crash-*.log").Order(StringComparer.Ordinal).SkipLast(Kept))
+                File.Delete(old);
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -80,4 +80,20 @@ public class LogFileTests
             Assert.DoesNotContain(" line 19\n", text);
         }
     }
+
+    [Fact]
+    public void Only_the_newest_crash_logs_are_kept()
+    {
+        var root = TestKit.TempPath();
+        var variables = new Dictionary<string, string> { ["XDG_STATE_HOME"] = root };
+        var folder = Path.Combine(root, "inkstone");
+        Directory.CreateDirectory(folder);
+        var older = Enumerable.Range(1, CrashLog.Kept + 2).Select(day => Path.Combine(folder, $"crash-200001{day:D2}-120000.log")).ToList();
+        foreach (var path in older) File.WriteAllText(path, "an earlier crash");
+        File.WriteAllText(Path.Combine(folder, "notes.txt"), "the player's own file");
+        var newest = CrashLog.Write(new InvalidOperationException("again"), "_Scene_1", "Inkstone 0.1.0", variables.GetValueOrDefault);
+        var kept = Directory.GetFiles(folder, "crash-*.log").Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(older.TakeLast(CrashLog.Kept - 1).Append(newest!), kept);
+        Assert.True(File.Exists(Path.Combine(folder, "notes.txt")));
+    }
 }
