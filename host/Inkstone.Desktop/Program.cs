@@ -27,17 +27,18 @@ public static class Program
         T turns the English subtitles on or off.
         With --dev: F1 the collider overlay, F2 the inspector (a click copies the coordinates).
         The save is in $XDG_DATA_HOME/inkstone, the settings in $XDG_CONFIG_HOME/inkstone,
-        crash logs in $XDG_STATE_HOME/inkstone.
+        the log (inkstone.log) and crash logs in $XDG_STATE_HOME/inkstone.
         """;
 
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         try
         {
             var cmd = CommandLine.Parse(args);
             if (cmd.Help) { Console.WriteLine(CommandLine.Usage(Game) + "\n" + WindowHelp); return 0; }
             if (cmd.Version) { Console.WriteLine($"{Game.Name} {Version}"); return 0; }
-            if (cmd.WriteIconPath is { } ico) { GameIcon.WriteIco(ico); return 0; }
+            if (cmd.WriteIconPath is { } icon) { GameIcon.Write(icon, cmd.IconSize); return 0; }
             if (cmd.Check) return Check(cmd, Game.CreateCatalog());
             if (cmd.Headless) return HeadlessRunner.Run(cmd, Game, ContentRules.Checker(), Console.Out, Console.Error);
             return WindowFrontEnd.Run(cmd, Game);

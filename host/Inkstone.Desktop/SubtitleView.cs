@@ -61,7 +61,7 @@ internal sealed class SubtitleView : IDisposable
         }
         if (!ownsFont)
         {
-            Console.Error.WriteLine("Inkstone: no font for the subtitles could be read; they use the built-in Latin font");
+            Messages.Tell("Inkstone: no font for the subtitles could be read; they use the built-in Latin font");
             font = Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

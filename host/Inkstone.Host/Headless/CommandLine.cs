@@ -29,6 +29,8 @@ public sealed class CommandLine
     /// <summary>"pause" or "settings": the screenshot is taken with the pause menu, or its settings page, open.</summary>
     public string? Menu { get; private set; }
     public string? WriteIconPath { get; private set; }
+    /// <summary>The side in pixels of a PNG icon --write-icon paints.</summary>
+    public int IconSize { get; private set; } = 256;
     /// <summary>"en" or "off" from --subtitles: turns the English subtitles on or off, as the setting would; null leaves the setting.</summary>
     public string? Subtitles { get; private set; }
     /// <summary>The window watches the content folder and answers F1 (collider overlay) and F2 (inspector).</summary>
@@ -45,7 +47,7 @@ public sealed class CommandLine
           {game.Name + " --check",-30} check every scene file and report file:line: field: problem
           {game.Name + " --headless [options]",-30} play without a window
           {game.Name + " --help | --version",-30} this text | the game's version
-          {game.Name + " --write-icon FILE",-30} paint the game's icon into an .ico (the Windows build does)
+          {game.Name + " --write-icon FILE",-30} paint the game's icon into FILE.ico, FILE.icns or FILE.png (--size N pixels, default 256)
 
         Options (window and headless):
           --scene NAME          start in that scene (default {game.FirstScene})
@@ -90,6 +92,13 @@ public sealed class CommandLine
                 case "--help" or "-h": c.Help = true; break;
                 case "--version": c.Version = true; break;
                 case "--write-icon": c.WriteIconPath = Value(); break;
+                case "--size":
+                    {
+                        var v = Value();
+                        long n = PositiveLong(v);
+                        c.IconSize = n is >= 16 and <= 1024 ? (int)n : throw new UsageException($"--size: {v} is not a side between 16 and 1024 pixels");
+                        break;
+                    }
                 case "--scene": c.Scene = Value(); break;
                 case "--store": c.StorePath = Value(); break;
                 case "--set":
