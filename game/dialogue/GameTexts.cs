@@ -1,5 +1,6 @@
 using System.Reflection;
 using Inkstone.Host;
+using Inkstone.Host.Language;
 
 namespace Inkstone.Game;
 
@@ -43,6 +44,18 @@ public static class GameTexts
     /// <summary>The characters carved into a sprite's rock, its columns one after another; null when it is no carved rock.</summary>
     public static string? CarvedText(SpriteRenderer sprite) =>
         sprite.Picture is { Paint: CarvedPaint } p && p.Arg("text", "") is { Length: > 0 } text ? text.Replace("|", "") : null;
+
+    /// <summary>A picture as the player's script paints it: a carved rock's characters in that script, column for
+    /// column; every other picture as it is.</summary>
+    public static Picture Painted(Picture picture, Wording wording)
+    {
+        if (picture.Paint != CarvedPaint || wording.Script == null || picture.Arg("text", "") is not { Length: > 0 } text) return picture;
+        var shown = wording.Shown(text.Replace('|', '\n')).Replace('\n', '|');
+        if (shown == text) return picture;
+        var args = picture.Args.ToDictionary(a => a.Key, a => a.Value);
+        args["text"] = shown;
+        return new Picture(picture.Paint, picture.Width, picture.Height, args);
+    }
 
     static IEnumerable<ShownText> Numbered(string source, IReadOnlyList<string> lines) =>
         lines.Select((line, i) => new ShownText(source, i + 1, "text", line));

@@ -36,6 +36,9 @@ public static class CjkFont
         return new CjkFontFile(file.Face(), typeface.FamilyName, SourceOf(typeface.FamilyName, file.Index, file.Bytes.Length));
     }
 
+    /// <summary>The characters of a text the chosen face cannot draw; none when the system has no CJK font to ask.</summary>
+    public static IEnumerable<int> Lacks(string text) => FontFile.Lacks(Typeface(), text);
+
     /// <summary>The chosen face for drawing through Skia, or null when the system has none.</summary>
     internal static SKTypeface? Typeface() => Chosen.Value;
 

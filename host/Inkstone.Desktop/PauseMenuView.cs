@@ -7,7 +7,7 @@ namespace Inkstone.Desktop;
 /// <summary>
 /// Draws the <see cref="PauseMenu"/> over the held game, in the game's own hand: the scene fades
 /// behind a wash of paper, a sheet of rice paper carries the lines in ink, Chinese first with the
-/// English beside it, and a vermilion seal marks the chosen line. Lines that cannot be chosen are
+/// subtitle language (else English) beside it, and a vermilion seal marks the chosen line. Lines that cannot be chosen are
 /// a pale grey. Everything is laid out in the 1920 x 1080 virtual screen, where the pointer is read.
 /// </summary>
 internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
@@ -22,8 +22,9 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
     /// <summary>Bakes the glyphs of the lines before the frame's drawing starts.</summary>
     public void Prepare(PauseMenu menu)
     {
-        fonts.Require(Title(menu).Chinese + Title(menu).English);
-        foreach (var item in menu.Items) fonts.Require(item.Chinese + item.English + (item.Value is { } v ? Stepper(v) : ""));
+        var (zh, beside) = menu.TitleOf(menu.Open);
+        fonts.Require(zh + beside);
+        foreach (var item in menu.Items) fonts.Require(item.Shown + item.Beside + (item.Value is { } v ? Stepper(v) : ""));
     }
 
     /// <summary>Draws in pixels of the virtual screen; the renderer calls it last in the frame.</summary>
@@ -36,7 +37,7 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
         Raylib.DrawTexturePro(paper.Texture, paper.Source, sheet, Vector2.Zero, 0, Color.White);
         Raylib.DrawRectangleLinesEx(sheet, 3, FaintInk);
 
-        var (zh, en) = Title(menu);
+        var (zh, en) = menu.TitleOf(menu.Open);
         Text(zh, new Vector2(sheet.X + Margin, sheet.Y + 44), TitleSize, Ink);
         Text(en, new Vector2(sheet.X + Margin + Measure(zh, TitleSize) + 28, sheet.Y + 44 + (TitleSize - EnglishSize) * 0.7f), EnglishSize, Ink);
 
@@ -51,8 +52,8 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
             if (i == menu.Selected)
                 Raylib.DrawTexturePro(seal.Texture, seal.Source, new Rectangle(line.X - 8, line.Y + (LineHeight - 56) / 2, 56, 56), Vector2.Zero, 0, Color.White);
             float x = line.X + 72;
-            Text(item.Chinese, new Vector2(x, y), ChineseSize, color);
-            Text(item.English, new Vector2(x + Measure(item.Chinese, ChineseSize) + 24, y + (ChineseSize - EnglishSize) * 0.7f), EnglishSize, color);
+            Text(item.Shown, new Vector2(x, y), ChineseSize, color);
+            Text(item.Beside, new Vector2(x + Measure(item.Shown, ChineseSize) + 24, y + (ChineseSize - EnglishSize) * 0.7f), EnglishSize, color);
             if (item.Value is { } value)
             {
                 var shown = Stepper(value);
@@ -75,9 +76,6 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
 
     /// <summary>A setting's value between the marks that say left and right change it.</summary>
     static string Stepper(string value) => $"←  {value}  →";
-
-    static (string Chinese, string English) Title(PauseMenu menu) =>
-        menu.Open == PauseMenu.Page.Settings ? PauseMenu.SettingsTitle : PauseMenu.MainTitle;
 
     static Rectangle SheetRect(int lines)
     {

@@ -2,18 +2,20 @@ using System.Numerics;
 using Inkstone.Art;
 using Inkstone.Game;
 using Inkstone.Host;
+using Inkstone.Host.Language;
 using Raylib_cs;
 using Camera = Inkstone.Host.Camera;
 
 namespace Inkstone.Desktop;
 
 /// <summary>
-/// Draws the English beside the Chinese, horizontally, in a serif on a soft backing: the stone's
+/// Draws a subtitle table's lines beside the Chinese, horizontally, on a soft backing (English in a
+/// serif, Chinese or Japanese in the CJK face the labels use): the stone's
 /// thoughts centred at the bottom of the view, the reading across the ravine beside its growing
 /// column, the carved rocks above their stone, and every other text (hints, reminders, captions,
 /// the title) under its own Chinese. Each is revealed as its Chinese is typed and fades with it
 /// (<see cref="Subtitle"/>). A subtitle that would cover the stone, an on-screen button or other
-/// Chinese takes the next of its places. The English glyphs are baked once, from the table, so no subtitle rebakes mid-play.
+/// Chinese takes the next of its places. The glyphs are baked once, from the table, so no subtitle rebakes mid-play.
 /// </summary>
 internal sealed class SubtitleView : IDisposable
 {
@@ -29,9 +31,11 @@ internal sealed class SubtitleView : IDisposable
     /// <summary>Where a block of the size given may stand: its top-left corner.</summary>
     delegate Vector2 Place(float width, float height);
 
-    readonly SubtitleTable table;
+    readonly LanguageTable table;
     readonly string dialogueLabel, player;
     readonly bool ownsFont;
+    /// <summary>The labels' font, for a table of Chinese or Japanese; null for one drawn in the serif.</summary>
+    readonly FontCache? cjk;
     /// <summary>What this frame's subtitles keep clear of, in virtual pixels: the stone, the shown buttons and the
     /// shown Chinese, each with the component it belongs to (a subtitle may stand on its own text's place, never on others').</summary>
     readonly List<(Component Owner, Rectangle Area)> keepClear = new();
@@ -41,14 +45,20 @@ internal sealed class SubtitleView : IDisposable
     float ppu = 1, scale = 1;
 
     /// <summary><paramref name="dialogueLabel"/> names the label of the stone's thoughts, <paramref name="player"/> the stone itself.</summary>
-    public SubtitleView(SubtitleTable table, string dialogueLabel, string player)
+    public SubtitleView(LanguageTable table, string dialogueLabel, string player, FontCache fonts)
     {
         this.table = table;
         this.dialogueLabel = dialogueLabel;
         this.player = player;
+        if (table.WantsCjkFont)
+        {
+            cjk = fonts;
+            fonts.Require(string.Concat(table.Entries.Select(e => e.Text)));
+            return;
+        }
         var characters = new HashSet<int>();
         for (int c = 0x20; c < 0x7f; c++) characters.Add(c);
-        foreach (var e in table.Entries) TextCharacters.AddText(characters, e.English);
+        foreach (var e in table.Entries) TextCharacters.AddText(characters, e.Text);
         if (SerifFont.Find() is { } serif)
         {
             var points = characters.Order().ToArray();
@@ -78,6 +88,10 @@ internal sealed class SubtitleView : IDisposable
 
     /// <summary>Draws the subtitle of a label or a carved rock just drawn, so that what is drawn over it (the black of
     /// the years-later sequence) covers its English as it covers its Chinese.</summary>
+    public LanguageTable Table => table;
+
+    Font Font => cjk?.Font ?? font;
+
     public void DrawFor(Component drawn)
     {
         if (drawn is TextLabel { Text.Length: > 0 } label) DrawFor(label, label.GameObject.Name == dialogueLabel);
@@ -136,7 +150,7 @@ internal sealed class SubtitleView : IDisposable
     void DrawFor(TextLabel label, bool isDialogue)
     {
         var line = Subtitle.LineOf(label);
-        if (table.English(line) is not { } english) return;
+        if (table.Find(line) is not { } english) return;
         float alpha = Subtitle.Alpha(label.Color);
         if (alpha <= 0) return;
         float share = Subtitle.TypedShare(label);
@@ -171,7 +185,7 @@ internal sealed class SubtitleView : IDisposable
 
     void DrawForCarving(SpriteRenderer sprite, string carved, Camera camera)
     {
-        if (table.English(carved) is not { } english || sprite.Picture is not { } picture) return;
+        if (table.Find(carved) is not { } english || sprite.Picture is not { } picture) return;
         float alpha = Subtitle.Alpha(Draw.Multiply(sprite.Color, sprite.MaterialColor));
         if (alpha <= 0) return;
         var area = SpriteArea(sprite, picture, camera);
@@ -210,7 +224,7 @@ internal sealed class SubtitleView : IDisposable
             var shown = rows[i][..Math.Min(remaining, rows[i].Length)];
             remaining -= rows[i].Length + 1;
             float x = chosen.X + Padding + (leftAligned ? 0 : (w - 2 * Padding - widths[i]) / 2);
-            Raylib.DrawTextEx(font, shown, new Vector2(x, chosen.Y + Padding + i * size * RowStep), size, Spacing(size), ink);
+            Raylib.DrawTextEx(Font, shown, new Vector2(x, chosen.Y + Padding + i * size * RowStep), size, Spacing(size), ink);
         }
     }
 
@@ -226,9 +240,9 @@ internal sealed class SubtitleView : IDisposable
         return (Draw.ToColor(ink.WithAlpha(ink.A * alpha)), Draw.ToColor(paper.WithAlpha(paper.A * alpha)));
     }
 
-    static float Spacing(float size) => size / 20;
+    float Spacing(float size) => cjk?.Spacing(size) ?? size / 20;
 
-    float Measure(string text, float size) => Raylib.MeasureTextEx(font, text, size, Spacing(size)).X;
+    float Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size)).X;
 
     public void Dispose()
     {

@@ -1,0 +1,81 @@
+using Inkstone.Art;
+using Inkstone.Game;
+using Inkstone.Host;
+using Inkstone.Host.Content;
+using Inkstone.Host.Language;
+
+namespace Inkstone.Desktop;
+
+/// <summary>
+/// Checks every language table against what the game can show: each Chinese text needs an entry in
+/// each table (named where the text is kept: its scene file and line, or its table in the game's code),
+/// every entry must stand for something the game shows, a script entry must fill the rows and columns
+/// of the Chinese it replaces, and the font a table is drawn with must hold its characters (each named
+/// by the table's line).
+/// </summary>
+internal sealed class LanguageCheck(IReadOnlyList<LanguageTable> tables, Func<string, IEnumerable<int>> cjkLacks, Func<string, IEnumerable<int>> serifLacks)
+{
+    const string MenuSource = nameof(PauseMenu), CrashSource = nameof(CrashLog);
+
+    readonly HashSet<string> shown = new();
+    readonly List<ShownText> texts = new();
+
+    /// <summary>Runs <paramref name="checker"/> over the library with this check added, reading the tables beside the
+    /// scene files and checking their characters against the fonts the system has; a table that cannot be read is
+    /// reported instead, by its file, line and field.</summary>
+    public static List<ContentError> CheckWith(ContentChecker checker, SceneLibrary library) =>
+        CheckWith(checker, library, CjkFont.Lacks, SerifFont.Lacks);
+
+    /// <summary>As above, with the fonts' answers given: what each lacks of a text (nothing when there is no font to ask).</summary>
+    public static List<ContentError> CheckWith(ContentChecker checker, SceneLibrary library, Func<string, IEnumerable<int>> cjkLacks, Func<string, IEnumerable<int>> serifLacks)
+    {
+        var languages = Languages.Load(library.Directory);
+        var check = new LanguageCheck(languages.Tables.ToList(), cjkLacks, serifLacks);
+        checker.Rules.Add(check.Scene);
+        var errors = checker.Check(library);
+        errors.AddRange(languages.Problems);
+        errors.AddRange(check.Finish());
+        return errors;
+    }
+
+    /// <summary>The rule for each scene's built objects: gathers the texts it holds; they are checked once every scene is in.</summary>
+    public IEnumerable<ContentError> Scene(SceneDef scene, IReadOnlyList<GameObject> objects)
+    {
+        texts.AddRange(GameTexts.InScene(scene.File, objects));
+        return [];
+    }
+
+    /// <summary>After every scene: the texts without an entry, table by table, and the tables' own problems.</summary>
+    public List<ContentError> Finish()
+    {
+        var menu = PauseMenu.ChineseTexts.Select((t, i) => new ShownText(MenuSource, i + 1, "text", t));
+        var crash = CrashLog.Lines.Select((l, i) => new ShownText(CrashSource, i + 1, "text", l.Chinese));
+        var all = texts.Concat(GameTexts.InCode()).Concat(menu).Concat(crash).Where(t => LanguageTable.IsChinese(t.Text)).ToList();
+        foreach (var t in all) shown.Add(LanguageTable.Key(t.Text));
+        var errors = new List<ContentError>();
+        foreach (var table in tables)
+        {
+            foreach (var t in all)
+                if (!table.Has(t.Text))
+                    errors.Add(new ContentError(t.Source, t.Line, t.Field, $"\"{t.Text.Replace("\n", "")}\" has no entry in {table.File}"));
+            foreach (var e in table.Entries)
+                if (!shown.Contains(e.Key))
+                    errors.Add(new ContentError(table.File, e.Line, e.Written, "nothing the game shows has this text"));
+            errors.AddRange(table.LayoutProblems());
+            errors.AddRange(Undrawable(table));
+        }
+        return errors;
+    }
+
+    /// <summary>The entries with a character the table's font cannot draw: a script and Chinese or Japanese subtitles
+    /// are drawn with the CJK face the labels use, English with the serif.</summary>
+    IEnumerable<ContentError> Undrawable(LanguageTable table)
+    {
+        var lacks = table.Kind == TableKind.Script || table.WantsCjkFont ? cjkLacks : serifLacks;
+        var face = lacks == cjkLacks ? "the CJK font" : "the subtitles' font";
+        foreach (var e in table.Entries)
+            if (lacks(e.Text).ToList() is { Count: > 0 } missing)
+                yield return new ContentError(table.File, e.Line, e.Written,
+                    $"{face} found cannot draw {string.Join(" ", missing.Select(c => $"\"{char.ConvertFromUtf32(c)}\" (U+{c:X4})"))}");
+    }
+}
