@@ -12,7 +12,7 @@ namespace Inkstone.Desktop;
 /// </summary>
 internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
 {
-    const float SheetWidth = 1140, LineHeight = 104, TitleHeight = 150, Margin = 70;
+    const float SheetWidth = 1140, LineHeight = 104, TitleHeight = 150, Margin = 70, ScreenEdge = 20;
     const float ChineseSize = 58, EnglishSize = 34, TitleSize = 72;
 
     static readonly Color Ink = new(28, 26, 24, 255), FaintInk = new(28, 26, 24, 80), Wash = new(236, 230, 216, 150);
@@ -45,12 +45,12 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
         var items = menu.Items;
         for (int i = 0; i < items.Count; i++)
         {
-            var line = LineRect(sheet, i);
+            var line = LineRect(sheet, i, items.Count);
             var item = items[i];
             var color = item.Enabled ? Ink : FaintInk;
-            float y = line.Y + (LineHeight - ChineseSize) / 2;
+            float y = line.Y + (line.Height - ChineseSize) / 2;
             if (i == menu.Selected)
-                Raylib.DrawTexturePro(seal.Texture, seal.Source, new Rectangle(line.X - 8, line.Y + (LineHeight - 56) / 2, 56, 56), Vector2.Zero, 0, Color.White);
+                Raylib.DrawTexturePro(seal.Texture, seal.Source, new Rectangle(line.X - 8, line.Y + (line.Height - 56) / 2, 56, 56), Vector2.Zero, 0, Color.White);
             float x = line.X + 72;
             Text(item.Shown, new Vector2(x, y), ChineseSize, color);
             Text(item.Beside, new Vector2(x + Measure(item.Shown, ChineseSize) + 24, y + (ChineseSize - EnglishSize) * 0.7f), EnglishSize, color);
@@ -68,7 +68,7 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
         var sheet = SheetRect(menu.Items.Count);
         for (int i = 0; i < menu.Items.Count; i++)
         {
-            var r = LineRect(sheet, i);
+            var r = LineRect(sheet, i, menu.Items.Count);
             if (Raylib.CheckCollisionPointRec(point, r)) return (i, point.X < r.X + r.Width / 2);
         }
         return (-1, false);
@@ -77,14 +77,17 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
     /// <summary>A setting's value between the marks that say left and right change it.</summary>
     static string Stepper(string value) => $"←  {value}  →";
 
+    /// <summary>The height of a line: a page too long for the screen draws its lines closer together.</summary>
+    static float LineHeightFor(int lines) => MathF.Min(LineHeight, (Letterbox.VirtualHeight - 2 * ScreenEdge - TitleHeight - Margin) / Math.Max(1, lines));
+
     static Rectangle SheetRect(int lines)
     {
-        float h = TitleHeight + lines * LineHeight + Margin;
+        float h = TitleHeight + lines * LineHeightFor(lines) + Margin;
         return new Rectangle((Letterbox.VirtualWidth - SheetWidth) / 2, (Letterbox.VirtualHeight - h) / 2, SheetWidth, h);
     }
 
-    static Rectangle LineRect(Rectangle sheet, int i) =>
-        new(sheet.X + Margin, sheet.Y + TitleHeight + i * LineHeight, sheet.Width - 2 * Margin, LineHeight);
+    static Rectangle LineRect(Rectangle sheet, int i, int lines) =>
+        new(sheet.X + Margin, sheet.Y + TitleHeight + i * LineHeightFor(lines), sheet.Width - 2 * Margin, LineHeightFor(lines));
 
     float Measure(string text, float size) => Raylib.MeasureTextEx(fonts.Font, text, size, fonts.Spacing(size)).X;
 

@@ -21,6 +21,9 @@ public class WindowSmokeTests
     public async Task Subtitles_draw_over_a_typed_line_under_xvfb() => await Shoot("--subtitles", "en", "--at", "150");
 
     [XvfbFact]
+    public async Task The_traditional_script_with_Japanese_subtitles_draws_under_xvfb() => await Shoot("--language", "zh-Hant", "--subtitles", "ja", "--at", "150");
+
+    [XvfbFact]
     public async Task A_malformed_subtitle_table_is_named_and_the_game_plays_on_without_it()
     {
         var content = TestKit.TempPath();
