@@ -13,8 +13,19 @@ namespace Inkstone.Desktop;
 /// of the Chinese it replaces, and the font a table is drawn with must hold its characters (each named
 /// by the table's line).
 /// </summary>
-internal sealed class LanguageCheck(IReadOnlyList<LanguageTable> tables, Func<string, IEnumerable<int>> cjkLacks, Func<string, IEnumerable<int>> serifLacks)
+internal sealed class LanguageCheck(IReadOnlyList<LanguageTable> tables, Func<LanguageTable, Func<string, IEnumerable<int>>> lacksOf)
 {
+    /// <summary>The font a table's texts are drawn with.</summary>
+    public enum Face
+    {
+        /// <summary>The CJK face of the labels and the carved rocks: a script.</summary>
+        Labels,
+        /// <summary>A CJK face that holds every character of the table: Chinese or Japanese subtitles.</summary>
+        CjkSubtitles,
+        /// <summary>The serif of Latin subtitles.</summary>
+        Serif,
+    }
+
     const string MenuSource = nameof(PauseMenu), CrashSource = nameof(CrashLog);
 
     readonly HashSet<string> shown = new();
@@ -23,14 +34,13 @@ internal sealed class LanguageCheck(IReadOnlyList<LanguageTable> tables, Func<st
     /// <summary>Runs <paramref name="checker"/> over the library with this check added, reading the tables beside the
     /// scene files and checking their characters against the fonts the system has; a table that cannot be read is
     /// reported instead, by its file, line and field.</summary>
-    public static List<ContentError> CheckWith(ContentChecker checker, SceneLibrary library) =>
-        CheckWith(checker, library, CjkFont.Lacks, SerifFont.Lacks);
+    public static List<ContentError> CheckWith(ContentChecker checker, SceneLibrary library) => CheckWith(checker, library, SystemLacks);
 
-    /// <summary>As above, with the fonts' answers given: what each lacks of a text (nothing when there is no font to ask).</summary>
-    public static List<ContentError> CheckWith(ContentChecker checker, SceneLibrary library, Func<string, IEnumerable<int>> cjkLacks, Func<string, IEnumerable<int>> serifLacks)
+    /// <summary>As above, with the fonts' answers given: for a table, what its font lacks of a text (nothing when there is no font to ask).</summary>
+    public static List<ContentError> CheckWith(ContentChecker checker, SceneLibrary library, Func<LanguageTable, Func<string, IEnumerable<int>>> lacksOf)
     {
         var languages = Languages.Load(library.Directory);
-        var check = new LanguageCheck(languages.Tables.ToList(), cjkLacks, serifLacks);
+        var check = new LanguageCheck(languages.Tables.ToList(), lacksOf);
         checker.Rules.Add(check.Scene);
         var errors = checker.Check(library);
         errors.AddRange(languages.Problems);
@@ -67,12 +77,22 @@ internal sealed class LanguageCheck(IReadOnlyList<LanguageTable> tables, Func<st
         return errors;
     }
 
-    /// <summary>The entries with a character the table's font cannot draw: a script and Chinese or Japanese subtitles
-    /// are drawn with the CJK face the labels use, English with the serif.</summary>
+    public static Face FaceOf(LanguageTable table) =>
+        table.Kind == TableKind.Script ? Face.Labels : table.WantsCjkFont ? Face.CjkSubtitles : Face.Serif;
+
+    /// <summary>The fonts this system would draw a table with, and what they lack.</summary>
+    static Func<string, IEnumerable<int>> SystemLacks(LanguageTable table) => FaceOf(table) switch
+    {
+        Face.Labels => CjkFont.Lacks,
+        Face.CjkSubtitles => CjkFont.LacksFor(string.Concat(table.Entries.Select(e => e.Text))),
+        _ => SerifFont.Lacks,
+    };
+
+    /// <summary>The entries with a character the table's font cannot draw.</summary>
     IEnumerable<ContentError> Undrawable(LanguageTable table)
     {
-        var lacks = table.Kind == TableKind.Script || table.WantsCjkFont ? cjkLacks : serifLacks;
-        var face = lacks == cjkLacks ? "the CJK font" : "the subtitles' font";
+        var lacks = lacksOf(table);
+        var face = FaceOf(table) == Face.Serif ? "the subtitles' font" : "the CJK font";
         foreach (var e in table.Entries)
             if (lacks(e.Text).ToList() is { Count: > 0 } missing)
                 yield return new ContentError(table.File, e.Line, e.Written,

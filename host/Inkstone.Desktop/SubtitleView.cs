@@ -10,7 +10,7 @@ namespace Inkstone.Desktop;
 
 /// <summary>
 /// Draws a subtitle table's lines beside the Chinese, horizontally, on a soft backing (English in a
-/// serif, Chinese or Japanese in the CJK face the labels use): the stone's
+/// serif, Chinese or Japanese in a CJK face that holds every character of the table): the stone's
 /// thoughts centred at the bottom of the view, the reading across the ravine beside its growing
 /// column, the carved rocks above their stone, and every other text (hints, reminders, captions,
 /// the title) under its own Chinese. Each is revealed as its Chinese is typed and fades with it
@@ -33,9 +33,7 @@ internal sealed class SubtitleView : IDisposable
 
     readonly LanguageTable table;
     readonly string dialogueLabel, player;
-    readonly bool ownsFont;
-    /// <summary>The labels' font, for a table of Chinese or Japanese; null for one drawn in the serif.</summary>
-    readonly FontCache? cjk;
+    readonly bool ownsFont, cjk;
     /// <summary>What this frame's subtitles keep clear of, in virtual pixels: the stone, the shown buttons and the
     /// shown Chinese, each with the component it belongs to (a subtitle may stand on its own text's place, never on others').</summary>
     readonly List<(Component Owner, Rectangle Area)> keepClear = new();
@@ -45,24 +43,21 @@ internal sealed class SubtitleView : IDisposable
     float ppu = 1, scale = 1;
 
     /// <summary><paramref name="dialogueLabel"/> names the label of the stone's thoughts, <paramref name="player"/> the stone itself.</summary>
-    public SubtitleView(LanguageTable table, string dialogueLabel, string player, FontCache fonts)
+    public SubtitleView(LanguageTable table, string dialogueLabel, string player)
     {
         this.table = table;
         this.dialogueLabel = dialogueLabel;
         this.player = player;
-        if (table.WantsCjkFont)
-        {
-            cjk = fonts;
-            fonts.Require(string.Concat(table.Entries.Select(e => e.Text)));
-            return;
-        }
         var characters = new HashSet<int>();
         for (int c = 0x20; c < 0x7f; c++) characters.Add(c);
         foreach (var e in table.Entries) TextCharacters.AddText(characters, e.Text);
-        if (SerifFont.Find() is { } serif)
+        // Chinese or Japanese in a CJK face that holds all of the table, English in the serif.
+        cjk = table.WantsCjkFont;
+        var ttf = cjk ? CjkFont.FindFor(string.Concat(table.Entries.Select(e => e.Text)))?.Ttf : SerifFont.Find()?.Ttf;
+        if (ttf != null)
         {
             var points = characters.Order().ToArray();
-            var loaded = Raylib.LoadFontFromMemory(".ttf", serif.Ttf, BakeSize, points, points.Length);
+            var loaded = Raylib.LoadFontFromMemory(".ttf", ttf, BakeSize, points, points.Length);
             if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0 && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 font = loaded;
@@ -90,7 +85,6 @@ internal sealed class SubtitleView : IDisposable
     /// the years-later sequence) covers its English as it covers its Chinese.</summary>
     public LanguageTable Table => table;
 
-    Font Font => cjk?.Font ?? font;
 
     public void DrawFor(Component drawn)
     {
@@ -224,7 +218,7 @@ internal sealed class SubtitleView : IDisposable
             var shown = rows[i][..Math.Min(remaining, rows[i].Length)];
             remaining -= rows[i].Length + 1;
             float x = chosen.X + Padding + (leftAligned ? 0 : (w - 2 * Padding - widths[i]) / 2);
-            Raylib.DrawTextEx(Font, shown, new Vector2(x, chosen.Y + Padding + i * size * RowStep), size, Spacing(size), ink);
+            Raylib.DrawTextEx(font, shown, new Vector2(x, chosen.Y + Padding + i * size * RowStep), size, Spacing(size), ink);
         }
     }
 
@@ -240,9 +234,9 @@ internal sealed class SubtitleView : IDisposable
         return (Draw.ToColor(ink.WithAlpha(ink.A * alpha)), Draw.ToColor(paper.WithAlpha(paper.A * alpha)));
     }
 
-    float Spacing(float size) => cjk?.Spacing(size) ?? size / 20;
+    float Spacing(float size) => cjk ? 0 : size / 20;
 
-    float Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size)).X;
+    float Measure(string text, float size) => Raylib.MeasureTextEx(font, text, size, Spacing(size)).X;
 
     public void Dispose()
     {

@@ -67,7 +67,7 @@ public static class WindowFrontEnd
             using var fonts = new FontCache(glyphs.GetAwaiter().GetResult());
             using var shaders = new ShaderCache(Path.Combine(host.Scenes.Directory, "shaders"));
             using var renderer = new SceneRenderer(textures, fonts, shaders, (host.SceneGeneration, firstPictures)) { Wording = wording };
-            using var subtitles = new SubtitleChoice(wording, table => new SubtitleView(table, game.DialogueLabelName, game.PlayerName, fonts));
+            using var subtitles = new SubtitleChoice(wording, table => new SubtitleView(table, game.DialogueLabelName, game.PlayerName));
             var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
                 new PauseMenuView(textures, fonts), wording, subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, ContentRules.Checker(), wording));
             try

@@ -3,6 +3,7 @@ using Inkstone.Game;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 using Inkstone.Host.Language;
+using Inkstone.Tests.Art;
 using static Inkstone.Game.VerticalText;
 
 namespace Inkstone.Tests.Desktop;
@@ -38,9 +39,9 @@ public class LanguageTests
         { "按\n住\nB\n \n推\n开\n山\n石\n", "按\n住\nB\n \n推\n開\n山\n石\n" },
         // A hint of two rows keeps its break; 里 as "inside" is 裡, 后 as "after" is 後.
         { "山石卡在土里，推不动。\n土里有东西在等一场雨，雨后天阴才醒。", "山石卡在土裡，推不動。\n土裡有東西在等一場雨，雨後天陰才醒。" },
-        // A saying in its received text: 欲 as desire is 慾; 里 of "neighbours" stays 里.
+        // A saying in its received text: 欲 as desire is 慾; 里 of "neighbours" stays 里; the full stop is the customary 。.
         { RavineSayings.All[21], "子\n曰\n:\n.\n.\n.\n棖\n也\n慾\n,\n焉\n得\n剛\n?\n" },
-        { RavineSayings.All[22], "子\n曰\n:\n毋\n,\n以\n與\n爾\n鄰\n里\n鄉\n黨\n乎\n ｡\n" },
+        { RavineSayings.All[22], "子\n曰\n:\n毋\n,\n以\n與\n爾\n鄰\n里\n鄉\n黨\n乎\n 。\n" },
         // What no table has is shown as written.
         { " .\n .\n .\n", " .\n .\n .\n" },
     };
@@ -62,7 +63,7 @@ public class LanguageTests
         Assert.Equal("子\n曰\n:\n歲\n寒\n,\n", wording.Shown(label));
         // 后 is 後 twice here, in "然后" and in "之后凋": after, and later.
         label.Text = line;
-        Assert.Equal("子曰:歲寒,然後知松柏之後彫也｡", LanguageTable.Key(wording.Shown(label)));
+        Assert.Equal("子曰:歲寒,然後知松柏之後彫也。", LanguageTable.Key(wording.Shown(label)));
         // A label not being typed shows its own text, not a line left on it from before.
         label.Text = "多\n年\n以\n后\n";
         Assert.Equal("多\n年\n以\n後\n", wording.Shown(label));
@@ -109,7 +110,7 @@ public class LanguageTests
     {
         var dir = Tables(("xx", $"{{ \"kind\": \"script\", \"name\": \"X\",\n  \"山水\": \"山水\",\n  {entries}\n}}\n"));
         var errors = LanguageCheck.CheckWith(new ContentChecker(), new SceneLibrary(dir, GameCatalog.Create()),
-            text => text.EnumerateRunes().Where(r => r.Value == '後').Select(r => r.Value), _ => []);
+            _ => text => text.EnumerateRunes().Where(r => r.Value == '後').Select(r => r.Value));
         var found = Assert.Single(errors, e => e.Message.Contains(message) && (e.Field == about || e.Message.Contains(about)));
         Assert.Equal((file ?? Path.Combine(dir, "lang", "xx.jsonc"), line), (found.File, found.Line));
         // The scene's own text has its entry.
@@ -117,17 +118,20 @@ public class LanguageTests
     }
 
     [Fact]
-    public void The_check_asks_the_serif_for_English_and_the_CJK_face_for_Japanese()
+    public void A_script_is_drawn_in_the_labels_face_Japanese_in_a_CJK_face_and_English_in_the_serif()
     {
-        var dir = Tables(
-            ("en", "{ \"kind\": \"subtitle\", \"name\": \"English\",\n  \"山水\": \"Hills ☃\"\n}"),
-            ("ja", "{ \"kind\": \"subtitle\", \"name\": \"日本語\",\n  \"山水\": \"山と水 ☃\"\n}"));
-        var asked = new List<(string Face, string Text)>();
-        LanguageCheck.CheckWith(new ContentChecker(), new SceneLibrary(dir, GameCatalog.Create()),
-            t => { asked.Add(("cjk", t)); return []; }, t => { asked.Add(("serif", t)); return []; });
-        Assert.Contains(("serif", "Hills ☃"), asked);
-        Assert.Contains(("cjk", "山と水 ☃"), asked);
-        Assert.DoesNotContain(("cjk", "Hills ☃"), asked);
+        var languages = Languages.Load(TestKit.ContentDir);
+        Assert.Equal(LanguageCheck.Face.Labels, LanguageCheck.FaceOf(languages.Find("zh-Hant", TableKind.Script)!));
+        Assert.Equal(LanguageCheck.Face.CjkSubtitles, LanguageCheck.FaceOf(languages.Find("ja", TableKind.Subtitle)!));
+        Assert.Equal(LanguageCheck.Face.Serif, LanguageCheck.FaceOf(languages.Find("en", TableKind.Subtitle)!));
+    }
+
+    [CjkFontFact]
+    public void The_face_found_for_the_Japanese_subtitles_draws_every_one_of_their_characters()
+    {
+        var ja = Languages.Load(TestKit.ContentDir).Find("ja", TableKind.Subtitle)!;
+        var text = string.Concat(ja.Entries.Select(e => e.Text));
+        Assert.Empty(Inkstone.Art.CjkFont.LacksFor(text)(text));
     }
 
     public static TheoryData<string, string> BadHeaders => new()
