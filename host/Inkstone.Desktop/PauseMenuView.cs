@@ -19,6 +19,10 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
     static readonly Picture Paper = new("paper", 11.4f, 8f, new Dictionary<string, string> { ["tone"] = "0.18", ["seed"] = "41" });
     static readonly Picture Seal = new("seal", 0.6f, 0.6f, new Dictionary<string, string> { ["seed"] = "7" });
 
+    /// <summary>The face of Chinese or Japanese subtitles, which holds every word of their table: the words beside the
+    /// lines are drawn in it (the labels' brush face may lack the forms Japanese writes its kanji in). Null: the labels' face.</summary>
+    public Font? BesideFont { get; set; }
+
     /// <summary>Bakes the glyphs of the lines before the frame's drawing starts.</summary>
     public void Prepare(PauseMenu menu)
     {
@@ -39,7 +43,7 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
 
         var (zh, en) = menu.TitleOf(menu.Open);
         Text(zh, new Vector2(sheet.X + Margin, sheet.Y + 44), TitleSize, Ink);
-        Text(en, new Vector2(sheet.X + Margin + Measure(zh, TitleSize) + 28, sheet.Y + 44 + (TitleSize - EnglishSize) * 0.7f), EnglishSize, Ink);
+        Beside(en, new Vector2(sheet.X + Margin + Measure(zh, TitleSize) + 28, sheet.Y + 44 + (TitleSize - EnglishSize) * 0.7f), EnglishSize, Ink);
 
         var seal = textures.Get(TextureCache.ForScreen(Seal, new Vec2(56, 56)));
         var items = menu.Items;
@@ -53,7 +57,7 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
                 Raylib.DrawTexturePro(seal.Texture, seal.Source, new Rectangle(line.X - 8, line.Y + (line.Height - 56) / 2, 56, 56), Vector2.Zero, 0, Color.White);
             float x = line.X + 72;
             Text(item.Shown, new Vector2(x, y), ChineseSize, color);
-            Text(item.Beside, new Vector2(x + Measure(item.Shown, ChineseSize) + 24, y + (ChineseSize - EnglishSize) * 0.7f), EnglishSize, color);
+            Beside(item.Beside, new Vector2(x + Measure(item.Shown, ChineseSize) + 24, y + (ChineseSize - EnglishSize) * 0.7f), EnglishSize, color);
             if (item.Value is { } value)
             {
                 var shown = Stepper(value);
@@ -92,4 +96,10 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
     float Measure(string text, float size) => Raylib.MeasureTextEx(fonts.Font, text, size, fonts.Spacing(size)).X;
 
     void Text(string text, Vector2 at, float size, Color color) => Raylib.DrawTextEx(fonts.Font, text, at, size, fonts.Spacing(size), color);
+
+    void Beside(string text, Vector2 at, float size, Color color)
+    {
+        if (BesideFont is { } face) Raylib.DrawTextEx(face, text, at, size, 0, color);
+        else Text(text, at, size, color);
+    }
 }

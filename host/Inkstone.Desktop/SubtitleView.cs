@@ -85,6 +85,9 @@ internal sealed class SubtitleView : IDisposable
     /// the years-later sequence) covers its English as it covers its Chinese.</summary>
     public LanguageTable Table => table;
 
+    /// <summary>The baked face of Chinese or Japanese subtitles, for the menus' words beside their lines; null for English.</summary>
+    public Font? CjkFace => cjk && ownsFont ? font : null;
+
 
     public void DrawFor(Component drawn)
     {

@@ -336,6 +336,7 @@ public static class WindowFrontEnd
         {
             var watch = Stopwatch.StartNew();
             if (menu.IsOpen) menuView.Prepare(menu);
+            menuView.BesideFont = renderer.Subtitles?.CjkFace;
             devTools?.Prepare();
             Raylib.BeginDrawing();
             renderer.Render(host, CurrentBox(), () =>
