@@ -67,7 +67,7 @@ public class LanguageReplayTests
     public void A_language_without_its_table_is_a_usage_error_naming_the_choices(string argument, string code, string message, string choices)
     {
         var e = Assert.Throws<UsageException>(() => HeadlessRunner.Run(
-            CommandLine.Parse(["--headless", "--frames", "3", "--content", TestKit.ContentDir, argument, code]), new Inkstone.Game.InkstoneGame(), new StringWriter(), new StringWriter()));
+            CommandLine.Parse(["--headless", "--frames", "3", "--content", TestKit.ContentDir, argument, code]), new Inkstone.Game.InkstoneGame(), Inkstone.Desktop.ContentRules.Checker(), new StringWriter(), new StringWriter()));
         Assert.Contains(message, e.Message);
         Assert.Contains(choices, e.Message);
     }
