@@ -8,7 +8,7 @@ namespace Inkstone.Desktop;
 
 /// <summary>
 /// Checks every language table against what the game can show: each Chinese text needs an entry in
-/// each table (named where the text is kept: its scene file and line, or its table in the game's code),
+/// each table (a seal's characters in each script table only) (named where the text is kept: its scene file and line, or its table in the game's code),
 /// every entry must stand for something the game shows, a script entry must fill the rows and columns
 /// of the Chinese it replaces, and the font a table is drawn with must hold its characters (each named
 /// by the table's line).
@@ -66,7 +66,7 @@ internal sealed class LanguageCheck(IReadOnlyList<LanguageTable> tables, Func<La
         foreach (var table in tables)
         {
             foreach (var t in all)
-                if (!table.Has(t.Text))
+                if ((t.Subtitled || table.Kind == TableKind.Script) && !table.Has(t.Text))
                     errors.Add(new ContentError(t.Source, t.Line, t.Field, $"\"{t.Text.Replace("\n", "")}\" has no entry in {table.File}"));
             foreach (var e in table.Entries)
                 if (!shown.Contains(e.Key))

@@ -70,7 +70,7 @@ public class LanguageTests
     }
 
     [Fact]
-    public void A_carved_rock_is_painted_in_the_script_column_for_column_and_other_pictures_as_they_are()
+    public void A_carved_rock_and_a_seal_are_painted_in_the_script_and_other_pictures_as_they_are()
     {
         var carved = new Picture("carved", 1.5f, 2, new Dictionary<string, string> { ["text"] = "无山不成水|无水不成山", ["seed"] = "53" });
         var painted = GameTexts.Painted(carved, Shipped());
@@ -79,7 +79,9 @@ public class LanguageTests
         Assert.NotEqual(carved.Key, painted.Key);
         Assert.Same(carved, GameTexts.Painted(carved, Shipped("zh-Hans")));
         var seal = new Picture("seal", 1, 1, new Dictionary<string, string> { ["text"] = "赏" });
-        Assert.Same(seal, GameTexts.Painted(seal, Shipped()));
+        Assert.Equal("賞", GameTexts.Painted(seal, Shipped()).Arg("text", ""));
+        var paper = new Picture("paper", 1, 1, new Dictionary<string, string> { ["text"] = "赏" });
+        Assert.Same(paper, GameTexts.Painted(paper, Shipped()));
     }
 
     [Fact]
@@ -115,6 +117,22 @@ public class LanguageTests
         Assert.Equal((file ?? Path.Combine(dir, "lang", "xx.jsonc"), line), (found.File, found.Line));
         // The scene's own text has its entry.
         Assert.DoesNotContain(errors, e => e.File == Path.Combine(dir, "Fixture.jsonc"));
+    }
+
+    [Fact]
+    public void A_seals_characters_want_an_entry_in_a_script_table_and_none_in_a_subtitle_table()
+    {
+        var dir = Tables(
+            ("xx", "{ \"kind\": \"script\", \"name\": \"X\",\n  \"山水\": \"山水\"\n}"),
+            ("yy", "{ \"kind\": \"subtitle\", \"name\": \"Y\",\n  \"山水\": \"Hills\"\n}"));
+        File.WriteAllText(Path.Combine(dir, "Seal.jsonc"), """
+            { "scene": "Seal", "objects": [
+              { "name": "S", "components": [ { "type": "SpriteRenderer", "picture": { "paint": "seal", "size": [1, 1], "text": "赏" } } ] } ] }
+            """);
+        var errors = LanguageCheck.CheckWith(new ContentChecker(), new SceneLibrary(dir, GameCatalog.Create()), _ => _ => []);
+        var seal = Assert.Single(errors, e => e.File == Path.Combine(dir, "Seal.jsonc"));
+        Assert.Equal((2, "picture.text"), (seal.Line, seal.Field));
+        Assert.Contains("xx.jsonc", seal.Message);
     }
 
     [Fact]
