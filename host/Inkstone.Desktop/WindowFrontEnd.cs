@@ -118,13 +118,13 @@ public static class WindowFrontEnd
         if (cmd.Subtitles != null) settings.Subtitles = cmd.Subtitles;
         foreach (var code in wording.Choose(settings.Language, settings.Subtitles))
         {
-            if (wording.Languages.ProblemsOf(code).Any() && code != cmd.Language && code != cmd.Subtitles)
-            {
-                Console.Error.WriteLine($"{name}: the \"{code}\" table of the settings has problems, so it is not used:");
-                foreach (var err in wording.Languages.ProblemsOf(code)) Console.Error.WriteLine("  " + err);
-            }
-            else if (!wording.Languages.ProblemsOf(code).Any())
-                Console.Error.WriteLine($"{name}: the settings choose \"{code}\", and {wording.Languages.Directory} has no such table; it is not used");
+            // A code from the command line was named above.
+            if (code == cmd.Language || code == cmd.Subtitles) continue;
+            var problems = wording.Languages.ProblemsOf(code).ToList();
+            Console.Error.WriteLine(problems.Count > 0
+                ? $"{name}: the \"{code}\" table the settings choose has problems, so it is not used:"
+                : $"{name}: the settings choose \"{code}\", and {wording.Languages.Directory} has no such table; it is not used");
+            foreach (var err in problems) Console.Error.WriteLine("  " + err);
         }
         return wording;
     }
