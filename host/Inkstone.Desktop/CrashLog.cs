@@ -14,6 +14,14 @@ internal static class CrashLog
     /// <summary>The crash logs kept, the newest; a game that crashes at every start does not fill the folder.</summary>
     public const int Kept = 5;
 
+    /// <summary>What the screen an error leaves says first, in the player's words (the details that follow are the log's).</summary>
+    public static readonly (string Chinese, string English)[] Lines =
+    {
+        ("游戏因出错而停下了。", "The game stopped because of an error."),
+        ("存档仍是出错前最后一刻的样子。", "Your saved game is as it was after the last moment of play."),
+        ("按任意键关闭。", "Press any key to close."),
+    };
+
     /// <summary>Writes the error, its stack and the log's tail; returns the log's path, or null when even that failed. The state
     /// folder follows the process's variables unless <paramref name="variable"/> gives others.</summary>
     public static string? Write(Exception error, string scene, string program, Func<string, string?>? variable = null)

@@ -31,7 +31,8 @@ public static class HeadlessRunner
         var host = Session.Create(cmd, game, game.CreateCatalog(), checker, store, script);
         host.Log.Sink = stderr.WriteLine;
         float dt = 1f / (cmd.Fps ?? 60f);
-        using var trace = cmd.TracePath != null ? new TraceWriter(CommandLine.CreateOutput("--trace", cmd.TracePath), game, cmd.Watch) : null;
+        var wording = Session.ChooseWording(cmd, host.Scenes.Directory);
+        using var trace = cmd.TracePath != null ? new TraceWriter(CommandLine.CreateOutput("--trace", cmd.TracePath), game, cmd.Watch, wording) : null;
         // The --set values and the first scene's creation and start show in frame 1's trace line.
         host.StartScene(Session.StartScene(cmd, game, script));
         long frame = 0;
