@@ -18,5 +18,5 @@ public static class ContentRules
     }
 
     /// <summary>Every problem --check reports for a content folder: each scene file, then the subtitles.</summary>
-    public static List<ContentError> CheckFolder(string dir) => SubtitleCheck.CheckWith(Checker(), new SceneLibrary(dir, GameCatalog.Create()));
+    public static List<ContentError> CheckFolder(string dir) => LanguageCheck.CheckWith(Checker(), new SceneLibrary(dir, GameCatalog.Create()));
 }
