@@ -10,24 +10,28 @@ public class ContentTypoTests
     {
         var dir = TestKit.TempPath();
         RecipeArgumentTests.CopyContent(dir);
-        var file = Path.Combine(dir, "_Scene_2.jsonc");
-        var lines = File.ReadAllLines(file);
-        int Plant(string near, string from, string to)
+        var scene = Path.Combine(dir, "_Scene_2.jsonc");
+        var touch = Path.Combine(dir, "templates", "touch-controls.jsonc");
+        int Plant(string file, string near, string from, string to)
         {
+            var lines = File.ReadAllLines(file);
             int i = Array.FindIndex(lines, l => l.Contains(near, StringComparison.Ordinal) && l.Contains(from, StringComparison.Ordinal));
             Assert.True(i >= 0, $"no line of {file} holds {near} and {from}");
             lines[i] = lines[i].Replace(from, to, StringComparison.Ordinal);
+            File.WriteAllLines(file, lines);
             return i + 1;
         }
-        int tone = Plant("\"paint\": \"button\"", "\"tone\"", "\"toen\"");
-        int loop = Plant("\"synth\": \"pad\"", "\"loop\": \"true\"", "\"lop\": \"true\"");
-        int method = Plant("\"UiButton\"", "OnMoveLeftButtonDown", "OnMoveLeftButtonDwn");
-        File.WriteAllLines(file, lines);
+        int tone = Plant(scene, "\"paint\": \"button\"", "\"tone\"", "\"toen\"");
+        int loop = Plant(scene, "\"synth\": \"pad\"", "\"loop\": \"true\"", "\"lop\": \"true\"");
+        // The touch controls are a block every scene takes in: the method is named where it is written, with the scene.
+        int method = Plant(touch, "\"UiButton\"", "OnMoveLeftButtonDown", "OnMoveLeftButtonDwn");
+        int include = Array.FindIndex(File.ReadAllLines(scene), l => l.Contains("\"include\": \"touch-controls\"", StringComparison.Ordinal)) + 1;
 
-        var found = ContentRules.CheckFolder(dir).Where(e => e.File == file).Select(e => e.ToString()).ToList();
+        var found = ContentRules.CheckFolder(dir).Select(e => e.ToString()).ToList();
 
-        Assert.Contains(found, e => e.StartsWith($"{file}:{tone}: picture.toen: ", StringComparison.Ordinal) && e.Contains("did you mean `tone`?", StringComparison.Ordinal));
-        Assert.Contains(found, e => e.StartsWith($"{file}:{loop}: clip.lop: ", StringComparison.Ordinal) && e.Contains("did you mean `loop`?", StringComparison.Ordinal));
-        Assert.Contains(found, e => e.StartsWith($"{file}:{method}: down[0].method: ", StringComparison.Ordinal) && e.Contains("did you mean `OnMoveLeftButtonDown`?", StringComparison.Ordinal));
+        Assert.Contains(found, e => e.StartsWith($"{scene}:{tone}: picture.toen: ", StringComparison.Ordinal) && e.Contains("did you mean `tone`?", StringComparison.Ordinal));
+        Assert.Contains(found, e => e.StartsWith($"{scene}:{loop}: clip.lop: ", StringComparison.Ordinal) && e.Contains("did you mean `loop`?", StringComparison.Ordinal));
+        Assert.Contains(found, e => e.StartsWith($"{touch}:{method}: down[0].method: ", StringComparison.Ordinal)
+            && e.Contains("did you mean `OnMoveLeftButtonDown`?", StringComparison.Ordinal) && e.EndsWith($"(in the block _Scene_2 includes at line {include})", StringComparison.Ordinal));
     }
 }

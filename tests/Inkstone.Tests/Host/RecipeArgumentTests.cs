@@ -52,12 +52,15 @@ public class RecipeArgumentTests
     [Fact]
     public void Headless_play_refuses_a_scene_the_check_refuses_with_the_same_problems()
     {
+        // The touch buttons' faces, in the block every scene takes in: each scene is refused for them.
         var dir = TestKit.TempPath();
         CopyContent(dir);
-        var file = Path.Combine(dir, "_Scene_1.jsonc");
+        var file = Path.Combine(dir, "templates", "touch-controls.jsonc");
         File.WriteAllText(file, File.ReadAllText(file).Replace("\"face\": 0.3", "\"face\": \"0,-20\""));
-        var checkedErrors = ContentRules.CheckFolder(dir).Where(e => e.File == file).Select(e => e.ToString()).ToList();
-        Assert.NotEmpty(checkedErrors);
+        var checkedErrors = ContentRules.CheckFolder(dir).Where(e => e.Message.Contains("(in the block _Scene_1 includes", StringComparison.Ordinal))
+            .Select(e => e.ToString()).ToList();
+        Assert.Equal(6, checkedErrors.Count);
+        Assert.All(checkedErrors, e => Assert.StartsWith(file + ":", e));
 
         var args = CommandLine.Parse(["--headless", "--content", dir, "--scene", "_Scene_1", "--set", "_round=1", "--frames", "5"]);
         var refused = Assert.Throws<ContentException>(() => HeadlessRunner.Run(args, new InkstoneGame(), ContentRules.Checker(), new StringWriter(), new StringWriter()));
