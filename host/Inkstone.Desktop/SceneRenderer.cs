@@ -30,6 +30,8 @@ internal sealed class SceneRenderer : IDisposable
     readonly List<Drawable> worldLayer = new(), screenLayer = new();
     readonly List<float> rowWidths = new();
     int generation = -1;
+    RgbaColor light = RgbaColor.White;
+    double time;
     (int Generation, Task<TextureCache.Prepared> Pictures)? early;
 
     /// <summary>The player's text size: scales every label about its anchor.</summary>
@@ -83,6 +85,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(GameHost host, Letterbox box, Action overlay)
     {
         Collect(host.Objects);
+        time = host.Time;
         shaders.DropDestroyed();
         Subtitles?.BeginFrame(host, TextScale);
         var camera = host.MainCamera;
@@ -165,8 +168,12 @@ internal sealed class SceneRenderer : IDisposable
     void DrawWorld(Camera camera)
     {
         float ppu = Camera.ScreenHeight / (camera.OrthographicSize * 2);
+        light = SunlightView.Tint(camera.Sunlight);
+        bool glared = false;
         foreach (var d in worldLayer)
         {
+            // The glare lies on the sky and the far hills; what stands in front keeps its edges.
+            if (!glared && d.Order >= 0) glared = SunlightView.DrawGlare(camera.Sunlight, time);
             switch (d.Component)
             {
                 case SpriteRenderer s: DrawSprite(camera, ppu, s); Subtitles?.DrawFor(s); break;
@@ -175,6 +182,7 @@ internal sealed class SceneRenderer : IDisposable
                 case TextLabel t: DrawLabel(t, Draw.ToVector(camera.WorldToScreen(t.Transform.Position.XY)), t.FontSize * ppu); Subtitles?.DrawFor(t); break;
             }
         }
+        if (!glared) SunlightView.DrawGlare(camera.Sunlight, time);
     }
 
     void DrawScreen()
@@ -199,7 +207,7 @@ internal sealed class SceneRenderer : IDisposable
         float w = picture.Width * scale.X * ppu, h = picture.Height * scale.Y * ppu;
         var centre = Draw.ToVector(camera.WorldToScreen(sprite.Transform.Position.XY));
         if (w == 0 || h == 0 || OffScreen(centre, MathF.Sqrt(w * w + h * h) / 2)) return;
-        var tint = Draw.Multiply(sprite.Color, sprite.MaterialColor);
+        var tint = Draw.Multiply(Draw.Multiply(sprite.Color, sprite.MaterialColor), light);
         if (tint.A <= 0) return;
         var region = textures.Get(TextureCache.ForWorld(picture, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))));
         // A negative source width or height mirrors the picture: FlipX and negative scales both do that.
@@ -212,10 +220,10 @@ internal sealed class SceneRenderer : IDisposable
 
     static Rectangle Mirrored(Rectangle r, bool x, bool y) => r with { Width = x ? -r.Width : r.Width, Height = y ? -r.Height : r.Height };
 
-    static void DrawLine(Camera camera, float ppu, LineRenderer line)
+    void DrawLine(Camera camera, float ppu, LineRenderer line)
     {
         if (line.Color.A <= 0) return;
-        var color = Draw.ToColor(line.Color);
+        var color = Draw.ToColor(Draw.Multiply(line.Color, light));
         float thick = MathF.Max(1, line.Width * ppu);
         var previous = Draw.ToVector(camera.WorldToScreen(line.Points[0]));
         for (int i = 1; i < line.Points.Count; i++)
@@ -231,7 +239,7 @@ internal sealed class SceneRenderer : IDisposable
 
     void DrawParticles(Camera camera, float ppu, ParticleEmitter emitter)
     {
-        var baseColor = emitter.Color;
+        var baseColor = Draw.Multiply(emitter.Color, light);
         if (baseColor.A <= 0) return;
         TextureCache.Region? region = emitter.Picture != null ? textures.Get(TextureCache.ForWorld(emitter.Picture)) : null;
         float aspect = emitter.Picture is { Width: > 0 } pic ? pic.Height / pic.Width : 1;
