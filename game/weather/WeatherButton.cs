@@ -103,6 +103,7 @@ public partial class WeatherButton : Weather, IWeatherWord
         snowBackgroundColor = new RgbaColor(0.82f, 0.82f, 0.82f, 1);
         iceBackgroundColor = new RgbaColor(0.88f, 0.88f, 0.88f, 1);
         if (round == 2 && sceneNum >= 4) SnowSetUp();
+        PaintFlakes();
         audio_background1?.Play();
     }
 

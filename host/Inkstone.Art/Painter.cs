@@ -37,6 +37,8 @@ public static class Painter
         ["plant"] = PlantRecipes.Plant,
         ["snow"] = WeatherRecipes.Snow,
         ["snowcover"] = WeatherRecipes.SnowCover,
+        ["snowland"] = WeatherRecipes.SnowLand,
+        ["flake"] = WeatherRecipes.Flake,
         ["ice"] = WeatherRecipes.Ice,
         ["water"] = WeatherRecipes.Water,
         ["drop"] = WeatherRecipes.Drop,

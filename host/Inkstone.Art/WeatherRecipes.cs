@@ -49,6 +49,63 @@ internal static class WeatherRecipes
             c.DrawPath(edge, top);
     }
 
+    /// <summary>"flake": one falling snowflake, a soft white tuft with a cool shadow on its lower side so it shows
+    /// white against white paper. Args: seed.</summary>
+    public static void Flake(Sheet s)
+    {
+        var c = s.Canvas;
+        var r = s.Min * 0.34f;
+        var centre = new SKPoint(s.W / 2, s.H / 2);
+        using (var shadow = InkBrush.Fill(new SKColor(0x8a, 0x94, 0x9c, 120), r * 0.35f))
+            c.DrawCircle(centre.X + r * 0.12f, centre.Y + r * 0.18f, r * 1.05f, shadow);
+        using var tuft = InkBrush.Blob(s.Rng, new SKRect(centre.X - r, centre.Y - r, centre.X + r, centre.Y + r), 0.3f, 24);
+        using var fill = InkBrush.Fill(SKColors.White, r * 0.22f);
+        c.DrawPath(tuft, fill);
+    }
+
+    /// <summary>"snowland": snow lying on a ground, following its surface through dips and over rises, thinner
+    /// where the ground is steep, its foot tucked into the ground's ink line. Args: top (the surface, points x,y in
+    /// world units from the picture's centre, left to right), seed.</summary>
+    public static void SnowLand(Sheet s)
+    {
+        var c = s.Canvas;
+        var w = s.Picture.Width > 0 ? s.Picture.Width : s.W / s.Unit;
+        var h = s.Picture.Height > 0 ? s.Picture.Height : s.H / s.Unit;
+        var surface = s.Points("top") ?? [(-w / 2, 0), (0, 0), (w / 2, 0)];
+        SKPoint Px(float x, float y) => new((x + w / 2) * s.Unit, (h / 2 - y) * s.Unit);
+        var top = new List<SKPoint>();
+        var foot = new List<SKPoint>();
+        var phase = s.Random(0f, MathF.Tau);
+        for (var i = 1; i < surface.Count; i++)
+        {
+            var (a, b) = (surface[i - 1], surface[i]);
+            var length = MathF.Sqrt((b.X - a.X) * (b.X - a.X) + (b.Y - a.Y) * (b.Y - a.Y));
+            // Snow slides off a steep face: the layer keeps a share of its depth by the slope's cosine.
+            var lying = length > 0 ? MathF.Abs(b.X - a.X) / length : 0;
+            var steps = Math.Max(1, (int)(length / 0.12f));
+            for (var k = i == 1 ? 0 : 1; k <= steps; k++)
+            {
+                var t = (float)k / steps;
+                var x = a.X + (b.X - a.X) * t;
+                var y = a.Y + (b.Y - a.Y) * t;
+                var depth = (0.07f + 0.05f * lying * lying) * (1 + 0.3f * MathF.Sin(x * 2.1f + phase) + 0.15f * MathF.Sin(x * 5.3f + phase * 2));
+                top.Add(Px(x, y + depth));
+                foot.Add(Px(x, y - 0.02f));
+            }
+        }
+        if (top.Count < 2) return;
+        using var edge = InkBrush.Smooth(top, closed: false);
+        using var layer = InkBrush.Smooth(top, closed: false);
+        for (var i = foot.Count - 1; i >= 0; i--) layer.LineTo(foot[i]);
+        layer.Close();
+        using (var fill = InkBrush.Fill(SnowWhite, s.Unit * 0.015f)) c.DrawPath(layer, fill);
+        // The underside, where the snow meets the ground, takes a cool shade; the top catches the light.
+        using (var shade = InkBrush.Line(new SKColor(0xd2, 0xd8, 0xdc, 150), s.Unit * 0.05f, s.Unit * 0.03f))
+        using (var under = InkBrush.Smooth(foot, closed: false))
+            c.DrawPath(under, shade);
+        using (var rim = InkBrush.Line(InkBrush.Ink(0.4f, 110), MathF.Max(1f, s.Unit * 0.018f), s.Unit * 0.012f)) c.DrawPath(edge, rim);
+    }
+
     /// <summary>"ice": a pale blue-grey glassy sheet with a few cracks. Args: seed.</summary>
     public static void Ice(Sheet s)
     {
