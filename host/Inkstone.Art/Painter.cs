@@ -40,6 +40,7 @@ public static class Painter
         ["snowland"] = WeatherRecipes.SnowLand,
         ["flake"] = WeatherRecipes.Flake,
         ["ice"] = WeatherRecipes.Ice,
+        ["iceland"] = WeatherRecipes.IceLand,
         ["water"] = WeatherRecipes.Water,
         ["drop"] = WeatherRecipes.Drop,
         ["sun"] = WeatherRecipes.Sun,
