@@ -37,6 +37,8 @@ public abstract class ClimbingPath : Component, ITouchSteered
     [Required(Why = "the climber it moves")] public GameObject? sphere;
     public float length;
     LineRenderer lineRender = null!;
+    /// <summary>The whole way the grass is drawn once it can all be climbed.</summary>
+    List<Vec2> grass = new();
     public float lastlsPointX, lastlsPointY, nowlsPointX, nowlsPointY, cutX, cutY;
     public bool directionX = true, directionY = true;
     public bool xStop, yStop;
@@ -89,8 +91,9 @@ public abstract class ClimbingPath : Component, ITouchSteered
         lineRender = GetComponent<LineRenderer>() ?? throw new InvalidOperationException($"\"{GameObject.Name}\" needs a LineRenderer to show its path");
         if (sphere == null) throw new InvalidOperationException($"\"{GameObject.Name}\" has no climber (sphere)");
         InitPoint();
+        grass = new List<Vec2>(lineRender.Points);
         // Round 1 has no grown grass to climb, so none is drawn.
-        if (round == 1) lineRender.Enabled = false;
+        if (round == 1 || RuleFor(sceneNumNow) == null) lineRender.Enabled = false;
     }
 
     protected override void OnContactEnter(Contact other) => contacts.Enter(other);
@@ -112,9 +115,10 @@ public abstract class ClimbingPath : Component, ITouchSteered
         }
         if (round == 1 || RuleFor(sceneNumNow) is not { } rule) return;
         ReadGrassKey(rule.Read);
+        if (rule.GrassGate) GrassLatch();
+        ShowClimbable(rule);
         if (rule.GrassGate)
         {
-            GrassLatch();
             if (pointAttachedVidozadAver && grassgrowup) PressAndToggle(writeDelayKey: true);
         }
         else
@@ -123,6 +127,25 @@ public abstract class ClimbingPath : Component, ITouchSteered
             PressAndToggle(writeDelayKey: false);
         }
         Follow(rule.Block);
+    }
+
+    /// <summary>The grass is drawn only where it can be climbed now: none before a grass gate opens, up to the first
+    /// sample a barrier holds back until the extra grass has grown, else the whole way.</summary>
+    void ShowClimbable(SceneRule rule)
+    {
+        int shown = rule.GrassGate && !grassgrowup ? 0
+            : rule.Block != null && noGrassCanGrowCanClimbNum != 1 ? ReachBefore(rule.Block)
+            : grass.Count;
+        lineRender.Enabled = shown >= 2;
+        if (shown != lineRender.PositionCount) lineRender.Points = grass.GetRange(0, shown);
+    }
+
+    /// <summary>How many of the drawn points lie before the first sample inside the barrier (the line's first point is the path's start).</summary>
+    int ReachBefore(Barrier block)
+    {
+        for (int j = 0; j < lsPoint.Count; j++)
+            if (block.Holds(lsPoint[j].XY)) return j + 1;
+        return grass.Count;
     }
 
     void ReadGrassKey(GrassKeyRead read)

@@ -30,6 +30,7 @@ public static class Painter
         ["land"] = LandRecipes.Land,
         ["grass"] = PlantRecipes.Grass,
         ["moss"] = PlantRecipes.Moss,
+        ["vine"] = PlantRecipes.Vine,
         ["bamboo"] = PlantRecipes.Bamboo,
         ["shoot"] = PlantRecipes.BambooShoot,
         ["plum"] = PlantRecipes.Plum,

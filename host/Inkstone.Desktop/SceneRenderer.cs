@@ -74,6 +74,7 @@ internal sealed class SceneRenderer : IDisposable
                 {
                     case SpriteRenderer { Picture: { } p }: yield return TextureCache.ForWorld(p, scale); break;
                     case ParticleEmitter { Picture: { } p }: yield return TextureCache.ForWorld(p); break;
+                    case LineRenderer { Picture: { } p }: yield return TextureCache.ForWorld(p); break;
                     case OverlayImage { Picture: { } p } i: yield return TextureCache.ForScreen(p, i.Size); break;
                 }
         }
@@ -224,6 +225,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (line.Color.A <= 0) return;
         var color = Draw.ToColor(Draw.Multiply(line.Color, light));
+        if (line.Picture is { Width: > 0 } picture)
+        {
+            LayAlong(camera, ppu, line, picture, color);
+            return;
+        }
         float thick = MathF.Max(1, line.Width * ppu);
         var previous = Draw.ToVector(camera.WorldToScreen(line.Points[0]));
         for (int i = 1; i < line.Points.Count; i++)
@@ -235,6 +241,36 @@ internal sealed class SceneRenderer : IDisposable
         // Round joints and ends, as a brush leaves them; thin lines need none.
         if (thick < 3) return;
         foreach (var p in line.Points) Raylib.DrawCircleSector(Draw.ToVector(camera.WorldToScreen(p)), thick / 2, 0, 360, 0, color);
+    }
+
+    /// <summary>The line's picture end to end from its first point, each copy centred on its stretch and turned with it;
+    /// every other copy is mirrored across the line so the pattern does not repeat on one side.</summary>
+    void LayAlong(Camera camera, float ppu, LineRenderer line, Picture picture, Color color)
+    {
+        var region = textures.Get(TextureCache.ForWorld(picture));
+        float w = picture.Width * ppu, h = picture.Height * ppu;
+        float walked = 0, nextCopy = 0;
+        int copy = 0;
+        var previous = Draw.ToVector(camera.WorldToScreen(line.Points[0]));
+        for (int i = 1; i < line.Points.Count; i++)
+        {
+            var next = Draw.ToVector(camera.WorldToScreen(line.Points[i]));
+            var along = next - previous;
+            float length = along.Length();
+            if (length > 0)
+            {
+                var unit = along / length;
+                float degrees = MathF.Atan2(along.Y, along.X) * 180 / MathF.PI;
+                for (; nextCopy < walked + length; nextCopy += w, copy++)
+                {
+                    var centre = previous + unit * (nextCopy - walked + w / 2);
+                    var source = Mirrored(region.Source, false, copy % 2 == 1);
+                    Raylib.DrawTexturePro(region.Texture, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), degrees, color);
+                }
+                walked += length;
+            }
+            previous = next;
+        }
     }
 
     void DrawParticles(Camera camera, float ppu, ParticleEmitter emitter)
