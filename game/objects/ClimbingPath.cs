@@ -37,8 +37,6 @@ public abstract class ClimbingPath : Component, ITouchSteered
     [Required(Why = "the climber it moves")] public GameObject? sphere;
     public float length;
     LineRenderer lineRender = null!;
-    /// <summary>The whole way the grass is drawn once it can all be climbed.</summary>
-    List<Vec2> grass = new();
     public float lastlsPointX, lastlsPointY, nowlsPointX, nowlsPointY, cutX, cutY;
     public bool directionX = true, directionY = true;
     public bool xStop, yStop;
@@ -91,7 +89,6 @@ public abstract class ClimbingPath : Component, ITouchSteered
         lineRender = GetComponent<LineRenderer>() ?? throw new InvalidOperationException($"\"{GameObject.Name}\" needs a LineRenderer to show its path");
         if (sphere == null) throw new InvalidOperationException($"\"{GameObject.Name}\" has no climber (sphere)");
         InitPoint();
-        grass = new List<Vec2>(lineRender.Points);
         // Round 1 has no grown grass to climb, so none is drawn.
         if (round == 1 || RuleFor(sceneNumNow) == null) lineRender.Enabled = false;
     }
@@ -129,24 +126,10 @@ public abstract class ClimbingPath : Component, ITouchSteered
         Follow(rule.Block);
     }
 
-    /// <summary>The grass is drawn only where it can be climbed now: none before a grass gate opens, up to the first
-    /// sample a barrier holds back until the extra grass has grown, else the whole way.</summary>
-    void ShowClimbable(SceneRule rule)
-    {
-        int shown = rule.GrassGate && !grassgrowup ? 0
-            : rule.Block != null && noGrassCanGrowCanClimbNum != 1 ? ReachBefore(rule.Block)
-            : grass.Count;
-        lineRender.Enabled = shown >= 2;
-        if (shown != lineRender.PositionCount) lineRender.Points = grass.GetRange(0, shown);
-    }
-
-    /// <summary>How many of the drawn points lie before the first sample inside the barrier (the line's first point is the path's start).</summary>
-    int ReachBefore(Barrier block)
-    {
-        for (int j = 0; j < lsPoint.Count; j++)
-            if (block.Holds(lsPoint[j].XY)) return j + 1;
-        return grass.Count;
-    }
+    /// <summary>The grass is drawn only once it can be climbed: a path behind a grass gate or a barrier shows none of
+    /// its way until the grass it waits for has grown, as the stone's thoughts say there is none.</summary>
+    void ShowClimbable(SceneRule rule) =>
+        lineRender.Enabled = rule.GrassGate ? grassgrowup : rule.Block == null || noGrassCanGrowCanClimbNum == 1;
 
     void ReadGrassKey(GrassKeyRead read)
     {
