@@ -213,7 +213,8 @@ public partial class WeatherButton : Weather, IWeatherWord
     /// <summary>The sky's grey steps are faint; the sun's warmth and glare are what make it read, and they come and go with it.</summary>
     void SunlightStep()
     {
-        float toward = state == WeatherWords.Sun ? 1 : 0;
+        // The white screen after a fall stands outside the weather: the light goes as it comes.
+        float toward = state == WeatherWords.Sun && Flags.getInt(FlagKeys.WhiteInterface) == 0 ? 1 : 0;
         sunlight = Math.Clamp(sunlight + MathF.Sign(toward - sunlight) * Dt / SunlightSeconds, 0, 1);
         if (FindObject("Main Camera")?.GetComponent<Camera>() is { } camera) camera.Sunlight = sunlight;
     }
