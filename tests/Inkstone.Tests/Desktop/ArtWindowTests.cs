@@ -195,9 +195,10 @@ public class ArtWindowTests
             var mine = MeanColour(frame, host, host.Find("VidozadAver").Transform.Position.XY);
             var other = MeanColour(frame, host, host.Find("OutsideShi").Transform.Position.XY);
             double apart = Math.Sqrt(Math.Pow(mine.R - other.R, 2) + Math.Pow(mine.G - other.G, 2) + Math.Pow(mine.B - other.B, 2));
-            // The second stone stays the darker one, as the stone's thoughts say; the player's carries its water.
+            // Two dark ink stones differ by about 50; the water the player's carries sets it well apart, and the second stone
+            // stays the darker one, as the stone's thoughts say.
             bool darker = other.R + other.G + other.B < mine.R + mine.G + mine.B;
-            if (apart < 60 || !darker)
+            if (apart < 100 || !darker)
                 wrong.Add($"round {shot.Round} {shot.Scene} ({shot.Slot}): mine {mine}, the second {other}, {apart:0} apart");
         }
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
