@@ -15,6 +15,8 @@ public static class Painter
     private const int MaxSide = 8192;
 
     private static readonly RecipeArgument Seed = RecipeArgs.SeedArgument;
+    private static readonly RecipeArgument Surface =
+        RecipeArgument.Points("top", 3, "the ground's surface, points x,y in world units from the picture's centre, left to right; left out, level");
 
     private static readonly (Recipe Recipe, Action<Sheet> Paint)[] Entries =
     [
@@ -23,12 +25,12 @@ public static class Painter
         Entry("black", "plain black", SurfaceRecipes.Black),
         Entry("rect", "a plain rectangle", SurfaceRecipes.Rect,
             RecipeArgument.Text("color", "#808080", "\"#rrggbb\" (or \"#aarrggbb\")", text => SKColor.TryParse(text, out _) ? null : "is not a #rrggbb colour")),
-        Entry("block", "a white square block whose edge softens into grey", SurfaceRecipes.Block),
+        Entry("block", "a square block brushed in ink, a few broad horizontal strokes whose dry ends break up at the edges", SurfaceRecipes.Block),
         Entry("noise", "opaque grey noise that tiles seamlessly, for the heat shimmer", SurfaceRecipes.Noise),
         Entry("mountains", "far ridges fading into mist, the farthest palest", LandRecipes.Mountains,
             RecipeArgument.Number("layers", 1, 6, 3, "how many ridges"), Tone(0.55f, "darkness of the nearest ridge")),
         Entry("stone", "a round mountain stone, the player's or another", LandRecipes.Stone,
-            Tone(0.85f), RecipeArgument.Flag("water", "a faint wash of water glimmers inside"),
+            Tone(0.85f), RecipeArgument.Flag("water", "a clear pool of water shows at its heart, the mark of the player's stone"),
             RecipeArgument.Number("rough", 0, 1, 0, "a more broken outline, more dry strokes and pits")),
         Entry("rock", "a rough ink boulder or band of rock filling the picture", LandRecipes.Rock, Tone(0.6f)),
         Entry("carved", "an upright stone with characters cut into its face", LandRecipes.Carved,
@@ -43,6 +45,7 @@ public static class Painter
         Entry("grass", "tufts of ink grass rising from the bottom edge", PlantRecipes.Grass,
             RecipeArgument.Number("density", 0, 100, 2, "tufts per world unit of width"), Tone(0.75f)),
         Entry("moss", "a soft patch of moss dots over a pale wash", PlantRecipes.Moss, Tone(0.7f)),
+        Entry("vine", "one stretch of climbing grass, laid end to end along a path, its stem from edge to edge so stretches join", PlantRecipes.Vine),
         Entry("bamboo", "two or three jointed stalks with leaves, and a shoot at the foot", PlantRecipes.Bamboo, Tone(0.6f)),
         Entry("shoot", "a young bamboo shoot, a plump pointed body wrapped in husks, filling the picture", PlantRecipes.BambooShoot, Tone(0.6f)),
         Entry("plum", "a winter plum branch rising from the lower left, dark and knotted, with red blossoms", PlantRecipes.Plum, Tone(0.8f)),
@@ -50,7 +53,10 @@ public static class Painter
         Entry("plant", "a banana plant, a stout stem from the bottom with big leaves arching out", PlantRecipes.Plant, Tone(0.6f)),
         Entry("snow", "a white clump of snow with a soft grey ink outline", WeatherRecipes.Snow),
         Entry("snowcover", "a thin layer of snow lying along the top of whatever it covers", WeatherRecipes.SnowCover),
-        Entry("ice", "a pale blue-grey glassy sheet with a few cracks", WeatherRecipes.Ice),
+        Entry("snowland", "snow lying on a ground, following its surface through dips and over rises, thinner where it is steep", WeatherRecipes.SnowLand, Surface),
+        Entry("flake", "one falling snowflake, a soft white tuft with a cool shadow on its lower side", WeatherRecipes.Flake),
+        Entry("ice", "a sheet of clear ice glazing the stone under it: the ground shows through, rime along the top, cracks across", WeatherRecipes.Ice),
+        Entry("iceland", "ice glazing a ground along its surface, through dips and over rises, as a snow cover that froze", WeatherRecipes.IceLand, Surface),
         Entry("water", "a pool of pale ink-blue water with ripple lines", WeatherRecipes.Water),
         Entry("drop", "a single water drop, pointed at the top", WeatherRecipes.Drop),
         Entry("sun", "a pale sun disc with a soft halo", WeatherRecipes.Sun),
@@ -58,7 +64,8 @@ public static class Painter
         Entry("button", "a round ink seal of a button with a paper centre", MarkRecipes.Button,
             RecipeArgument.Word("glyph", "", "the symbol inside", Glyphs.Names), Tone(0.9f),
             RecipeArgument.Number("face", 0, 1, 240f / 255f, "how opaque the paper centre is; the touch buttons let the scene show through")),
-        Entry("track", "the weather track, a horizontal brush bar carrying five slots", MarkRecipes.Track, Tone(0.8f)),
+        Entry("track", "the weather track, a horizontal brush bar carrying its slots", MarkRecipes.Track, Tone(0.8f),
+            RecipeArgument.Number("slots", 1, 5, 5, "how many weathers the scene offers, from the left")),
         Entry("seal", "a vermilion square seal stamp", MarkRecipes.Seal,
             RecipeArgument.Text("text", "", "characters carved into it, drawn with the CJK font when there is one, else a carved pattern")),
         Entry("title", "the title plate, one large open brush circle", MarkRecipes.Title, Tone(0.9f)),
