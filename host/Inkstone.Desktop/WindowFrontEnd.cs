@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Inkstone.Art;
 using Inkstone.Game;
-using Inkstone.Game.State;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
@@ -178,6 +177,7 @@ public static class WindowFrontEnd
         readonly FrameDriver driver = new(host, pacer);
         readonly ReleaseGate gate = new();
         readonly WeatherKeys weatherKeys = new();
+        readonly GameShell shell = new(host);
         long ran;
         int touchSettingGeneration = -1;
         bool reportedTimeOut, quit;
@@ -238,7 +238,7 @@ public static class WindowFrontEnd
         }
 
         // After a script ends the devices take over, so a replay can bring the game to a point and hand it over.
-        InputFrame NextInput(Letterbox box) => script is { Finished: false } ? script.NextFrame(host) : weatherKeys.Apply(host, gate.Filter(DeviceInput.Read(box)));
+        InputFrame NextInput(Letterbox box) => script is { Finished: false } ? script.NextFrame(host) : weatherKeys.Apply(shell, gate.Filter(DeviceInput.Read(box)));
 
         /// <summary>After each game frame: records it, reports a script's timeout, and says whether more frames should run.</summary>
         bool AfterFrame(InputFrame input)
@@ -280,18 +280,15 @@ public static class WindowFrontEnd
         /// <summary>Opens on "resume"; the pointer chooses a line only once it moves, not by resting where the menu appears.</summary>
         void OpenMenu(Letterbox box)
         {
-            menu.Show(RestartButton() != null);
+            menu.Show(shell.CanRestart);
             lastPointer = box.ToVirtual(Raylib.GetMousePosition());
         }
 
         void OpenMenuForScreenshot()
         {
             if (cmd.Menu == "pause") OpenMenu(CurrentBox());
-            else if (cmd.Menu == "settings") menu.ShowSettings(RestartButton() != null);
+            else if (cmd.Menu == "settings") menu.ShowSettings(shell.CanRestart);
         }
-
-        /// <summary>The scene's own restart button: the menu restarts by its rule. Scenes without one (the title, the end) cannot be restarted.</summary>
-        Button_Restart? RestartButton() => host.Objects.SelectMany(o => o.Components).OfType<Button_Restart>().FirstOrDefault(b => b.IsLive);
 
         void MenuInput(Letterbox box)
         {
@@ -310,8 +307,8 @@ public static class WindowFrontEnd
         {
             switch (command)
             {
-                case MenuCommand.Restart: RestartButton()?.SceneReload(); break;
-                case MenuCommand.Title: host.LoadScene(SceneNames.Title); break;
+                case MenuCommand.Restart: shell.Restart(); break;
+                case MenuCommand.Title: shell.ToTitle(); break;
                 case MenuCommand.Quit: quit = true; break;
                 case MenuCommand.SettingsChanged:
                     window.Apply();
@@ -327,8 +324,7 @@ public static class WindowFrontEnd
         void ApplyTouchSetting()
         {
             touchSettingGeneration = host.SceneGeneration;
-            foreach (var controller in host.Objects.SelectMany(o => o.Components).OfType<ButtonPhone_Controller_Script>())
-                controller.playerSetting = settings.TouchButtons;
+            shell.ShowTouchButtons(settings.TouchButtons);
         }
 
         /// <summary>Paints and synthesizes a newly loaded scene, then lets the sounds follow the host; says whether it painted.</summary>
