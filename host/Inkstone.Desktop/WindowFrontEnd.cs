@@ -147,7 +147,7 @@ public static class WindowFrontEnd
         readonly WeatherKeys weatherKeys = new();
         long ran;
         int touchSettingGeneration = -1;
-        bool reportedTimeOut, quit;
+        bool reportedTimeOut, quit, touchSeen;
         double lastShown;
         System.Numerics.Vector2 lastPointer;
 
@@ -211,6 +211,11 @@ public static class WindowFrontEnd
             ran++;
             // A scene that loaded in this frame takes the setting before its first physics step.
             if (host.SceneGeneration != touchSettingGeneration) ApplyTouchSetting();
+            if (!touchSeen && IsTouch(input))
+            {
+                touchSeen = true;
+                ApplyTouchSetting();
+            }
             recorder?.Record(input, host.Input.PointerWorld);
             if (script?.TimedOut is { } why && !reportedTimeOut)
             {
@@ -284,13 +289,18 @@ public static class WindowFrontEnd
             }
         }
 
-        /// <summary>Hands the player's touch-button setting to the scene's controller of the on-screen buttons.</summary>
+        /// <summary>Hands the player's touch-button setting to the scene's controller of the on-screen buttons.
+        /// "Automatic" waits for the first touch of the run: a desktop that is never touched never shows them.</summary>
         void ApplyTouchSetting()
         {
             touchSettingGeneration = host.SceneGeneration;
+            var shown = settings.TouchButtons == TouchButtonsShown.Automatic && !touchSeen ? TouchButtonsShown.Never : settings.TouchButtons;
             foreach (var controller in host.Objects.SelectMany(o => o.Components).OfType<ButtonPhone_Controller_Script>())
-                controller.playerSetting = settings.TouchButtons;
+                controller.playerSetting = shown;
         }
+
+        /// <summary>A finger on the screen. Some platforms also report the held mouse as a touch point; that is not one.</summary>
+        static bool IsTouch(InputFrame input) => input.Touches.Count > 0 && !input.MouseHeld;
 
         /// <summary>Paints and synthesizes a newly loaded scene, then lets the sounds follow the host; says whether it painted.</summary>
         bool Sync()

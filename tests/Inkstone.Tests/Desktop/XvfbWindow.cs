@@ -19,24 +19,33 @@ static class XvfbWindow
     public static async Task<string> Shoot(params string[] args) => (await ShootLogged(args)).Png;
 
     /// <summary>As <see cref="Shoot"/>, with what the game wrote on its way.</summary>
-    public static async Task<(string Png, string Log)> ShootLogged(params string[] args)
+    public static async Task<(string Png, string Log)> ShootLogged(params string[] args) => await ShootWithSettings(null, args);
+
+    /// <summary>As <see cref="ShootLogged"/>, the game's settings file holding <paramref name="settings"/> (TOML) if given.</summary>
+    public static async Task<(string Png, string Log)> ShootWithSettings(string? settings, params string[] args)
     {
         var png = TestKit.TempPath(".png");
         // Two xvfb-run -a started at once may pick the same display; the loser cannot open it and tries again.
-        var (code, log) = await Run(png, args);
+        var (code, log) = await Run(png, settings, args);
         for (int attempt = 1; attempt < 3 && code != 0 && log.Contains("Failed to open display"); attempt++)
-            (code, log) = await Run(png, args);
+            (code, log) = await Run(png, settings, args);
         Assert.True(code == 0, $"exit {code}: {log}");
         return (png, log);
     }
 
-    static async Task<(int Code, string Log)> Run(string png, string[] args)
+    static async Task<(int Code, string Log)> Run(string png, string? settings, string[] args)
     {
         var home = Path.Combine(Path.GetDirectoryName(png)!, Path.GetFileNameWithoutExtension(png) + "-home");
         var psi = new ProcessStartInfo(XvfbRun()!) { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.Environment["HOME"] = home;
         foreach (var xdg in new[] { "XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME" })
             psi.Environment[xdg] = Path.Combine(home, xdg);
+        if (settings != null)
+        {
+            var file = Path.Combine(home, "XDG_CONFIG_HOME", "inkstone", "settings.toml");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, settings);
+        }
         psi.Environment["TMPDIR"] = Path.Combine(home, "tmp");
         Directory.CreateDirectory(psi.Environment["TMPDIR"]!);
         // A child killed on a time-out cannot remove .NET's debugger pipes; without them there is nothing to leave.
