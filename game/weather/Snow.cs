@@ -117,6 +117,16 @@ public class Snow : Component
         sceneNameNote = ActiveSceneName();
         JudgeNum();
         if (sceneNum == 8) _S8SnowLeaf = FindObject("ChineseBananaLeaf");
+        TouchOnlyWhenThere();
+    }
+
+    /// <summary>A clump laid out before any snow is not yet there: until it begins to show it touches
+    /// nothing, neither the stone (whose lines and hints speak of snow it could push) nor the stone in
+    /// the ground nor the bare patch.</summary>
+    void TouchOnlyWhenThere()
+    {
+        bool there = Alpha > 0;
+        if (GetComponent<Collider>() is { } collider && collider.Enabled != there) collider.Enabled = there;
     }
 
     public void JudgeNum()
@@ -145,6 +155,7 @@ public class Snow : Component
         {
             if (present) Lying(); else SnowingIn();
         }
+        TouchOnlyWhenThere();
     }
 
     /// <summary>Counts the melt; destroys the clump once it has faded. True when the fade may step this frame.</summary>
