@@ -15,6 +15,8 @@ public static class WeatherWords
 {
     public const string Sun = "sun", Cloudy = "cloudy", Rain = "rain", Snow = "snow", Ice = "ice";
 
+    public static readonly IReadOnlyList<string> All = new[] { Sun, Cloudy, Rain, Snow, Ice };
+
     /// <summary>True for exactly the five lower-case words.</summary>
     public static bool IsWord(string? word) => word is Sun or Cloudy or Rain or Snow or Ice;
 

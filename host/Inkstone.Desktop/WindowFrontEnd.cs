@@ -26,7 +26,7 @@ public static class WindowFrontEnd
     {
         // Everything that can fail on the command line or in the content fails before a window opens.
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
-        var store = new FlagStore(new FileFlagStorage(cmd.StorePath ?? FileFlagStorage.DefaultPath(), msg => Console.Error.WriteLine(msg)));
+        var store = new FlagStore(new FileFlagStorage(cmd.StorePath ?? FileFlagStorage.DefaultPath(), msg => Console.Error.WriteLine(msg), game.FlagKeys));
         var catalog = game.CreateCatalog();
         var host = Session.Create(cmd, game, catalog, store, script);
         host.Log.Sink = Console.Error.WriteLine;

@@ -13,7 +13,7 @@ public static class HeadlessRunner
     {
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
         if (cmd.Frames == null && script == null && cmd.SvgPath == null) throw new UsageException("--headless needs --frames N, --input FILE or --svg FILE --at N to know when to stop");
-        var store = cmd.StorePath != null ? new FlagStore(new FileFlagStorage(cmd.StorePath, stderr.WriteLine)) : FlagStore.InMemory();
+        var store = cmd.StorePath != null ? new FlagStore(new FileFlagStorage(cmd.StorePath, stderr.WriteLine, game.FlagKeys)) : FlagStore.InMemory();
         var host = Session.Create(cmd, game, game.CreateCatalog(), store, script);
         host.Log.Sink = stderr.WriteLine;
         float dt = 1f / (cmd.Fps ?? 60f);
