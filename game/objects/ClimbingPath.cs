@@ -76,6 +76,11 @@ public abstract class ClimbingPath : Component, ITouchSteered
         contacts = new ContactRows().On("VidozadAver", _ => pointAttachedVidozadAver = true, _ => pointAttachedVidozadAver = false);
     }
 
+    /// <summary>Space would take hold of this path now: the stone is at grass that has grown and is shown, not on it
+    /// yet, and the last press was more than a second ago.</summary>
+    public bool CanTakeHold => round != 1 && RuleFor(sceneNumNow) is { } rule && pointAttachedVidozadAver && delayInputTimer == 0
+        && attachedpointNumNote != 0 && lineRender is { Enabled: true } && (!rule.GrassGate || grassgrowup);
+
     /// <summary>The rule of a scene number this path serves, or null where it does nothing but run its input delay.</summary>
     protected abstract SceneRule? RuleFor(int scene);
 

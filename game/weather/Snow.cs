@@ -11,7 +11,7 @@ namespace Inkstone.Game;
 /// It signals the rest of the scene through the flag store: the grass patch is snowed over, a clump
 /// has reached the pushable stone (all clumps then stop), snow melted away beside the leaf.
 /// </summary>
-public class Snow : Component
+public class Snow : Component, IPushable
 {
     const float Beside = 0.53f;
     const float Neighbour = 0.49f;
@@ -138,8 +138,14 @@ public class Snow : Component
 
     protected override void OnContactExit(Contact other) => contacts.Exit(other);
 
+    // Set in the frames the clump lies where the stone can take hold of it (not while it fades in).
+    bool pushLive;
+
+    public bool PushableNow => pushLive && attachedVidozadAver && attachedOutsideShiStopping == 0;
+
     protected override void OnFrame()
     {
+        pushLive = false;
         if (attachedOutsideShiStopping == 0) attachedOutsideShiStopping = Flags.getInt(FlagKeys.AttachedOutsideShiStopping);
         stateNote = Flags.getString(FlagKeys.NowState);
         if (stateNote.Length == 0) return;
@@ -342,6 +348,7 @@ public class Snow : Component
 
     public void SnowOperating()
     {
+        pushLive = true;
         if (attachedVidozadAver && Held)
         {
             if (getMouseButtonNum == 0)
