@@ -67,6 +67,9 @@ internal static class DeviceInput
         return frame;
     }
 
+    /// <summary>The pad holds one of the game's actions this frame.</summary>
+    public static bool PadInUse() => ReadPad().Held().Any();
+
     static PadState ReadPad()
     {
         if (!Raylib.IsGamepadAvailable(Pad)) return PadState.Unplugged;

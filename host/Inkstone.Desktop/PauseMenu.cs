@@ -43,6 +43,7 @@ internal sealed class PauseMenu(Settings settings)
         new("触屏按钮", "Touch buttons", s => Shown(s.TouchButtons), (s, d) => s.TouchButtons = Cycled(s.TouchButtons, d)),
         new("文字大小", "Text size", s => Percent(s.TextSize), (s, d) => s.TextSize = Stepped(s.TextSize, d * TextStep, Desktop.Settings.MinTextSize, Desktop.Settings.MaxTextSize)),
         new("英文字幕", "English subtitles", s => OnOff(s.Subtitles), (s, _) => s.Subtitles = !s.Subtitles),
+        new("操作提示", "Action prompts", s => OnOff(s.Prompts), (s, _) => s.Prompts = !s.Prompts),
     };
 
     static readonly MenuItem BackLine = new("返回", "Back", null, true);

@@ -20,6 +20,8 @@ internal sealed class Settings
     public TouchButtonsShown TouchButtons { get; set; } = TouchButtonsShown.Automatic;
     /// <summary>Scales every text label; 1 is the size the scenes give.</summary>
     public double TextSize { get; set; } = 1;
+    /// <summary>The small prompt above the stone naming the keys of the actions that would work at that moment.</summary>
+    public bool Prompts { get; set; } = true;
     /// <summary>English subtitles beside the Chinese; off, the game shows only what it was written with.</summary>
     public bool Subtitles { get; set; }
     /// <summary>Where the window was when the game last closed, or null for the default place.</summary>

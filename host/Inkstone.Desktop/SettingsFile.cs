@@ -35,6 +35,7 @@ internal sealed class SettingsFile
             s => Word(s.TouchButtons), s => s.TouchButtons = new Settings().TouchButtons),
         Number("text_size", Settings.MinTextSize, Settings.MaxTextSize, s => s.TextSize, (s, v) => s.TextSize = v),
         Flag("subtitles", s => s.Subtitles, (s, v) => s.Subtitles = v),
+        Flag("prompts", s => s.Prompts, (s, v) => s.Prompts = v),
         Place("x", -100_000, 100_000, p => p.X, (p, v) => p with { X = v }),
         Place("y", -100_000, 100_000, p => p.Y, (p, v) => p with { Y = v }),
         Place("width", 320, 16_384, p => p.Width, (p, v) => p with { Width = v }),

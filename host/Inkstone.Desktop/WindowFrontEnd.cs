@@ -69,7 +69,8 @@ public static class WindowFrontEnd
             using var renderer = new SceneRenderer(textures, fonts, shaders, (host.SceneGeneration, firstPictures));
             using var subtitles = english != null ? new SubtitleView(english, game.DialogueLabelName, game.PlayerName) : null;
             var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
-                new PauseMenuView(textures, fonts), subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, ContentRules.Checker()));
+                new PauseMenuView(textures, fonts), subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, ContentRules.Checker()),
+                new ActionPromptView(fonts, textures, game.PlayerName));
             try
             {
                 return loop.Run();
@@ -139,7 +140,8 @@ public static class WindowFrontEnd
     }
 
     sealed class Loop(CommandLine cmd, GameHost host, InputScript? script, InputRecorder? recorder, FramePacer pacer, SceneRenderer renderer,
-        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, SubtitleView? subtitles, Timing? timing, DevTools? devTools)
+        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, SubtitleView? subtitles, Timing? timing, DevTools? devTools,
+        ActionPromptView prompts)
     {
         readonly PauseMenu menu = new(settings);
         readonly FrameDriver driver = new(host, pacer);
@@ -148,6 +150,7 @@ public static class WindowFrontEnd
         long ran;
         int touchSettingGeneration = -1;
         bool reportedTimeOut, quit, touchSeen;
+        PromptLabel.Device lastDevice;
         double lastShown;
         System.Numerics.Vector2 lastPointer;
 
@@ -211,12 +214,13 @@ public static class WindowFrontEnd
             ran++;
             // A scene that loaded in this frame takes the setting before its first physics step.
             if (host.SceneGeneration != touchSettingGeneration) ApplyTouchSetting();
-            if (!touchSeen && IsTouch(input))
+            recorder?.Record(input, host.Input.PointerWorld);
+            lastDevice = PromptLabel.LastUsed(lastDevice, input, script is not { Finished: false } && DeviceInput.PadInUse());
+            if (!touchSeen && lastDevice == PromptLabel.Device.Touch)
             {
                 touchSeen = true;
                 ApplyTouchSetting();
             }
-            recorder?.Record(input, host.Input.PointerWorld);
             if (script?.TimedOut is { } why && !reportedTimeOut)
             {
                 reportedTimeOut = true;
@@ -299,9 +303,6 @@ public static class WindowFrontEnd
                 controller.playerSetting = shown;
         }
 
-        /// <summary>A finger on the screen. Some platforms also report the held mouse as a touch point; that is not one.</summary>
-        static bool IsTouch(InputFrame input) => input.Touches.Count > 0 && !input.MouseHeld;
-
         /// <summary>Paints and synthesizes a newly loaded scene, then lets the sounds follow the host; says whether it painted.</summary>
         bool Sync()
         {
@@ -327,6 +328,7 @@ public static class WindowFrontEnd
             Raylib.BeginDrawing();
             renderer.Render(host, CurrentBox(), () =>
             {
+                if (settings.Prompts) prompts.Draw(host, lastDevice);
                 devTools?.Draw(Raylib.GetTime());
                 menuView.Draw(menu);
             });
