@@ -4,7 +4,7 @@ namespace Inkstone.Game;
 
 /// <summary>
 /// The actions the stone can take at this moment that would change something, for the prompt beside it:
-/// Space at water it can take up or at grown grass it can take hold of, B beside something it can push
+/// Space at water it can take up or pour out, or at grown grass it can take hold of, B beside something it can push
 /// while it is free to walk. Neither when no action would do anything.
 /// </summary>
 public static class ActionPrompt
@@ -18,7 +18,7 @@ public static class ActionPrompt
     {
         var player = PlayerOf(objects);
         if (player == null || player.attachedPointClimbing) return default;
-        bool space = player.CanTakeWater, push = false;
+        bool space = player.CanTakeWater || player.CanPour, push = false;
         foreach (var o in objects)
         {
             if (!o.ActiveInHierarchy) continue;

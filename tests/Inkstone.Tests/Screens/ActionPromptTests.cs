@@ -17,6 +17,7 @@ public class ActionPromptTests
         { "rolling in, before anything is in reach", "s1r1", 100, false, false },
         { "at the title's puddle", "saying", 1300, true, false },
         { "walking to the puddle", "saying", 1200, false, false },
+        { "at round 1's brink in the sun, the water not yet poured", "pour", 3118, true, false },
         { "beside round 1's stone", "s1r1", 800, false, true },
         { "at the grass beside the stuck stone before grass has grown on it", "s2r2", 1500, false, false },
         { "at the same grass once grass has grown on the stone", "s2r2", 2000, true, false },
@@ -54,13 +55,13 @@ public class ActionPromptTests
 
     static VidozadAver_0 Stone(GameHost host) => host.Find("VidozadAver").GetComponent<VidozadAver_0>()!;
 
-    /// <summary>A press of Space takes hold of grass or starts to take up water within the next frames.</summary>
+    /// <summary>A press of Space takes hold of grass, starts to take up water or to pour it within the next frames.</summary>
     static bool SpaceActs(GameHost host)
     {
         for (int i = 0; i < 20; i++)
         {
             host.RunFrame(i == 0 ? TestKit.Holding(InputAction.Space) : new InputFrame(), 1 / 60f);
-            if (Stone(host).attachedPointClimbing || Stone(host).waterMove) return true;
+            if (Stone(host).attachedPointClimbing || Stone(host).waterMove || Stone(host).spaceDown) return true;
         }
         return false;
     }
