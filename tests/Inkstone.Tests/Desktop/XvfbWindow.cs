@@ -13,6 +13,22 @@ static class XvfbWindow
     public static string? XvfbRun() =>
         new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
 
+    /// <summary>Why no virtual display can be had here, or null when it can: xvfb-run starts the X server
+    /// and hands it a cookie, and fails without either program.</summary>
+    public static string? DisplayMissing { get; } = FindDisplayMissing();
+
+    static string? FindDisplayMissing()
+    {
+        if (XvfbRun() == null) return "xvfb-run is not installed (Debian: apt-get install xvfb), so the window cannot be opened here";
+        foreach (var (program, package) in new[] { ("Xvfb", "xvfb"), ("xauth", "xauth") })
+            if (!OnPath(program)) return $"{program} is not installed (Debian: apt-get install {package}), so xvfb-run cannot open a display";
+        return null;
+    }
+
+    static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Any(dir => File.Exists(Path.Combine(dir, program)));
+
     static readonly TimeSpan TimeOut = TimeSpan.FromMinutes(2);
 
     /// <summary>Runs the game with these arguments and <c>--screenshot</c>; returns the PNG's path. The run must succeed.</summary>
@@ -26,14 +42,25 @@ static class XvfbWindow
     {
         var png = TestKit.TempPath(".png");
         // Two xvfb-run -a started at once may pick the same display; the loser cannot open it and tries again.
-        var (code, log) = await Run(png, settings, args);
+        var (code, log) = await Run(png, args, settings: settings);
         for (int attempt = 1; attempt < 3 && code != 0 && log.Contains("Failed to open display"); attempt++)
-            (code, log) = await Run(png, settings, args);
+            (code, log) = await Run(png, args, settings: settings);
         Assert.True(code == 0, $"exit {code}: {log}");
         return (png, log);
     }
 
-    static async Task<(int Code, string Log)> Run(string png, string? settings, string[] args)
+    /// <summary>Runs the game on an X server of these options and with these variables set, and returns how it ended, whatever
+    /// that was. A game that ends at once can race xvfb-run's own tidying, whose failure then hides the game's exit code: that run goes again.</summary>
+    public static async Task<(int Code, string Log)> Attempt(string server, IReadOnlyDictionary<string, string> variables, params string[] args)
+    {
+        var (code, log) = await Run(TestKit.TempPath(".png"), args, server, variables);
+        for (int attempt = 1; attempt < 3 && (log.Contains("Failed to open display") || log.Contains("problem while cleaning up temporary directory")); attempt++)
+            (code, log) = await Run(TestKit.TempPath(".png"), args, server, variables);
+        return (code, log);
+    }
+
+    static async Task<(int Code, string Log)> Run(string png, string[] args, string server = "-screen 0 1280x720x24", IReadOnlyDictionary<string, string>? variables = null,
+        string? settings = null)
     {
         var home = Path.Combine(Path.GetDirectoryName(png)!, Path.GetFileNameWithoutExtension(png) + "-home");
         var psi = new ProcessStartInfo(XvfbRun()!) { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -50,8 +77,9 @@ static class XvfbWindow
         Directory.CreateDirectory(psi.Environment["TMPDIR"]!);
         // A child killed on a time-out cannot remove .NET's debugger pipes; without them there is nothing to leave.
         psi.Environment["DOTNET_EnableDiagnostics"] = "0";
+        foreach (var (name, value) in variables ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
-        string[] own = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--content", TestKit.ContentDir,
+        string[] own = { "-a", "-s", server, "dotnet", game, "--content", TestKit.ContentDir,
             "--store", Path.Combine(home, "flags.json"), "--screenshot", png };
         foreach (var a in own.Concat(args)) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
