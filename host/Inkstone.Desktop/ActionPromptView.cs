@@ -15,6 +15,8 @@ internal sealed class ActionPromptView(FontCache fonts, TextureCache textures, s
     /// <summary>How far above the stone's centre the prompt's foot stands, in world units.</summary>
     const float Above = 0.8f;
     static readonly Color Paper = new(240, 234, 220, 215), Ink = new(30, 28, 26, 235);
+    // Each label once, measured and with its glyphs ready, so a frame that shows the prompt makes no strings.
+    readonly Dictionary<(InputAction, PromptLabel.Device), (string Text, float Width)> labels = new();
 
     public void Draw(GameHost host, PromptLabel.Device device)
     {
@@ -38,12 +40,16 @@ internal sealed class ActionPromptView(FontCache fonts, TextureCache textures, s
 
     static float Height(PromptLabel.Device device) => device == PromptLabel.Device.Touch ? TouchSize : FontSize + 2 * Pad;
 
-    float Width(InputAction action, PromptLabel.Device device)
+    float Width(InputAction action, PromptLabel.Device device) => device == PromptLabel.Device.Touch ? TouchSize : Label(action, device).Width;
+
+    (string Text, float Width) Label(InputAction action, PromptLabel.Device device)
     {
-        if (device == PromptLabel.Device.Touch) return TouchSize;
+        if (labels.TryGetValue((action, device), out var known)) return known;
         var text = PromptLabel.Text(action, device);
         fonts.Require(text);
-        return Raylib.MeasureTextEx(fonts.Font, text, FontSize, fonts.Spacing(FontSize)).X + 2 * Pad;
+        var made = (text, Raylib.MeasureTextEx(fonts.Font, text, FontSize, fonts.Spacing(FontSize)).X + 2 * Pad);
+        labels[(action, device)] = made;
+        return made;
     }
 
     void DrawOne(GameHost host, InputAction action, PromptLabel.Device device, Rectangle at)
@@ -57,6 +63,6 @@ internal sealed class ActionPromptView(FontCache fonts, TextureCache textures, s
         }
         Raylib.DrawRectangleRounded(at, 0.35f, 6, Paper);
         Raylib.DrawRectangleRoundedLinesEx(at, 0.35f, 6, 2, Ink);
-        Raylib.DrawTextEx(fonts.Font, PromptLabel.Text(action, device), new Vector2(at.X + Pad, at.Y + Pad), FontSize, fonts.Spacing(FontSize), Ink);
+        Raylib.DrawTextEx(fonts.Font, Label(action, device).Text, new Vector2(at.X + Pad, at.Y + Pad), FontSize, fonts.Spacing(FontSize), Ink);
     }
 }
