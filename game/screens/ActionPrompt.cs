@@ -4,8 +4,8 @@ namespace Inkstone.Game;
 
 /// <summary>
 /// The actions the stone can take at this moment that would change something, for the prompt beside it:
-/// Space at water it can take up or pour out, or at grown grass it can take hold of, B beside something it can push
-/// while it is free to walk. Neither when no action would do anything.
+/// Space at water it can take up or pour out, at grown grass it can take hold of, or on the grass to let go of it;
+/// B beside something it can push while it is free to walk. Neither when no action would do anything.
 /// </summary>
 public static class ActionPrompt
 {
@@ -17,13 +17,14 @@ public static class ActionPrompt
     public static Actions Now(IReadOnlyList<GameObject> objects)
     {
         var player = PlayerOf(objects);
-        if (player == null || player.attachedPointClimbing) return default;
-        bool space = player.CanTakeWater || player.CanPour, push = false;
+        if (player == null) return default;
+        bool climbing = player.attachedPointClimbing;
+        bool space = !climbing && (player.CanTakeWater || player.CanPour), push = false;
         foreach (var o in objects)
         {
             if (!o.ActiveInHierarchy) continue;
-            space |= o.GetComponent<ClimbingPath>() is { CanTakeHold: true };
-            push |= o.GetComponent<IPushable>() is { PushableNow: true };
+            if (o.GetComponent<ClimbingPath>() is { } path) space |= climbing ? path.CanLetGo : path.CanTakeHold;
+            push |= !climbing && o.GetComponent<IPushable>() is { PushableNow: true };
         }
         return new Actions(space, push && !player.stopMoving);
     }

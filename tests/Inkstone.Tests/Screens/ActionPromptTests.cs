@@ -22,6 +22,7 @@ public class ActionPromptTests
         { "at the grass beside the stuck stone before grass has grown on it", "s2r2", 1500, false, false },
         { "at the same grass once grass has grown on the stone", "s2r2", 2000, true, false },
         { "at the far grass of scene 3 while its line holds the stone", "s3r2", 1400, true, false },
+        { "climbing the grass over scene 2's stone", "s2r2", 2600, true, false },
         { "at the grass, held by a line, touching a clump still fading in", "s4r2", 1300, true, false },
         { "at the grass, free, touching a clump still fading in", "s4r2", 1446, true, false },
         { "at the grass, touching a clump lying in the snow", "s4r2", 1500, true, true },
@@ -55,13 +56,14 @@ public class ActionPromptTests
 
     static VidozadAver_0 Stone(GameHost host) => host.Find("VidozadAver").GetComponent<VidozadAver_0>()!;
 
-    /// <summary>A press of Space takes hold of grass, starts to take up water or to pour it within the next frames.</summary>
+    /// <summary>A press of Space takes hold of grass or lets go of it, starts to take up water or to pour it within the next frames.</summary>
     static bool SpaceActs(GameHost host)
     {
+        bool climbing = Stone(host).attachedPointClimbing;
         for (int i = 0; i < 20; i++)
         {
             host.RunFrame(i == 0 ? TestKit.Holding(InputAction.Space) : new InputFrame(), 1 / 60f);
-            if (Stone(host).attachedPointClimbing || Stone(host).waterMove || Stone(host).spaceDown) return true;
+            if (Stone(host).attachedPointClimbing != climbing || Stone(host).waterMove || Stone(host).spaceDown) return true;
         }
         return false;
     }
