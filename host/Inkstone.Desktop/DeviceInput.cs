@@ -108,7 +108,7 @@ internal static class DeviceInput
     public static bool FullscreenPressed() =>
         Raylib.IsKeyPressed(KeyboardKey.F11) || AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter);
 
-    /// <summary>T: the English subtitles on or off. A window key like fullscreen, never one of the game's actions.</summary>
+    /// <summary>T: the next subtitle choice (off, then each language). A window key like fullscreen, never one of the game's actions.</summary>
     public static bool SubtitlesPressed() => Raylib.IsKeyPressed(KeyboardKey.T);
 
     public static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);

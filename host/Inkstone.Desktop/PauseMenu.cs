@@ -1,5 +1,6 @@
 using System.Globalization;
 using Inkstone.Game;
+using Inkstone.Host.Language;
 
 namespace Inkstone.Desktop;
 
@@ -9,16 +10,17 @@ internal enum MenuCommand { None, Resume, Restart, Title, Quit, SettingsChanged 
 /// <summary>A menu key: the keyboard's arrows, Enter and Escape, the gamepad's d-pad, A and B or Start.</summary>
 internal enum MenuKey { Up, Down, Left, Right, Confirm, Back }
 
-/// <summary>One line of the menu: its Chinese and English names, the value it shows (settings) and whether it can be chosen.</summary>
-internal readonly record struct MenuItem(string Chinese, string English, string? Value, bool Enabled);
+/// <summary>One line of the menu: its name in the chosen script and beside it (the subtitle language's, else English), the value it shows (settings) and whether it can be chosen.</summary>
+internal readonly record struct MenuItem(string Shown, string Beside, string? Value, bool Enabled);
 
 /// <summary>
 /// The pause menu and its settings page, without the drawing (<see cref="PauseMenuView"/>): which
 /// page is open, which line is chosen, and what a key or a click on a line does. Settings change
 /// in place and are reported with <see cref="MenuCommand.SettingsChanged"/>, so the window can
-/// apply and save them at once.
+/// apply and save them at once. Its words follow <paramref name="wording"/>: the script the story is shown
+/// in, and beside it the subtitle language where its table has them, else English.
 /// </summary>
-internal sealed class PauseMenu(Settings settings)
+internal sealed class PauseMenu(Settings settings, Wording? wording = null)
 {
     public enum Page { Closed, Main, Settings }
 
@@ -42,11 +44,12 @@ internal sealed class PauseMenu(Settings settings)
         new("垂直同步", "Vsync", s => OnOff(s.Vsync), (s, _) => s.Vsync = !s.Vsync),
         new("触屏按钮", "Touch buttons", s => Shown(s.TouchButtons), (s, d) => s.TouchButtons = Cycled(s.TouchButtons, d)),
         new("文字大小", "Text size", s => Percent(s.TextSize), (s, d) => s.TextSize = Stepped(s.TextSize, d * TextStep, Desktop.Settings.MinTextSize, Desktop.Settings.MaxTextSize)),
-        new("英文字幕", "English subtitles", s => OnOff(s.Subtitles), (s, _) => s.Subtitles = !s.Subtitles),
         new("操作提示", "Action prompts", s => OnOff(s.Prompts), (s, _) => s.Prompts = !s.Prompts),
     };
 
-    static readonly MenuItem BackLine = new("返回", "Back", null, true);
+    static readonly (string Chinese, string English) LanguageLine = ("语言", "Language"), SubtitlesLine = ("字幕", "Subtitles");
+
+    static readonly (string Chinese, string English) BackLine = ("返回", "Back");
 
     /// <summary>The names of the two pages, drawn at the top of the sheet.</summary>
     public static readonly (string Chinese, string English) MainTitle = ("暂停", "Paused"), SettingsTitle = ("设置", "Settings");
@@ -63,8 +66,11 @@ internal sealed class PauseMenu(Settings settings)
     /// <summary>Every Chinese text the menu can show: its lines, its pages' names and the words of its values.</summary>
     public static IEnumerable<string> ChineseTexts =>
         MainLines.Select(l => l.Chinese).Concat(Settings.Select(s => s.Chinese)).Append(BackLine.Chinese)
-            .Concat(new[] { MainTitle, SettingsTitle, On, Off }.Concat(ModeWords.Values).Select(w => w.Chinese));
+            .Concat(new[] { LanguageLine, SubtitlesLine, MainTitle, SettingsTitle, On, Off }.Concat(ModeWords.Values).Select(w => w.Chinese));
 
+    readonly Wording words = wording ?? Wording.Written();
+    /// <summary>Every line of the settings page but "back": the fixed ones, then the languages the content offers.</summary>
+    readonly Setting[] lines = [.. Settings, .. LanguageSettings(wording ?? Wording.Written())];
     bool canRestart;
 
     public Page Open { get; private set; } = Page.Closed;
@@ -73,10 +79,44 @@ internal sealed class PauseMenu(Settings settings)
 
     public IReadOnlyList<MenuItem> Items => Open switch
     {
-        Page.Main => MainLines.Select((l, i) => new MenuItem(l.Chinese, l.English, null, i != (int)Main.Restart || canRestart)).ToList(),
-        Page.Settings => Settings.Select(s => new MenuItem(s.Chinese, s.English, s.Shown(settings), true)).Append(BackLine).ToList(),
+        Page.Main => MainLines.Select((l, i) => Item(l.Chinese, l.English, null, i != (int)Main.Restart || canRestart)).ToList(),
+        Page.Settings => lines.Select(s => Item(s.Chinese, s.English, Worded(s.Shown(settings)), true)).Append(Item(BackLine.Chinese, BackLine.English, null, true)).ToList(),
         _ => Array.Empty<MenuItem>(),
     };
+
+    /// <summary>The name of a page in the chosen words, for its top.</summary>
+    public (string Shown, string Beside) TitleOf(Page page)
+    {
+        var (zh, en) = page == Page.Settings ? SettingsTitle : MainTitle;
+        return (words.Shown(zh), words.Beside(zh, en));
+    }
+
+    MenuItem Item(string chinese, string english, string? value, bool enabled) => new(words.Shown(chinese), words.Beside(chinese, english), value, enabled);
+
+    /// <summary>A value as the page shows it: a word of the menu in the chosen script with its other language beside it, anything else as it is.</summary>
+    string Worded(string value) =>
+        Words.FirstOrDefault(w => w.Chinese == value) is { Chinese: not null } word ? $"{words.Shown(word.Chinese)} {words.Beside(word.Chinese, word.English)}" : value;
+
+    static IEnumerable<(string Chinese, string English)> Words => new[] { On, Off }.Concat(ModeWords.Values);
+
+    /// <summary>The lines that choose the script and the subtitles among the tables there are; a step moves to the next choice, round.</summary>
+    static IEnumerable<Setting> LanguageSettings(Wording words)
+    {
+        yield return new(LanguageLine.Chinese, LanguageLine.English, s => NameOf(words.Languages.Scripts, s.Language),
+            (s, d) => s.Language = Next(words.Languages.Scripts, s.Language, d));
+        yield return new(SubtitlesLine.Chinese, SubtitlesLine.English, s => s.Subtitles == Languages.NoSubtitles ? Off.Chinese : NameOf(words.Languages.Subtitles, s.Subtitles),
+            (s, d) => s.Subtitles = Next(words.Languages.Subtitles, s.Subtitles, d));
+    }
+
+    static string NameOf(IReadOnlyList<LanguageChoice> choices, string code) => choices.FirstOrDefault(c => c.Code == code).Name ?? code;
+
+    /// <summary>The choice after (or before) <paramref name="code"/>; one that is not there steps from the start.</summary>
+    public static string Next(IReadOnlyList<LanguageChoice> choices, string code, int direction)
+    {
+        int at = choices.ToList().FindIndex(c => c.Code == code);
+        if (at < 0) return choices[direction > 0 ? 0 : choices.Count - 1].Code;
+        return choices[((at + direction) % choices.Count + choices.Count) % choices.Count].Code;
+    }
 
     /// <summary>Opens the main page on its first line; <paramref name="restartable"/> says whether the scene can be restarted.</summary>
     public void Show(bool restartable)
@@ -114,7 +154,7 @@ internal sealed class PauseMenu(Settings settings)
     {
         if (!IsOpen || line < 0 || line >= Items.Count || !Items[line].Enabled) return MenuCommand.None;
         Selected = line;
-        return Open == Page.Settings && line < Settings.Length ? Change(leftHalf ? -1 : +1) : Choose();
+        return Open == Page.Settings && line < lines.Length ? Change(leftHalf ? -1 : +1) : Choose();
     }
 
     /// <summary>The pointer over a line chooses it, as the arrow keys would.</summary>
@@ -127,7 +167,7 @@ internal sealed class PauseMenu(Settings settings)
     {
         if (Open == Page.Settings)
         {
-            if (Selected == Settings.Length) { ToMain(Main.Settings); return MenuCommand.None; }
+            if (Selected == lines.Length) { ToMain(Main.Settings); return MenuCommand.None; }
             return Change(+1);
         }
         switch ((Main)Selected)
@@ -142,8 +182,8 @@ internal sealed class PauseMenu(Settings settings)
 
     MenuCommand Change(int direction)
     {
-        if (Open != Page.Settings || Selected >= Settings.Length) return MenuCommand.None;
-        var setting = Settings[Selected];
+        if (Open != Page.Settings || Selected >= lines.Length) return MenuCommand.None;
+        var setting = lines[Selected];
         var before = setting.Shown(settings);
         setting.Step(settings, direction);
         return setting.Shown(settings) == before ? MenuCommand.None : MenuCommand.SettingsChanged;
@@ -175,11 +215,9 @@ internal sealed class PauseMenu(Settings settings)
 
     static string Percent(double v) => (v * 100).ToString("0", CultureInfo.InvariantCulture) + "%";
 
-    static string OnOff(bool on) => Both(on ? On : Off);
+    static string OnOff(bool on) => (on ? On : Off).Chinese;
 
-    static string Shown(TouchButtonsShown mode) => Both(ModeWords[mode]);
-
-    static string Both((string Chinese, string English) word) => $"{word.Chinese} {word.English}";
+    static string Shown(TouchButtonsShown mode) => ModeWords[mode].Chinese;
 
     static TouchButtonsShown Cycled(TouchButtonsShown mode, int direction)
     {

@@ -7,17 +7,21 @@ namespace Inkstone.Desktop;
 /// <summary>
 /// Draws the <see cref="PauseMenu"/> over the held game, in the game's own hand: the scene fades
 /// behind a wash of paper, a sheet of rice paper carries the lines in ink, Chinese first with the
-/// English beside it, and a vermilion seal marks the chosen line. Lines that cannot be chosen are
+/// subtitle language (else English) beside it, and a vermilion seal marks the chosen line. Lines that cannot be chosen are
 /// a pale grey. Everything is laid out in the 1920 x 1080 virtual screen, where the pointer is read.
 /// </summary>
 internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
 {
-    const float SheetWidth = 1140, LineHeight = 104, TitleHeight = 150, Margin = 70;
+    const float SheetWidth = 1140, LineHeight = 104, TitleHeight = 150, Margin = 70, ScreenEdge = 20;
     const float ChineseSize = 58, EnglishSize = 34, TitleSize = 72;
 
     static readonly Color Ink = new(28, 26, 24, 255), FaintInk = new(28, 26, 24, 80), Wash = new(236, 230, 216, 150);
     static readonly Picture Paper = new("paper", 11.4f, 8f, new Dictionary<string, string> { ["tone"] = "0.18", ["seed"] = "41" });
     static readonly Picture Seal = new("seal", 0.6f, 0.6f, new Dictionary<string, string> { ["seed"] = "7" });
+
+    /// <summary>The face of Chinese or Japanese subtitles, which holds every word of their table: the words beside the
+    /// lines are drawn in it (the labels' brush face may lack the forms Japanese writes its kanji in). Null: the labels' face.</summary>
+    public Font? BesideFont { get; set; }
 
     /// <summary>Bakes the glyphs of the lines before the frame's drawing starts.</summary>
     public void Prepare(PauseMenu menu)
@@ -25,17 +29,17 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
         foreach (var text in Writing(menu)) fonts.Require(text);
     }
 
-    /// <summary>Every text the page writes: the title and each line in Chinese and English, and the settings' values.
+    /// <summary>Every text the page writes: the title and each line in the chosen script and beside it, and the settings' values.
     /// The marks beside a value are drawn, not written, so they show with whatever font the system has.</summary>
     public static IEnumerable<string> Writing(PauseMenu menu)
     {
-        var (zh, en) = Title(menu);
+        var (zh, beside) = menu.TitleOf(menu.Open);
         yield return zh;
-        yield return en;
+        yield return beside;
         foreach (var item in menu.Items)
         {
-            yield return item.Chinese;
-            yield return item.English;
+            yield return item.Shown;
+            yield return item.Beside;
             if (item.Value is { } value) yield return value;
         }
     }
@@ -50,23 +54,23 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
         Raylib.DrawTexturePro(paper.Texture, paper.Source, sheet, Vector2.Zero, 0, Color.White);
         Raylib.DrawRectangleLinesEx(sheet, 3, FaintInk);
 
-        var (zh, en) = Title(menu);
+        var (zh, en) = menu.TitleOf(menu.Open);
         Text(zh, new Vector2(sheet.X + Margin, sheet.Y + 44), TitleSize, Ink);
-        Text(en, new Vector2(sheet.X + Margin + Measure(zh, TitleSize) + 28, sheet.Y + 44 + (TitleSize - EnglishSize) * 0.7f), EnglishSize, Ink);
+        Beside(en, new Vector2(sheet.X + Margin + Measure(zh, TitleSize) + 28, sheet.Y + 44 + (TitleSize - EnglishSize) * 0.7f), EnglishSize, Ink);
 
         var seal = textures.Get(TextureCache.ForScreen(Seal, new Vec2(56, 56)));
         var items = menu.Items;
         for (int i = 0; i < items.Count; i++)
         {
-            var line = LineRect(sheet, i);
+            var line = LineRect(sheet, i, items.Count);
             var item = items[i];
             var color = item.Enabled ? Ink : FaintInk;
-            float y = line.Y + (LineHeight - ChineseSize) / 2;
+            float y = line.Y + (line.Height - ChineseSize) / 2;
             if (i == menu.Selected)
-                Raylib.DrawTexturePro(seal.Texture, seal.Source, new Rectangle(line.X - 8, line.Y + (LineHeight - 56) / 2, 56, 56), Vector2.Zero, 0, Color.White);
+                Raylib.DrawTexturePro(seal.Texture, seal.Source, new Rectangle(line.X - 8, line.Y + (line.Height - 56) / 2, 56, 56), Vector2.Zero, 0, Color.White);
             float x = line.X + 72;
-            Text(item.Chinese, new Vector2(x, y), ChineseSize, color);
-            Text(item.English, new Vector2(x + Measure(item.Chinese, ChineseSize) + 24, y + (ChineseSize - EnglishSize) * 0.7f), EnglishSize, color);
+            Text(item.Shown, new Vector2(x, y), ChineseSize, color);
+            Beside(item.Beside, new Vector2(x + Measure(item.Shown, ChineseSize) + 24, y + (ChineseSize - EnglishSize) * 0.7f), EnglishSize, color);
             if (item.Value is { } value) Stepper(value, line, y + (ChineseSize - EnglishSize - 8) * 0.6f, color);
         }
     }
@@ -77,7 +81,7 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
         var sheet = SheetRect(menu.Items.Count);
         for (int i = 0; i < menu.Items.Count; i++)
         {
-            var r = LineRect(sheet, i);
+            var r = LineRect(sheet, i, menu.Items.Count);
             if (Raylib.CheckCollisionPointRec(point, r)) return (i, point.X < r.X + r.Width / 2);
         }
         return (-1, false);
@@ -103,19 +107,25 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
         else Raylib.DrawTriangle(new(left, mid), new(left + size, mid + half), new(left + size, mid - half), color);
     }
 
-    static (string Chinese, string English) Title(PauseMenu menu) =>
-        menu.Open == PauseMenu.Page.Settings ? PauseMenu.SettingsTitle : PauseMenu.MainTitle;
+    /// <summary>The height of a line: a page too long for the screen draws its lines closer together.</summary>
+    static float LineHeightFor(int lines) => MathF.Min(LineHeight, (Letterbox.VirtualHeight - 2 * ScreenEdge - TitleHeight - Margin) / Math.Max(1, lines));
 
     static Rectangle SheetRect(int lines)
     {
-        float h = TitleHeight + lines * LineHeight + Margin;
+        float h = TitleHeight + lines * LineHeightFor(lines) + Margin;
         return new Rectangle((Letterbox.VirtualWidth - SheetWidth) / 2, (Letterbox.VirtualHeight - h) / 2, SheetWidth, h);
     }
 
-    static Rectangle LineRect(Rectangle sheet, int i) =>
-        new(sheet.X + Margin, sheet.Y + TitleHeight + i * LineHeight, sheet.Width - 2 * Margin, LineHeight);
+    static Rectangle LineRect(Rectangle sheet, int i, int lines) =>
+        new(sheet.X + Margin, sheet.Y + TitleHeight + i * LineHeightFor(lines), sheet.Width - 2 * Margin, LineHeightFor(lines));
 
     float Measure(string text, float size) => Raylib.MeasureTextEx(fonts.Font, text, size, fonts.Spacing(size)).X;
 
     void Text(string text, Vector2 at, float size, Color color) => Raylib.DrawTextEx(fonts.Font, text, at, size, fonts.Spacing(size), color);
+
+    void Beside(string text, Vector2 at, float size, Color color)
+    {
+        if (BesideFont is { } face) Raylib.DrawTextEx(face, text, at, size, 0, color);
+        else Text(text, at, size, color);
+    }
 }

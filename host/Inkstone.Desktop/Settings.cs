@@ -1,4 +1,5 @@
 using Inkstone.Game;
+using Inkstone.Host.Language;
 
 namespace Inkstone.Desktop;
 
@@ -20,10 +21,12 @@ internal sealed class Settings
     public TouchButtonsShown TouchButtons { get; set; } = TouchButtonsShown.Automatic;
     /// <summary>Scales every text label; 1 is the size the scenes give.</summary>
     public double TextSize { get; set; } = 1;
+    /// <summary>The script the story is shown in: the code of a script table, or the Simplified Chinese it is written in.</summary>
+    public string Language { get; set; } = Languages.Written;
+    /// <summary>The subtitles beside the Chinese: the code of a subtitle table, or "off" to show only the Chinese.</summary>
+    public string Subtitles { get; set; } = Languages.NoSubtitles;
     /// <summary>The small prompt above the stone naming the keys of the actions that would work at that moment.</summary>
     public bool Prompts { get; set; } = true;
-    /// <summary>English subtitles beside the Chinese; off, the game shows only what it was written with.</summary>
-    public bool Subtitles { get; set; }
     /// <summary>Where the window was when the game last closed, or null for the default place.</summary>
     public WindowPlace? Window { get; set; }
 }

@@ -41,38 +41,51 @@ static class XvfbWindow
     public static async Task<(string Png, string Log)> ShootWithSettings(string? settings, params string[] args)
     {
         var png = TestKit.TempPath(".png");
-        // Two xvfb-run -a started at once may pick the same display; the loser cannot open it and tries again.
-        var (code, log) = await Run(png, args, settings: settings);
-        for (int attempt = 1; attempt < 3 && code != 0 && log.Contains("Failed to open display"); attempt++)
-            (code, log) = await Run(png, args, settings: settings);
+        if (settings != null)
+        {
+            var file = Path.Combine(HomeOf(png), "XDG_CONFIG_HOME", "inkstone", "settings.toml");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, settings);
+        }
+        var (code, log) = await Launch(HomeOf(png), DefaultScreen, ["--screenshot", png, .. args]);
         Assert.True(code == 0, $"exit {code}: {log}");
         return (png, log);
     }
 
+    public const string DefaultScreen = "1280x720x24";
+
+    /// <summary>The throwaway home of the run that shot <paramref name="png"/>; its XDG folders are named after their variables.</summary>
+    public static string HomeOf(string png) => Path.Combine(Path.GetDirectoryName(png)!, Path.GetFileNameWithoutExtension(png) + "-home");
+
     /// <summary>Runs the game on an X server of these options and with these variables set, and returns how it ended, whatever
-    /// that was. A game that ends at once can race xvfb-run's own tidying, whose failure then hides the game's exit code: that run goes again.</summary>
-    public static async Task<(int Code, string Log)> Attempt(string server, IReadOnlyDictionary<string, string> variables, params string[] args)
+    /// that was.</summary>
+    public static Task<(int Code, string Log)> Attempt(string server, IReadOnlyDictionary<string, string> variables, params string[] args)
     {
-        var (code, log) = await Run(TestKit.TempPath(".png"), args, server, variables);
+        var png = TestKit.TempPath(".png");
+        return Retried(() => Run(HomeOf(png), ["--screenshot", png, .. args], server, variables));
+    }
+
+    /// <summary>Runs the game with these arguments on a virtual screen of this size, with the save in <paramref name="home"/>
+    /// (flags.json); returns its exit code and what it printed.</summary>
+    public static Task<(int Code, string Log)> Launch(string home, string screen, string[] args) =>
+        Retried(() => Run(home, args, $"-screen 0 {screen}"));
+
+    /// <summary>Two xvfb-run -a started at once may pick the same display, and a game that ends at once can race xvfb-run's
+    /// own tidying, whose failure then hides the game's exit code: such a run goes again.</summary>
+    static async Task<(int Code, string Log)> Retried(Func<Task<(int Code, string Log)>> run)
+    {
+        var (code, log) = await run();
         for (int attempt = 1; attempt < 3 && (log.Contains("Failed to open display") || log.Contains("problem while cleaning up temporary directory")); attempt++)
-            (code, log) = await Run(TestKit.TempPath(".png"), args, server, variables);
+            (code, log) = await run();
         return (code, log);
     }
 
-    static async Task<(int Code, string Log)> Run(string png, string[] args, string server = "-screen 0 1280x720x24", IReadOnlyDictionary<string, string>? variables = null,
-        string? settings = null)
+    static async Task<(int Code, string Log)> Run(string home, string[] args, string server = "-screen 0 " + DefaultScreen, IReadOnlyDictionary<string, string>? variables = null)
     {
-        var home = Path.Combine(Path.GetDirectoryName(png)!, Path.GetFileNameWithoutExtension(png) + "-home");
         var psi = new ProcessStartInfo(XvfbRun()!) { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.Environment["HOME"] = home;
         foreach (var xdg in new[] { "XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME" })
             psi.Environment[xdg] = Path.Combine(home, xdg);
-        if (settings != null)
-        {
-            var file = Path.Combine(home, "XDG_CONFIG_HOME", "inkstone", "settings.toml");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllText(file, settings);
-        }
         psi.Environment["TMPDIR"] = Path.Combine(home, "tmp");
         Directory.CreateDirectory(psi.Environment["TMPDIR"]!);
         // A child killed on a time-out cannot remove .NET's debugger pipes; without them there is nothing to leave.
@@ -80,7 +93,7 @@ static class XvfbWindow
         foreach (var (name, value) in variables ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
         string[] own = { "-a", "-s", server, "dotnet", game, "--content", TestKit.ContentDir,
-            "--store", Path.Combine(home, "flags.json"), "--screenshot", png };
+            "--store", Path.Combine(home, "flags.json") };
         foreach (var a in own.Concat(args)) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();

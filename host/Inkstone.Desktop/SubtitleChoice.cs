@@ -1,0 +1,30 @@
+using Inkstone.Host.Language;
+
+namespace Inkstone.Desktop;
+
+/// <summary>
+/// The drawing of the subtitles the player chose: one view at a time, made again when the choice or
+/// its table changes (a view bakes its table's glyphs), and none while subtitles are off.
+/// </summary>
+internal sealed class SubtitleChoice(Wording wording, Func<LanguageTable, SubtitleView> make) : IDisposable
+{
+    SubtitleView? view;
+
+    /// <summary>The view of the table chosen now; call between frames, never while one is drawn.</summary>
+    public SubtitleView? View
+    {
+        get
+        {
+            if (view?.Table == wording.Subtitles) return view;
+            view?.Dispose();
+            view = wording.Subtitles is { } table ? make(table) : null;
+            return view;
+        }
+    }
+
+    public void Dispose()
+    {
+        view?.Dispose();
+        view = null;
+    }
+}
