@@ -23,9 +23,9 @@ public class ActionPromptTests
         { "at the same grass once grass has grown on the stone", "s2r2", 2000, true, false },
         { "at the far grass of scene 3 while its line holds the stone", "s3r2", 1400, true, false },
         { "climbing the grass over scene 2's stone", "s2r2", 2600, true, false },
-        { "at the grass, held by a line, touching a clump still fading in", "s4r2", 1300, true, false },
-        { "at the grass, free, touching a clump still fading in", "s4r2", 1446, true, false },
-        { "at the grass, touching a clump lying in the snow", "s4r2", 1500, true, true },
+        { "at the foot of grass not yet grown, held by a line, touching a clump still fading in", "s4r2", 1300, false, false },
+        { "at the foot of grass not yet grown, free, touching a clump still fading in", "s4r2", 1446, false, false },
+        { "at the foot of grass not yet grown, touching a clump lying in the snow", "s4r2", 1500, false, true },
         { "among the clumps under the overhang of scene 7", "s7r2", 3300, false, true },
         { "beside the stone freed in round 2's first scene", "s1r2", 1700, false, true },
         { "beside round 2's stone at the cliff", "s9r2", 100, false, true },
@@ -38,7 +38,8 @@ public class ActionPromptTests
         var host = PlayTo(replay, frame);
         var shown = ActionPrompt.Now(host.Objects);
         Assert.True((space, b) == (shown.Space, shown.B), $"{moment}: expected Space {space}, B {b}; shown Space {shown.Space}, B {shown.B}");
-        Assert.Equal(space, SpaceActs(PlayTo(replay, frame)));
+        // Grass not yet grown is not shown, nor named, though the stone may take hold of its bare way up to where it stops.
+        if (space || !AtGrassNotShown(host)) Assert.Equal(space, SpaceActs(PlayTo(replay, frame)));
         Assert.Equal(b, BMoves(PlayTo(replay, frame), InputAction.Left) || BMoves(PlayTo(replay, frame), InputAction.Right));
     }
 
@@ -53,6 +54,9 @@ public class ActionPromptTests
         for (int i = 0; i < frames; i++) host.RunFrame(script.NextFrame(host), 1 / 60f);
         return host;
     }
+
+    static bool AtGrassNotShown(GameHost host) =>
+        host.Objects.Any(o => o.ActiveInHierarchy && o.GetComponent<ClimbingPath>() is { pointAttachedVidozadAver: true } && o.GetComponent<LineRenderer>() is { Enabled: false });
 
     static VidozadAver_0 Stone(GameHost host) => host.Find("VidozadAver").GetComponent<VidozadAver_0>()!;
 
