@@ -51,6 +51,10 @@ internal static class DeviceInput
         foreach (var (key, action) in Keys)
             if (Raylib.IsKeyDown(key)) frame.Held.Add(action);
         frame.Held.UnionWith(ReadPad().Held());
+        // Return and the pad's Y show the line being typed whole; Alt+Enter is the window's.
+        if (Raylib.IsKeyDown(KeyboardKey.Enter) && !AltHeld() || Raylib.IsKeyDown(KeyboardKey.KpEnter)
+            || Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceUp))
+            frame.Held.Add(InputAction.Return);
         frame.MouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         var p = box.ToVirtual(Raylib.GetMousePosition());
         frame.PointerScreen = new Vec2(p.X, p.Y);
@@ -62,6 +66,9 @@ internal static class DeviceInput
         }
         return frame;
     }
+
+    /// <summary>The pad holds one of the game's actions this frame.</summary>
+    public static bool PadInUse() => ReadPad().Held().Any();
 
     static PadState ReadPad()
     {
