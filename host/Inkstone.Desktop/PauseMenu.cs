@@ -9,8 +9,9 @@ internal enum MenuCommand { None, Resume, Restart, Title, Quit, SettingsChanged 
 /// <summary>A menu key: the keyboard's arrows, Enter and Escape, the gamepad's d-pad, A and B or Start.</summary>
 internal enum MenuKey { Up, Down, Left, Right, Confirm, Back }
 
-/// <summary>One line of the menu: its Chinese and English names, the value it shows (settings) and whether it can be chosen.</summary>
-internal readonly record struct MenuItem(string Chinese, string English, string? Value, bool Enabled);
+/// <summary>One line of the menu: its Chinese and English names, the value it shows (settings), whether it can be chosen,
+/// and whether left and right step the value (a key binding's value is chosen by pressing, not stepped).</summary>
+internal readonly record struct MenuItem(string Chinese, string English, string? Value, bool Enabled, bool Steps = true);
 
 /// <summary>
 /// The pause menu and its settings page, without the drawing (<see cref="PauseMenuView"/>): which
@@ -20,7 +21,7 @@ internal readonly record struct MenuItem(string Chinese, string English, string?
 /// </summary>
 internal sealed class PauseMenu(Settings settings)
 {
-    public enum Page { Closed, Main, Settings }
+    public enum Page { Closed, Main, Settings, Controls }
 
     enum Main { Resume, Restart, Settings, Title, Quit }
 
@@ -47,8 +48,45 @@ internal sealed class PauseMenu(Settings settings)
 
     static readonly MenuItem BackLine = new("返回", "Back", null, true);
 
+    /// <summary>The settings page's way to the controls, below its settings.</summary>
+    static readonly MenuItem ControlsLine = new("操作", "Controls", null, true, Steps: false);
+
+    /// <summary>The controls page's settings, above the bindings.</summary>
+    static readonly Setting[] ControlSettings =
+    {
+        new("推与取水", "Push and take water", s => Both(s.ToggleHeld ? Toggle : Hold), (s, _) => s.ToggleHeld = !s.ToggleHeld),
+        new("减少动态", "Reduced motion", s => OnOff(s.ReducedMotion), (s, _) => s.ReducedMotion = !s.ReducedMotion),
+        new("字幕底色", "Subtitle backing", s => Percent(s.SubtitleBacking), (s, d) => s.SubtitleBacking = Stepped(s.SubtitleBacking, d * VolumeStep, 0, 1)),
+    };
+
+    static readonly Dictionary<ControlAction, (string Chinese, string English)> ActionNames = new()
+    {
+        [ControlAction.Left] = ("左", "Left"),
+        [ControlAction.Right] = ("右", "Right"),
+        [ControlAction.Up] = ("上", "Up"),
+        [ControlAction.Down] = ("下", "Down"),
+        [ControlAction.Act] = ("动作", "Act: climb, take water"),
+        [ControlAction.Push] = ("推", "Push"),
+        [ControlAction.WeatherUp] = ("天气上移", "Weather up"),
+        [ControlAction.WeatherDown] = ("天气下移", "Weather down"),
+        [ControlAction.Weather1] = ("晴", "Sun"),
+        [ControlAction.Weather2] = ("阴", "Cloudy"),
+        [ControlAction.Weather3] = ("雨", "Rain"),
+        [ControlAction.Weather4] = ("雪", "Snow"),
+        [ControlAction.Weather5] = ("冰", "Ice"),
+        [ControlAction.Pause] = ("暂停", "Pause"),
+        [ControlAction.Subtitles] = ("字幕", "Subtitles"),
+        [ControlAction.CompleteLine] = ("显示整句", "Complete the line"),
+    };
+
+    static readonly ControlAction[] Actions = Enum.GetValues<ControlAction>();
+
+    static readonly MenuItem DefaultKeysLine = new("恢复默认按键", "Default keys", null, true, Steps: false);
+
+    static readonly (string Chinese, string English) Hold = ("按住", "hold"), Toggle = ("切换", "toggle"), PressAKey = ("请按键", "press a key or button");
+
     /// <summary>The names of the two pages, drawn at the top of the sheet.</summary>
-    public static readonly (string Chinese, string English) MainTitle = ("暂停", "Paused"), SettingsTitle = ("设置", "Settings");
+    public static readonly (string Chinese, string English) MainTitle = ("暂停", "Paused"), SettingsTitle = ("设置", "Settings"), ControlsTitle = ("操作", "Controls");
 
     static readonly (string Chinese, string English) On = ("开", "on"), Off = ("关", "off");
 
@@ -62,7 +100,9 @@ internal sealed class PauseMenu(Settings settings)
     /// <summary>Every Chinese text the menu can show: its lines, its pages' names and the words of its values.</summary>
     public static IEnumerable<string> ChineseTexts =>
         MainLines.Select(l => l.Chinese).Concat(Settings.Select(s => s.Chinese)).Append(BackLine.Chinese)
-            .Concat(new[] { MainTitle, SettingsTitle, On, Off }.Concat(ModeWords.Values).Select(w => w.Chinese));
+            .Concat(new[] { MainTitle, SettingsTitle, On, Off }.Concat(ModeWords.Values).Select(w => w.Chinese))
+            .Concat(ControlSettings.Select(s => s.Chinese)).Concat(ActionNames.Values.Select(a => a.Chinese))
+            .Concat(new[] { ControlsLine.Chinese, DefaultKeysLine.Chinese, ControlsTitle.Chinese, Hold.Chinese, Toggle.Chinese, PressAKey.Chinese });
 
     bool canRestart;
 
@@ -70,10 +110,19 @@ internal sealed class PauseMenu(Settings settings)
     public bool IsOpen => Open != Page.Closed;
     public int Selected { get; private set; }
 
+    /// <summary>The action waiting for its new key on the controls page, or null.</summary>
+    public ControlAction? Listening { get; private set; }
+
+    /// <summary>What the last rebinding did, shown under the controls page until the page closes.</summary>
+    public string? Note { get; private set; }
+
     public IReadOnlyList<MenuItem> Items => Open switch
     {
         Page.Main => MainLines.Select((l, i) => new MenuItem(l.Chinese, l.English, null, i != (int)Main.Restart || canRestart)).ToList(),
-        Page.Settings => Settings.Select(s => new MenuItem(s.Chinese, s.English, s.Shown(settings), true)).Append(BackLine).ToList(),
+        Page.Settings => Settings.Select(s => new MenuItem(s.Chinese, s.English, s.Shown(settings), true)).Append(ControlsLine).Append(BackLine).ToList(),
+        Page.Controls => ControlSettings.Select(s => new MenuItem(s.Chinese, s.English, s.Shown(settings), true))
+            .Concat(Actions.Select(a => new MenuItem(ActionNames[a].Chinese, ActionNames[a].English, Bound(a), true, Steps: false)))
+            .Append(DefaultKeysLine).Append(BackLine).ToList(),
         _ => Array.Empty<MenuItem>(),
     };
 
@@ -92,15 +141,36 @@ internal sealed class PauseMenu(Settings settings)
         Open = Page.Settings;
     }
 
+    /// <summary>Opens the controls page directly (for screenshots of it).</summary>
+    public void ShowControls(bool restartable)
+    {
+        Show(restartable);
+        Open = Page.Controls;
+    }
+
+    /// <summary>A key or button pressed while an action waits for one: bound to it, the clash said in <see cref="Note"/>.</summary>
+    public MenuCommand Bind(Control control)
+    {
+        if (Listening is not { } action) return MenuCommand.None;
+        Listening = null;
+        Note = settings.Keys.Rebind(action, control);
+        return MenuCommand.SettingsChanged;
+    }
+
+    /// <summary>Escape or a click while waiting for a key: the action keeps what it had.</summary>
+    public void StopListening() => Listening = null;
+
     public MenuCommand Press(MenuKey key)
     {
         if (!IsOpen) return MenuCommand.None;
+        if (Listening != null) { if (key == MenuKey.Back) StopListening(); return MenuCommand.None; }
         var items = Items;
         switch (key)
         {
             case MenuKey.Up: Move(items, -1); return MenuCommand.None;
             case MenuKey.Down: Move(items, +1); return MenuCommand.None;
             case MenuKey.Back when Open == Page.Settings: ToMain(Main.Settings); return MenuCommand.None;
+            case MenuKey.Back when Open == Page.Controls: ToSettings(); return MenuCommand.None;
             case MenuKey.Back: return Close(MenuCommand.Resume);
             case MenuKey.Left: return Change(-1);
             case MenuKey.Right: return Change(+1);
@@ -111,9 +181,10 @@ internal sealed class PauseMenu(Settings settings)
     /// <summary>A click on a line: chooses it, or on a setting steps it (left of its middle down, else up).</summary>
     public MenuCommand Click(int line, bool leftHalf)
     {
+        if (Listening != null) { StopListening(); return MenuCommand.None; }
         if (!IsOpen || line < 0 || line >= Items.Count || !Items[line].Enabled) return MenuCommand.None;
         Selected = line;
-        return Open == Page.Settings && line < Settings.Length ? Change(leftHalf ? -1 : +1) : Choose();
+        return Items[line] is { Value: not null, Steps: true } ? Change(leftHalf ? -1 : +1) : Choose();
     }
 
     /// <summary>The pointer over a line chooses it, as the arrow keys would.</summary>
@@ -126,9 +197,11 @@ internal sealed class PauseMenu(Settings settings)
     {
         if (Open == Page.Settings)
         {
-            if (Selected == Settings.Length) { ToMain(Main.Settings); return MenuCommand.None; }
+            if (Selected == Settings.Length) { Open = Page.Controls; Selected = 0; Note = null; return MenuCommand.None; }
+            if (Selected == Settings.Length + 1) { ToMain(Main.Settings); return MenuCommand.None; }
             return Change(+1);
         }
+        if (Open == Page.Controls) return ChooseControl();
         switch ((Main)Selected)
         {
             case Main.Resume: return Close(MenuCommand.Resume);
@@ -139,10 +212,33 @@ internal sealed class PauseMenu(Settings settings)
         }
     }
 
+    MenuCommand ChooseControl()
+    {
+        int action = Selected - ControlSettings.Length;
+        if (action < 0) return Change(+1);
+        if (action < Actions.Length) { Listening = Actions[action]; Note = null; return MenuCommand.None; }
+        if (action > Actions.Length) { ToSettings(); return MenuCommand.None; }
+        settings.Keys = new KeyBindings();
+        Note = "every action has its default keys again";
+        return MenuCommand.SettingsChanged;
+    }
+
+    void ToSettings()
+    {
+        Open = Page.Settings;
+        Selected = Settings.Length;
+        Listening = null;
+    }
+
+    /// <summary>An action's keys and buttons as the controls page shows them, or the request for one while it waits.</summary>
+    string Bound(ControlAction action) =>
+        Listening == action ? Both(PressAKey) : settings.Keys.Of(action) is { Count: > 0 } c ? string.Join("  ", c.Select(k => k.Name)) : "—";
+
     MenuCommand Change(int direction)
     {
-        if (Open != Page.Settings || Selected >= Settings.Length) return MenuCommand.None;
-        var setting = Settings[Selected];
+        var page = Open switch { Page.Settings => Settings, Page.Controls => ControlSettings, _ => [] };
+        if (Selected >= page.Length) return MenuCommand.None;
+        var setting = page[Selected];
         var before = setting.Shown(settings);
         setting.Step(settings, direction);
         return setting.Shown(settings) == before ? MenuCommand.None : MenuCommand.SettingsChanged;

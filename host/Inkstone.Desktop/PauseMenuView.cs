@@ -12,7 +12,7 @@ namespace Inkstone.Desktop;
 /// </summary>
 internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
 {
-    const float SheetWidth = 1140, LineHeight = 104, TitleHeight = 150, Margin = 70;
+    const float SheetWidth = 1140, LineHeight = 104, TitleHeight = 150, Margin = 70, Edge = 20;
     const float ChineseSize = 58, EnglishSize = 34, TitleSize = 72;
 
     static readonly Color Ink = new(28, 26, 24, 255), FaintInk = new(28, 26, 24, 80), Wash = new(236, 230, 216, 150);
@@ -24,6 +24,7 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
     {
         fonts.Require(Title(menu).Chinese + Title(menu).English);
         foreach (var item in menu.Items) fonts.Require(item.Chinese + item.English + (item.Value is { } v ? Stepper(v) : ""));
+        if (menu.Note is { } note) fonts.Require(note);
     }
 
     /// <summary>Draws in pixels of the virtual screen; the renderer calls it last in the frame.</summary>
@@ -31,7 +32,7 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
     {
         if (!menu.IsOpen) return;
         Raylib.DrawRectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight, Wash);
-        var sheet = SheetRect(menu.Items.Count);
+        var sheet = SheetRect(menu);
         var paper = textures.Get(TextureCache.ForScreen(Paper, new Vec2(sheet.Width, sheet.Height)));
         Raylib.DrawTexturePro(paper.Texture, paper.Source, sheet, Vector2.Zero, 0, Color.White);
         Raylib.DrawRectangleLinesEx(sheet, 3, FaintInk);
@@ -42,32 +43,40 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
 
         var seal = textures.Get(TextureCache.ForScreen(Seal, new Vec2(56, 56)));
         var items = menu.Items;
+        // Smaller lines keep their English readable: the letters shrink less than the line.
+        float k = Scale(items.Count), lineHeight = LineHeight * k, chinese = MathF.Min(ChineseSize, lineHeight * 0.72f), english = MathF.Min(EnglishSize, lineHeight * 0.6f), sealSize = 56 * k;
         for (int i = 0; i < items.Count; i++)
         {
-            var line = LineRect(sheet, i);
+            var line = LineRect(sheet, i, lineHeight);
             var item = items[i];
             var color = item.Enabled ? Ink : FaintInk;
-            float y = line.Y + (LineHeight - ChineseSize) / 2;
+            float y = line.Y + (lineHeight - chinese) / 2;
             if (i == menu.Selected)
-                Raylib.DrawTexturePro(seal.Texture, seal.Source, new Rectangle(line.X - 8, line.Y + (LineHeight - 56) / 2, 56, 56), Vector2.Zero, 0, Color.White);
-            float x = line.X + 72;
-            Text(item.Chinese, new Vector2(x, y), ChineseSize, color);
-            Text(item.English, new Vector2(x + Measure(item.Chinese, ChineseSize) + 24, y + (ChineseSize - EnglishSize) * 0.7f), EnglishSize, color);
+                Raylib.DrawTexturePro(seal.Texture, seal.Source, new Rectangle(line.X - 8, line.Y + (lineHeight - sealSize) / 2, sealSize, sealSize), Vector2.Zero, 0, Color.White);
+            float x = line.X + 72 * k;
+            Text(item.Chinese, new Vector2(x, y), chinese, color);
+            Text(item.English, new Vector2(x + Measure(item.Chinese, chinese) + 24 * k, y + (chinese - english) * 0.7f), english, color);
             if (item.Value is { } value)
             {
-                var shown = Stepper(value);
-                Text(shown, new Vector2(line.X + line.Width - Measure(shown, EnglishSize + 8), y + (ChineseSize - EnglishSize - 8) * 0.6f), EnglishSize + 8, color);
+                var shown = item.Steps ? Stepper(value) : value;
+                float size = MathF.Min(english + 8, lineHeight * 0.62f);
+                Text(shown, new Vector2(line.X + line.Width - Measure(shown, size), y + (chinese - size) * 0.6f), size, color);
             }
         }
+        if (menu.Note is { } note) Text(note, new Vector2(sheet.X + Margin, sheet.Y + sheet.Height - Margin + 16), EnglishSize * 0.8f, Ink);
     }
+
+    /// <summary>A page of many lines (the controls) draws them smaller, so the sheet still fits the screen.</summary>
+    static float Scale(int lines) => MathF.Min(1, (Letterbox.VirtualHeight - 2 * Edge - TitleHeight - Margin) / (lines * LineHeight));
 
     /// <summary>The line under a virtual-screen point, and whether the point is in the line's left half; -1 when none.</summary>
     public (int Line, bool LeftHalf) LineAt(PauseMenu menu, Vector2 point)
     {
-        var sheet = SheetRect(menu.Items.Count);
+        var sheet = SheetRect(menu);
+        float lineHeight = LineHeight * Scale(menu.Items.Count);
         for (int i = 0; i < menu.Items.Count; i++)
         {
-            var r = LineRect(sheet, i);
+            var r = LineRect(sheet, i, lineHeight);
             if (Raylib.CheckCollisionPointRec(point, r)) return (i, point.X < r.X + r.Width / 2);
         }
         return (-1, false);
@@ -77,16 +86,17 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
     static string Stepper(string value) => $"←  {value}  →";
 
     static (string Chinese, string English) Title(PauseMenu menu) =>
-        menu.Open == PauseMenu.Page.Settings ? PauseMenu.SettingsTitle : PauseMenu.MainTitle;
+        menu.Open switch { PauseMenu.Page.Settings => PauseMenu.SettingsTitle, PauseMenu.Page.Controls => PauseMenu.ControlsTitle, _ => PauseMenu.MainTitle };
 
-    static Rectangle SheetRect(int lines)
+    static Rectangle SheetRect(PauseMenu menu)
     {
-        float h = TitleHeight + lines * LineHeight + Margin;
+        int lines = menu.Items.Count;
+        float h = TitleHeight + lines * LineHeight * Scale(lines) + Margin;
         return new Rectangle((Letterbox.VirtualWidth - SheetWidth) / 2, (Letterbox.VirtualHeight - h) / 2, SheetWidth, h);
     }
 
-    static Rectangle LineRect(Rectangle sheet, int i) =>
-        new(sheet.X + Margin, sheet.Y + TitleHeight + i * LineHeight, sheet.Width - 2 * Margin, LineHeight);
+    static Rectangle LineRect(Rectangle sheet, int i, float lineHeight) =>
+        new(sheet.X + Margin, sheet.Y + TitleHeight + i * lineHeight, sheet.Width - 2 * Margin, lineHeight);
 
     float Measure(string text, float size) => Raylib.MeasureTextEx(fonts.Font, text, size, fonts.Spacing(size)).X;
 

@@ -59,6 +59,7 @@ public static class WindowFrontEnd
             Console.Error.WriteLine($"{game.Name}: could not open a window (raylib's log above says why); --headless plays without one");
             return 1;
         }
+        GamepadMappings.Load(UserFolders.Config(), Environment.GetEnvironmentVariable, host.Log.Write);
         bool crashed = false;
         try
         {
@@ -145,6 +146,8 @@ public static class WindowFrontEnd
         readonly FrameDriver driver = new(host, pacer);
         readonly ReleaseGate gate = new();
         readonly WeatherKeys weatherKeys = new();
+        readonly DeviceInput devices = new(settings, host.Log.Write);
+        readonly HoldToggle toggle = new();
         long ran;
         int touchSettingGeneration = -1;
         bool reportedTimeOut, quit;
@@ -171,11 +174,12 @@ public static class WindowFrontEnd
                 double elapsed = now - lastShown;
                 lastShown = now;
                 var box = CurrentBox();
+                devices.Poll(box);
                 WindowKeys();
                 devTools?.Update(box, now);
                 if (menu.IsOpen) MenuInput(box);
-                else if (DeviceInput.PausePressed()) OpenMenu(box);
-                else foreach (var ask in DeviceInput.WeatherPresses()) weatherKeys.Request(ask);
+                else if (devices.Pressed(ControlAction.Pause)) OpenMenu(box);
+                else foreach (var ask in devices.WeatherPresses()) weatherKeys.Request(ask);
                 driver.Paused = menu.IsOpen;
                 var hostStarted = Stopwatch.GetTimestamp();
                 bool goOn = true;
@@ -203,7 +207,8 @@ public static class WindowFrontEnd
         }
 
         // After a script ends the devices take over, so a replay can bring the game to a point and hand it over.
-        InputFrame NextInput(Letterbox box) => script is { Finished: false } ? script.NextFrame(host) : weatherKeys.Apply(host, gate.Filter(DeviceInput.Read(box)));
+        InputFrame NextInput(Letterbox box) =>
+            script is { Finished: false } ? script.NextFrame(host) : weatherKeys.Apply(host, toggle.Apply(gate.Filter(devices.Read(box)), settings.ToggleHeld));
 
         /// <summary>After each game frame: records it, reports a script's timeout, and says whether more frames should run.</summary>
         bool AfterFrame(InputFrame input)
@@ -223,13 +228,13 @@ public static class WindowFrontEnd
 
         void WindowKeys()
         {
-            if (DeviceInput.SubtitlesPressed() && !menu.IsOpen)
+            if (devices.Pressed(ControlAction.Subtitles) && !menu.IsOpen)
             {
                 settings.Subtitles = !settings.Subtitles;
                 ApplySubtitleSetting();
                 settingsFile?.Save(settings);
             }
-            if (!DeviceInput.FullscreenPressed() || settingsFile == null) return;
+            if (!devices.FullscreenPressed() || settingsFile == null) return;
             window.ToggleFullscreen();
             settingsFile.Save(settings);
         }
@@ -249,6 +254,7 @@ public static class WindowFrontEnd
         {
             if (cmd.Menu == "pause") OpenMenu(CurrentBox());
             else if (cmd.Menu == "settings") menu.ShowSettings(RestartButton() != null);
+            else if (cmd.Menu == "controls") menu.ShowControls(RestartButton() != null);
         }
 
         /// <summary>The scene's own restart button: the menu restarts by its rule. Scenes without one (the title, the end) cannot be restarted.</summary>
@@ -256,15 +262,26 @@ public static class WindowFrontEnd
 
         void MenuInput(Letterbox box)
         {
-            if (!DeviceInput.AltHeld())
-                foreach (var key in DeviceInput.MenuPresses().ToList())
+            if (menu.Listening != null) Listen();
+            else if (!DeviceInput.AltHeld())
+                foreach (var key in devices.MenuPresses().ToList())
                     Do(menu.Press(key));
             var pointer = box.ToVirtual(Raylib.GetMousePosition());
             var (line, leftHalf) = menuView.LineAt(menu, pointer);
             if (pointer != lastPointer) menu.Hover(line);
             lastPointer = pointer;
             if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Do(menu.Click(line, leftHalf));
-            if (!menu.IsOpen) gate.Close(DeviceInput.Read(box));
+            if (!menu.IsOpen) gate.Close(devices.Holding(box));
+        }
+
+        /// <summary>The controls page waits for a key: the first pressed binds, Escape keeps the old one.</summary>
+        void Listen()
+        {
+            foreach (var control in devices.PressedNow)
+            {
+                if (control == Control.Of(KeyboardKey.Escape)) { menu.StopListening(); return; }
+                if (control.IsPad || !Control.Reserved(control.Key)) { Do(menu.Bind(control)); return; }
+            }
         }
 
         void Do(MenuCommand command)
