@@ -67,6 +67,12 @@ internal sealed class SubtitleView : IDisposable
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     }
 
+    /// <summary>How opaque the paper behind the English is (the player's setting, 0 to 1); a dark wash keeps its own share of it.</summary>
+    public float Backing { get; set; } = Paper.A;
+
+    /// <summary>An English line as shown: hints name the player's own keys.</summary>
+    public Func<string, string> KeysNamed { get; set; } = text => text;
+
     /// <summary>Takes in the frame about to be drawn: its camera and what the subtitles must keep clear of.</summary>
     public void BeginFrame(GameHost host, float textScale)
     {
@@ -136,7 +142,8 @@ internal sealed class SubtitleView : IDisposable
     void DrawFor(TextLabel label, bool isDialogue)
     {
         var line = Subtitle.LineOf(label);
-        if (table.English(line) is not { } english) return;
+        if (table.English(line) is not { } written) return;
+        var english = KeysNamed(written);
         float alpha = Subtitle.Alpha(label.Color);
         if (alpha <= 0) return;
         float share = Subtitle.TypedShare(label);
@@ -219,11 +226,11 @@ internal sealed class SubtitleView : IDisposable
         new(Math.Clamp(b.X, Edge, MathF.Max(Edge, Letterbox.VirtualWidth - Edge - b.Width)), Math.Clamp(b.Y, Edge, MathF.Max(Edge, Letterbox.VirtualHeight - Edge - b.Height)), b.Width, b.Height);
 
     /// <summary>Dark ink on paper, or for a light label (white on black) light letters on a dark wash.</summary>
-    static (Color Ink, Color Paper) Colours(RgbaColor label, float alpha)
+    (Color Ink, Color Paper) Colours(RgbaColor label, float alpha)
     {
         bool light = (label.R + label.G + label.B) / 3 > LightLabel;
         var (ink, paper) = light ? (NightPaper, NightInk) : (Ink, Paper);
-        return (Draw.ToColor(ink.WithAlpha(ink.A * alpha)), Draw.ToColor(paper.WithAlpha(paper.A * alpha)));
+        return (Draw.ToColor(ink.WithAlpha(ink.A * alpha)), Draw.ToColor(paper.WithAlpha(MathF.Min(1, paper.A / Paper.A * Backing) * alpha)));
     }
 
     static float Spacing(float size) => size / 20;

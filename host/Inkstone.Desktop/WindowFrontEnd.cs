@@ -69,6 +69,8 @@ public static class WindowFrontEnd
             using var shaders = new ShaderCache(Path.Combine(host.Scenes.Directory, "shaders"));
             using var renderer = new SceneRenderer(textures, fonts, shaders, (host.SceneGeneration, firstPictures));
             using var subtitles = english != null ? new SubtitleView(english, game.DialogueLabelName, game.PlayerName) : null;
+            renderer.WeatherLock = new WeatherLockView(fonts);
+            renderer.KeepClearOf = game.PlayerName;
             var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
                 new PauseMenuView(textures, fonts), subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, ContentRules.Checker()));
             try
@@ -156,7 +158,9 @@ public static class WindowFrontEnd
 
         public int Run()
         {
-            renderer.TextScale = (float)settings.TextSize;
+            renderer.KeysNamed = text => KeyGlyphs.Chinese(text, settings.Keys, devices.LastUsed);
+            if (subtitles != null) subtitles.KeysNamed = text => KeyGlyphs.English(text, settings.Keys, devices.LastUsed);
+            ApplyLook();
             ApplySubtitleSetting();
             ApplyTouchSetting();
             Sync();
@@ -241,6 +245,14 @@ public static class WindowFrontEnd
 
         void ApplySubtitleSetting() => renderer.Subtitles = settings.Subtitles ? subtitles : null;
 
+        /// <summary>The settings that change only the picture: text size, reduced motion, the subtitles' backing.</summary>
+        void ApplyLook()
+        {
+            renderer.TextScale = (float)settings.TextSize;
+            renderer.ReducedMotion = settings.ReducedMotion;
+            if (subtitles != null) subtitles.Backing = (float)settings.SubtitleBacking;
+        }
+
         static Letterbox CurrentBox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         /// <summary>Opens on "resume"; the pointer chooses a line only once it moves, not by resting where the menu appears.</summary>
@@ -294,7 +306,7 @@ public static class WindowFrontEnd
                 case MenuCommand.SettingsChanged:
                     window.Apply();
                     ApplyTouchSetting();
-                    renderer.TextScale = (float)settings.TextSize;
+                    ApplyLook();
                     ApplySubtitleSetting();
                     settingsFile?.Save(settings);
                     break;
