@@ -15,13 +15,6 @@ internal sealed class DeviceInput(Settings settings, Action<string> log)
 {
     const int Pads = 4;
 
-    static readonly (ControlAction Control, InputAction Game)[] GameActions =
-    {
-        (ControlAction.Right, InputAction.Right), (ControlAction.Left, InputAction.Left),
-        (ControlAction.Up, InputAction.Up), (ControlAction.Down, InputAction.Down),
-        (ControlAction.Act, InputAction.Space), (ControlAction.Push, InputAction.B),
-    };
-
     static readonly (KeyboardKey Key, MenuKey Menu)[] MenuKeys =
     {
         (KeyboardKey.Up, MenuKey.Up), (KeyboardKey.Down, MenuKey.Down), (KeyboardKey.Left, MenuKey.Left), (KeyboardKey.Right, MenuKey.Right),
@@ -78,9 +71,8 @@ internal sealed class DeviceInput(Settings settings, Action<string> log)
     InputFrame Frame(Letterbox box, bool consume)
     {
         var frame = new InputFrame();
-        foreach (var (control, action) in GameActions)
-            if (settings.Keys.Of(control).Any(c => !c.IsPad && latch.Holds(c, Down))) frame.Held.Add(action);
-        frame.Held.UnionWith(ReadPad().Held());
+        frame.Held.UnionWith(latch.Held(settings.Keys, Down));
+        frame.Held.UnionWith(ReadStick().Held());
         frame.MouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         var p = box.ToVirtual(Raylib.GetMousePosition());
         frame.PointerScreen = new Vec2(p.X, p.Y);
@@ -101,16 +93,13 @@ internal sealed class DeviceInput(Settings settings, Action<string> log)
         return touches;
     }
 
-    bool Down(Control c) => c.IsPad ? pad is { } p && Raylib.IsGamepadButtonDown(p, c.Button) : Raylib.IsKeyDown(c.Key);
+    bool Down(Control c) => c.IsPad ? pad is { } p && Raylib.IsGamepadAvailable(p) && Raylib.IsGamepadButtonDown(p, c.Button) : Raylib.IsKeyDown(c.Key);
 
-    PadState ReadPad()
+    /// <summary>The pad's left stick; its buttons are read through the bindings as the keys are.</summary>
+    PadState ReadStick()
     {
         if (pad is not { } p || !Raylib.IsGamepadAvailable(p)) return PadState.Unplugged;
-        bool Holds(ControlAction a) => settings.Keys.Of(a).Any(c => c.IsPad && latch.Holds(c, Down));
-        return new PadState(true,
-            Raylib.GetGamepadAxisMovement(p, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(p, GamepadAxis.LeftY),
-            Holds(ControlAction.Left), Holds(ControlAction.Right), Holds(ControlAction.Up), Holds(ControlAction.Down),
-            Holds(ControlAction.Act), Holds(ControlAction.Push));
+        return new PadState(true, Raylib.GetGamepadAxisMovement(p, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(p, GamepadAxis.LeftY));
     }
 
     /// <summary>Takes the pad that sends input now, and says so when it changes.</summary>

@@ -24,8 +24,9 @@ internal sealed class InputLatch
             if (!touches.Exists(have => have.Id == t.Id)) touches.Add(t);
     }
 
-    /// <summary>True when the control is held now or went down since the last game frame.</summary>
-    public bool Holds(Control control, Func<Control, bool> down) => down(control) || pressed.Contains(control);
+    /// <summary>The game's actions whose keys or buttons are held now (<paramref name="down"/>) or went down since the last game frame.</summary>
+    public IEnumerable<InputAction> Held(KeyBindings keys, Func<Control, bool> down) =>
+        KeyBindings.GameActions.Where(g => keys.Of(g.Control).Any(c => down(c) || pressed.Contains(c))).Select(g => g.Game);
 
     /// <summary>Lays the presses since the last game frame over what the devices hold now; with <paramref name="consume"/>
     /// the presses are then given, and the next game frame sees only what is held.</summary>

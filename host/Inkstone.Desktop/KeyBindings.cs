@@ -1,3 +1,4 @@
+using Inkstone.Host;
 using Raylib_cs;
 
 namespace Inkstone.Desktop;
@@ -30,6 +31,14 @@ internal sealed class KeyBindings
         [ControlAction.Pause] = [Control.Of(KeyboardKey.Escape), Control.Of(GamepadButton.MiddleRight)],
         [ControlAction.Subtitles] = [Control.Of(KeyboardKey.T)],
         [ControlAction.CompleteLine] = [Control.Of(KeyboardKey.Enter), Control.Of(GamepadButton.RightFaceUp)],
+    };
+
+    /// <summary>The actions the game itself reads, by the names it knows them by.</summary>
+    public static readonly (ControlAction Control, InputAction Game)[] GameActions =
+    {
+        (ControlAction.Right, InputAction.Right), (ControlAction.Left, InputAction.Left),
+        (ControlAction.Up, InputAction.Up), (ControlAction.Down, InputAction.Down),
+        (ControlAction.Act, InputAction.Space), (ControlAction.Push, InputAction.B),
     };
 
     readonly Dictionary<ControlAction, List<Control>> bound = new();
@@ -88,11 +97,15 @@ internal sealed class KeyBindings
         {
             if (givenUp.Count == 0 && bound[other].Count == 1)
                 return $"{control.Name} is {Word(other)}'s, which would have nothing left; not changed";
-            bound[other].Remove(control);
-            bound[other].AddRange(givenUp);
+            int place = bound[other].IndexOf(control);
+            bound[other].RemoveAt(place);
+            bound[other].InsertRange(place, givenUp);
         }
-        bound[action].RemoveAll(givenUp.Contains);
-        bound[action].Add(control);
+        // The new control takes the place of the ones it replaces; keys stand before pad buttons.
+        var mine = bound[action];
+        int at = givenUp.Count > 0 ? mine.IndexOf(givenUp[0]) : control.IsPad ? mine.Count : mine.FindIndex(c => c.IsPad) is >= 0 and var pad ? pad : mine.Count;
+        mine.RemoveAll(givenUp.Contains);
+        mine.Insert(at, control);
         if (holder is not { } was) return $"{Word(action)}: {control.Name}";
         var took = givenUp.Count > 0 ? string.Join(", ", givenUp.Select(c => c.Name)) : "nothing";
         return $"{control.Name} moved from {Word(was)} to {Word(action)}; {Word(was)} takes {took}";

@@ -113,11 +113,11 @@ public class PauseMenuTests
     [Fact]
     public void A_gamepad_pulled_out_while_a_direction_is_held_leaves_nothing_held()
     {
-        var held = new PadState(true, 0.9f, 0, false, false, false, false, true, false);
-        Assert.Equal(new[] { InputAction.Right, InputAction.Space }, held.Held());
+        var held = new PadState(true, 0.9f, -0.7f);
+        Assert.Equal(new[] { InputAction.Right, InputAction.Up }, held.Held());
         var unplugged = held with { Available = false };
         Assert.Empty(unplugged.Held());
         Assert.Empty(PadState.Unplugged.Held());
-        Assert.Empty(new PadState(true, 0.3f, -0.3f, false, false, false, false, false, false).Held());   // inside the dead zone
+        Assert.Empty(new PadState(true, 0.3f, -0.3f).Held());   // inside the dead zone
     }
 }

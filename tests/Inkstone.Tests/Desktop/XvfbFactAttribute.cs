@@ -11,6 +11,19 @@ public sealed class XvfbFactAttribute : FactAttribute
         if (XvfbWindow.XvfbRun() == null) Skip = "xvfb-run is not installed (Debian: apt-get install xvfb), so the window cannot be opened here";
     }
 
+    bool withXdotool;
+
+    /// <summary>The test presses keys on the window with xdotool; skipped without it.</summary>
+    public bool WithXdotool
+    {
+        get => withXdotool;
+        set
+        {
+            withXdotool = value;
+            if (value && Skip == null && XvfbWindow.Xdotool() == null) Skip = "xdotool is not installed (Debian: apt-get install xdotool), so no key can be pressed on the window here";
+        }
+    }
+
     bool withCjkFont;
 
     public bool WithCjkFont

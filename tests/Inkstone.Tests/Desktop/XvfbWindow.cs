@@ -33,6 +33,43 @@ static class XvfbWindow
     static async Task<(int Code, string Log)> Run(string png, string[] args)
     {
         var home = Path.Combine(Path.GetDirectoryName(png)!, Path.GetFileNameWithoutExtension(png) + "-home");
+        var psi = StartInfo(home);
+        var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
+        string[] own = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--content", TestKit.ContentDir,
+            "--store", Path.Combine(home, "flags.json"), "--screenshot", png };
+        foreach (var a in own.Concat(args)) psi.ArgumentList.Add(a);
+        return await Wait(psi);
+    }
+
+    public static string? Xdotool() => new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
+
+    /// <summary>
+    /// Plays the game in real time for <paramref name="frames"/> frames while xdotool presses keys on its window:
+    /// <paramref name="keys"/> are xdotool's own commands ("keydown d", "sleep 1"), run once the first scene is shown.
+    /// <paramref name="settings"/> is the settings file the game starts with. Returns the exit code, the log and the run's home.
+    /// </summary>
+    public static async Task<(int Code, string Log, string Home)> Drive(string settings, long frames, string[] args, params string[] keys)
+    {
+        var home = TestKit.TempPath("-home");
+        var psi = StartInfo(home);
+        var config = Path.Combine(psi.Environment["XDG_CONFIG_HOME"]!, "inkstone");
+        Directory.CreateDirectory(config);
+        File.WriteAllText(Path.Combine(config, "settings.toml"), settings);
+        var game = string.Join(" ", new[] { "dotnet", Path.Combine(AppContext.BaseDirectory, "Inkstone.dll"), "--content", TestKit.ContentDir,
+            "--store", Path.Combine(home, "flags.json"), "--frames", frames.ToString() }.Concat(args).Select(Quoted));
+        // The window is found by its title; the first scene's pictures are painted before the game reads a key.
+        var script = $"{game} & GAME=$!\nW=$(xdotool search --sync --name Inkstone | head -1)\nsleep 5\nxdotool windowfocus --sync $W\n"
+            + string.Concat(keys.Select(k => $"xdotool {k}\n")) + "wait $GAME\n";
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
+        var (code, log) = await Wait(psi);
+        return (code, log, home);
+    }
+
+    static string Quoted(string arg) => "'" + arg.Replace("'", "'\\''") + "'";
+
+    /// <summary>xvfb-run with every folder the game or its driver would write to in <paramref name="home"/>.</summary>
+    static ProcessStartInfo StartInfo(string home)
+    {
         var psi = new ProcessStartInfo(XvfbRun()!) { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.Environment["HOME"] = home;
         foreach (var xdg in new[] { "XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME" })
@@ -41,10 +78,11 @@ static class XvfbWindow
         Directory.CreateDirectory(psi.Environment["TMPDIR"]!);
         // A child killed on a time-out cannot remove .NET's debugger pipes; without them there is nothing to leave.
         psi.Environment["DOTNET_EnableDiagnostics"] = "0";
-        var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
-        string[] own = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--content", TestKit.ContentDir,
-            "--store", Path.Combine(home, "flags.json"), "--screenshot", png };
-        foreach (var a in own.Concat(args)) psi.ArgumentList.Add(a);
+        return psi;
+    }
+
+    static async Task<(int Code, string Log)> Wait(ProcessStartInfo psi)
+    {
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEndAsync();

@@ -1,0 +1,22 @@
+namespace Inkstone.Tests.Desktop;
+
+/// <summary>The player's own keys in the real window, pressed by xdotool on a virtual display.</summary>
+public class ControlsWindowTests
+{
+    [XvfbFact(WithXdotool = true)]
+    public async Task A_rebound_key_records_its_action_a_bad_key_name_resets_its_action_alone_and_a_tap_within_a_frame_is_seen()
+    {
+        var record = TestKit.TempPath(".txt");
+        var (code, log, _) = await XvfbWindow.Drive("[keys]\nright = [\"D\"]\npush = [\"B\", \"Pad:Bee\"]\n", 900,
+            new[] { "--scene", "_Scene_1", "--set", "_round=1", "--record", record },
+            "keydown d", "sleep 1", "keyup d", "sleep 0.5", "key b");
+        Assert.True(code == 0, $"exit {code}: {log}");
+        Assert.Contains("keys.push: \"Pad:Bee\" is not a key or pad button; push is reset to B, Pad:B", log);
+        var lines = File.ReadAllLines(record);
+        // D held for a second is the right the game knows; B, pressed and let go at once, reaches the game for a frame.
+        int right = Array.IndexOf(lines, "hold right");
+        Assert.True(right > 0, string.Join("\n", lines));
+        Assert.True(int.Parse(lines[right + 1].Split(' ')[1]) is > 30 and < 90, lines[right + 1]);
+        Assert.Equal(new[] { "hold b", "wait 1", "release b" }, lines.SkipWhile(l => l != "hold b").Take(3));
+    }
+}
