@@ -24,7 +24,7 @@ public static class Program
     const string WindowHelp = """
         In the window: Escape or the pad's Start pauses; F11 or Alt+Enter switches fullscreen;
         keys 1 to 5, W and S (and the pad's shoulders) move the weather button;
-        T turns the English subtitles on or off.
+        T turns the English subtitles on or off. Every key can be changed: pause, Settings, Controls.
         With --dev: F1 the collider overlay, F2 the inspector (a click copies the coordinates).
         The save is in $XDG_DATA_HOME/inkstone, the settings in $XDG_CONFIG_HOME/inkstone,
         crash logs in $XDG_STATE_HOME/inkstone.

@@ -120,4 +120,40 @@ public class PauseMenuTests
         Assert.Empty(PadState.Unplugged.Held());
         Assert.Empty(new PadState(true, 0.3f, -0.3f).Held());   // inside the dead zone
     }
+
+    [Fact]
+    public void On_the_controls_page_choosing_an_action_waits_for_a_key_which_then_binds_and_escape_keeps_the_old_one()
+    {
+        var settings = new Settings();
+        var menu = new PauseMenu(settings);
+        menu.ShowControls(restartable: true);
+        int right = menu.Items.ToList().FindIndex(i => i.English == "Right");
+        Assert.Equal(MenuCommand.None, menu.Click(right, leftHalf: false));
+        Assert.Equal(ControlAction.Right, menu.Listening);
+        Assert.Equal("请按键 press a key or button", menu.Items[right].Value);
+        Assert.Equal(MenuCommand.SettingsChanged, menu.Bind(Control.Of(Raylib_cs.KeyboardKey.D)));
+        Assert.Null(menu.Listening);
+        Assert.Equal("D  Pad:Right", menu.Items[right].Value);
+        menu.Click(right, leftHalf: false);
+        Assert.Equal(MenuCommand.None, menu.Press(MenuKey.Back));   // Escape while waiting: nothing changes, the page stays
+        Assert.Null(menu.Listening);
+        Assert.Equal(PauseMenu.Page.Controls, menu.Open);
+        Assert.Equal("D  Pad:Right", menu.Items[right].Value);
+        int defaults = menu.Items.ToList().FindIndex(i => i.English == "Default keys");
+        Assert.Equal(MenuCommand.SettingsChanged, menu.Click(defaults, leftHalf: false));
+        Assert.Equal("Right  Pad:Right", menu.Items[right].Value);
+    }
+
+    [Fact]
+    public void The_settings_page_leads_to_the_controls_and_back()
+    {
+        var (menu, _) = Pressing(true, MenuKey.Down, MenuKey.Down, MenuKey.Confirm);   // the main page's Settings
+        Assert.Equal(PauseMenu.Page.Settings, menu.Open);
+        int controls = menu.Items.ToList().FindIndex(i => i.English == "Controls");
+        menu.Click(controls, leftHalf: true);
+        Assert.Equal(PauseMenu.Page.Controls, menu.Open);
+        menu.Press(MenuKey.Back);
+        Assert.Equal(PauseMenu.Page.Settings, menu.Open);
+        Assert.Equal(controls, menu.Selected);
+    }
 }

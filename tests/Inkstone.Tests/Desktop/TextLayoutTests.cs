@@ -16,4 +16,24 @@ public class TextLayoutTests
         var rows = TextLayout.RowOrigins(anchor, new Vector2(x, y), new[] { 40f, 20f }, 10, 1.5f);
         Assert.Equal(new[] { new Vector2(x0, y0), new Vector2(x1, y1) }, rows);
     }
+
+    [Theory]
+    // Rows 0 to 5 of a column at x 1000 from y 100, 60 pixels a row; a button's box from y 370.
+    [InlineData(0.75f, 6, 0)]   // small text ends above the button: one column
+    [InlineData(1f, 4, 1)]
+    [InlineData(1.5f, 3, 1)]
+    public void A_column_that_would_run_into_a_button_goes_on_to_its_left_from_the_top(float scale, int firstColumn, int columnsAfter)
+    {
+        float size = 40 * scale;
+        var rows = new[] { "石", "中", "水", "该", "怎", "么" };
+        var widths = rows.Select(_ => size).ToList();
+        var origins = TextLayout.RowOrigins(Inkstone.Host.TextAnchor.TopCenter, new Vector2(1000, 100), widths, size, 1.5f);
+        var button = new Raylib_cs.Rectangle(960, 370, 100, 100);
+        TextLayout.StepAside(origins, rows, widths, size, 1.5f, new[] { button });
+        Assert.All(origins, o => Assert.False(Raylib_cs.Raylib.CheckCollisionRecs(button, new Raylib_cs.Rectangle(o.X, o.Y, size, size))));
+        Assert.Equal(firstColumn, origins.Count(o => o.X == 1000 - size / 2));
+        Assert.Equal(columnsAfter, origins.Select(o => o.X).Distinct().Count() - 1);
+        // Each new column starts at the top, to the left of the one before.
+        Assert.All(origins.Skip(firstColumn).Take(1), o => Assert.Equal((100f, 1000 - size / 2 - size * TextLayout.ColumnStep), (o.Y, o.X)));
+    }
 }
