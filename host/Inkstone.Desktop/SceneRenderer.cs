@@ -59,6 +59,8 @@ internal sealed class SceneRenderer : IDisposable
     View view;
     View lastSeen;
     int shownGeneration = -1;
+    double cutAt = double.NegativeInfinity;
+    const double CutFadeSeconds = 0.6;
 
     /// <summary>The centre and half-height of the world's view, as a camera has them.</summary>
     readonly record struct View(Vec2 Centre, float Size)
@@ -143,6 +145,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.DrawRectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight, background);
             if (camera != null) DrawWorld();
         }
+        FadeAfterCut(background);
         DrawScreen();
         if (camera != null) WeatherLock?.Draw(host, view.ToScreen, view.PixelsPerUnit, ReducedMotion, TextScale);
         overlay();
@@ -199,8 +202,8 @@ internal sealed class SceneRenderer : IDisposable
     static int ByOrder(Drawable a, Drawable b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
     /// <summary>
-    /// With reduced motion the view stays where the camera last rested and moves in one cut: once the
-    /// camera stops, or once it has gone a quarter of the view's height from the view shown.
+    /// With reduced motion the view stays where the camera last rested and moves in one cut, faded in
+    /// from the paper: once the camera stops, or once it has gone a whole view's width (a long pan).
     /// A new scene starts on its camera's view.
     /// </summary>
     View Calm(Camera camera, int sceneGeneration)
@@ -209,9 +212,20 @@ internal sealed class SceneRenderer : IDisposable
         var before = lastSeen;
         lastSeen = now;
         if (!ReducedMotion || sceneGeneration != shownGeneration) { shownGeneration = sceneGeneration; return now; }
+        if (now == view) return view;
         bool resting = now == before;
-        bool far = (now.Centre - view.Centre).Length > view.Size / 2 || MathF.Abs(now.Size - view.Size) > view.Size / 4;
-        return resting || far ? now : view;
+        bool far = (now.Centre - view.Centre).Length > view.Size * 2 * camera.Aspect || MathF.Abs(now.Size - view.Size) > view.Size / 2;
+        if (!resting && !far) return view;
+        cutAt = Raylib.GetTime();
+        return now;
+    }
+
+    /// <summary>After a cut the world comes up out of the paper, so the jump is not a jolt.</summary>
+    void FadeAfterCut(Color background)
+    {
+        float share = 1 - (float)((Raylib.GetTime() - cutAt) / CutFadeSeconds);
+        if (share <= 0) return;
+        Raylib.DrawRectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight, background with { A = (byte)(255 * share) });
     }
 
     /// <summary>The shown on-screen buttons and the stone, which columns of text keep clear of.</summary>
