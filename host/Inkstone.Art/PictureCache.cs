@@ -22,8 +22,11 @@ public sealed class PictureCache
     const string Magic = "inkstone picture 1\n";
     static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(10);
 
+    /// <summary>The builds a picture's pixels depend on: the painter's own code and its drawing library.</summary>
+    public static IReadOnlyList<Assembly> PainterBuilds { get; } = [typeof(Painter).Assembly, typeof(SkiaSharp.SKCanvas).Assembly];
+
     /// <summary>Changes whenever the painter's code or its drawing library does: the build's own identity of each.</summary>
-    public static string PainterVersion { get; } = VersionOf(typeof(Painter).Assembly, typeof(SkiaSharp.SKCanvas).Assembly);
+    public static string PainterVersion { get; } = VersionOf(PainterBuilds.Select(a => a.ManifestModule.ModuleVersionId));
 
     /// <summary>The folder below the user's cache, from the process's variables unless <paramref name="variable"/> gives them.</summary>
     public static string DefaultFolder(Func<string, string?>? variable = null) => Path.Combine(UserFolders.Cache(variable), "pictures");
@@ -143,6 +146,7 @@ public sealed class PictureCache
         return h ^ (h >> 32);
     }
 
-    static string VersionOf(params Assembly[] assemblies) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(string.Join("|", assemblies.Select(a => a.ManifestModule.ModuleVersionId))))).ToLowerInvariant()[..16];
+    /// <summary>A short name for a set of build identities, different whenever any one of them differs.</summary>
+    public static string VersionOf(IEnumerable<Guid> builds) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(string.Join("|", builds)))).ToLowerInvariant()[..16];
 }

@@ -210,9 +210,13 @@ public static class WindowFrontEnd
             return reportedTimeOut ? 1 : 0;
         }
 
-        // After a script ends the devices take over, so a replay can bring the game to a point and hand it over.
-        InputFrame NextInput(Letterbox box) =>
-            script is { Finished: false } ? script.NextFrame(host) : weatherKeys.Apply(host, toggle.Apply(gate.Filter(devices.Read(box)), settings.ToggleHeld));
+        // After a script ends the devices take over, so a replay can bring the game to a point and hand it over;
+        // what they did while the script played is not handed over with it.
+        InputFrame NextInput(Letterbox box)
+        {
+            var hands = devices.Read(box);
+            return script is { Finished: false } ? script.NextFrame(host) : weatherKeys.Apply(host, toggle.Apply(gate.Filter(hands), settings.ToggleHeld));
+        }
 
         /// <summary>After each game frame: records it, reports a script's timeout, and says whether more frames should run.</summary>
         bool AfterFrame(InputFrame input)

@@ -2,13 +2,13 @@ using Inkstone.Art;
 
 namespace Inkstone.Tests.Desktop;
 
-/// <summary>A test that opens the window under a virtual X display; skipped, saying why, when xvfb-run is
-/// missing, or, with <see cref="WithCjkFont"/>, when no CJK font can draw the story's text.</summary>
+/// <summary>A test that opens the window under a virtual X display; skipped, saying why, when xvfb-run or the
+/// programs it needs are missing, or, with <see cref="WithCjkFont"/>, when no CJK font can draw the story's text.</summary>
 public sealed class XvfbFactAttribute : FactAttribute
 {
     public XvfbFactAttribute()
     {
-        if (XvfbWindow.XvfbRun() == null) Skip = "xvfb-run is not installed (Debian: apt-get install xvfb), so the window cannot be opened here";
+        Skip = XvfbWindow.DisplayMissing;
     }
 
     bool withXdotool;
@@ -20,7 +20,7 @@ public sealed class XvfbFactAttribute : FactAttribute
         set
         {
             withXdotool = value;
-            if (value && Skip == null && XvfbWindow.Xdotool() == null) Skip = "xdotool is not installed (Debian: apt-get install xdotool), so no key can be pressed on the window here";
+            if (value && Skip == null && !XvfbWindow.HasXdotool) Skip = "xdotool is not installed (Debian: apt-get install xdotool), so no key can be pressed on the window here";
         }
     }
 

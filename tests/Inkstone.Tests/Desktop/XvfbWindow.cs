@@ -13,6 +13,22 @@ static class XvfbWindow
     public static string? XvfbRun() =>
         new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
 
+    /// <summary>Why no virtual display can be had here, or null when it can: xvfb-run starts the X server
+    /// and hands it a cookie, and fails without either program.</summary>
+    public static string? DisplayMissing { get; } = FindDisplayMissing();
+
+    static string? FindDisplayMissing()
+    {
+        if (XvfbRun() == null) return "xvfb-run is not installed (Debian: apt-get install xvfb), so the window cannot be opened here";
+        foreach (var (program, package) in new[] { ("Xvfb", "xvfb"), ("xauth", "xauth") })
+            if (!OnPath(program)) return $"{program} is not installed (Debian: apt-get install {package}), so xvfb-run cannot open a display";
+        return null;
+    }
+
+    static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Any(dir => File.Exists(Path.Combine(dir, program)));
+
     static readonly TimeSpan TimeOut = TimeSpan.FromMinutes(2);
 
     /// <summary>Runs the game with these arguments and <c>--screenshot</c>; returns the PNG's path. The run must succeed.</summary>
@@ -41,7 +57,7 @@ static class XvfbWindow
         return await Wait(psi);
     }
 
-    public static string? Xdotool() => new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
+    public static bool HasXdotool => OnPath("xdotool");
 
     /// <summary>
     /// Plays the game in real time for <paramref name="frames"/> frames while xdotool presses keys on its window:

@@ -9,14 +9,16 @@ public class RunArgumentTests
     static int Run(string[] args, StringWriter? err = null) =>
         HeadlessRunner.Run(CommandLine.Parse(args), new InkstoneGame(), new StringWriter(), err ?? new StringWriter());
 
+    /// <summary>Stands for a script file over the size limit, made when the case runs, so that no case's
+    /// name carries a temporary path (a run's cases must be named alike every time).</summary>
+    const string Huge = "HUGE-SCRIPT";
+
     public static TheoryData<string[], string> BadArguments
     {
         get
         {
             var folder = Path.GetTempPath();
             var content = new[] { "--headless", "--content", TestKit.ContentDir, "--frames", "2" };
-            var huge = TestKit.TempPath(".txt");
-            using (var fs = File.Create(huge)) fs.SetLength(InputScript.MaxBytes + 1L);
             return new()
             {
                 { content.Concat(new[] { "--scene", "_Scene_99" }).ToArray(), "--scene: there is no scene \"_Scene_99\"" },
@@ -26,7 +28,7 @@ public class RunArgumentTests
                 { content.Concat(new[] { "--set", "_ROUND=1" }).ToArray(), "--set _ROUND=1: \"_ROUND\" is not a key" },
                 { content.Concat(new[] { "--trace", "/no/such/folder/t.jsonl" }).ToArray(), "--trace: there is no folder /no/such/folder" },
                 { content.Concat(new[] { "--trace", folder }).ToArray(), $"--trace: {folder} is a folder" },
-                { content.Concat(new[] { "--input", huge }).ToArray(), $"--input: {huge} is larger than a script may be" },
+                { content.Concat(new[] { "--input", Huge }).ToArray(), $"--input: {Huge} is larger than a script may be" },
             };
         }
     }
@@ -35,6 +37,13 @@ public class RunArgumentTests
     [MemberData(nameof(BadArguments))]
     public void A_bad_argument_is_refused_by_name(string[] args, string message)
     {
+        if (args.Contains(Huge))
+        {
+            var huge = TestKit.TempPath(".txt");
+            using (var fs = File.Create(huge)) fs.SetLength(InputScript.MaxBytes + 1L);
+            args = args.Select(a => a == Huge ? huge : a).ToArray();
+            message = message.Replace(Huge, huge);
+        }
         var e = Assert.Throws<UsageException>(() => Run(args));
         Assert.StartsWith(message, e.Message);
     }

@@ -6,7 +6,7 @@ namespace Inkstone.Tests.Screens;
 
 public class BlackInterfaceTests
 {
-    const string Scene = """
+    internal const string Scene = """
         { "name": "BlackInterface", "components": [
             { "type": "SpriteRenderer", "picture": { "paint": "black", "size": [20, 12] }, "color": [1, 1, 1, 0] },
             { "type": "BlackInterface", "text": "Caption" } ] },
@@ -71,7 +71,7 @@ public class BlackInterfaceTests
 
 public class WhiteInterfaceTests
 {
-    const string Scene = """
+    internal const string Scene = """
         { "name": "Music1", "components": [ { "type": "AudioSource", "clip": { "synth": "pad", "duration": 8, "loop": "true" }, "loop": true, "playOnCreate": true } ] },
         { "name": "Music2", "components": [ { "type": "AudioSource", "clip": { "synth": "pad", "duration": 8, "loop": "true" }, "loop": true, "playOnCreate": true } ] },
         { "name": "WhiteInterface", "components": [

@@ -115,6 +115,33 @@ public class VegetationTests
     }
 
     [Fact]
+    public void A_plant_of_rain_grows_only_after_rain_also_once_it_has_withered()
+    {
+        var host = With(Plant("GrowinRain", "0"));
+        host.Seconds(5);   // cloud from the start: no rain has fallen
+        Assert.True(Tint(host) <= 0.02f);
+
+        Weather(host, "rain");
+        host.Seconds(1);
+        Weather(host, "cloudy");
+        host.Seconds(5);
+        Assert.True(Tint(host) > 0.9f);
+
+        Weather(host, "sun");
+        host.Seconds(5);
+        Assert.True(Tint(host) <= 0.02f);
+        Weather(host, "cloudy");
+        host.Seconds(5);   // withered, and cloud again without rain
+        Assert.True(Tint(host) <= 0.02f);
+
+        Weather(host, "rain");
+        host.Seconds(1);
+        Weather(host, "cloudy");
+        host.Seconds(5);
+        Assert.True(Tint(host) > 0.9f);
+    }
+
+    [Fact]
     public void A_plant_of_snow_grows_a_second_into_snow_and_withers_a_second_into_anything_else()
     {
         var host = With(Plant("GrowinWinter", "0"));
