@@ -83,4 +83,17 @@ public class InputLatchTests
         float tapped = PushedTo("tap b\nhold right\nwait 120\nrelease right\ntap b\n", toggle: false);
         Assert.True(tapped < Start + 0.1f, $"a tap of B took the stone to {tapped}");
     }
+
+    [Theory]
+    // What the hand holds frame by frame (1 held), and what the game is given with toggles on.
+    [InlineData("b", "1100000000110000", "1111111111000000")]     // B: on at the first press, off at the next
+    [InlineData("space", "1100000000110000", "1111111111010000")] // Space: the press that ends the hold is still a press
+    [InlineData("b", "1111110000000000", "1111111111111111")]     // held and let go: still on, as one press
+    public void A_toggled_action_is_held_from_one_press_to_the_next(string key, string hand, string game)
+    {
+        var action = key == "b" ? InputAction.B : InputAction.Space;
+        var toggle = new HoldToggle();
+        var given = string.Concat(hand.Select(h => toggle.Apply(h == '1' ? TestKit.Holding(action) : new InputFrame(), toggle: true).Held.Contains(action) ? '1' : '0'));
+        Assert.Equal(game, given);
+    }
 }
