@@ -53,8 +53,10 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>The sprites drawn at the text size, as text is: the weather track's icons and its knob.</summary>
     readonly HashSet<GameObject> icons = new(ReferenceEqualityComparer.Instance);
-    /// <summary>What columns of text step aside from this frame, in virtual pixels.</summary>
-    readonly List<Rectangle> obstacles = new();
+    /// <summary>What columns of text step aside from this frame, in virtual pixels, each with what it belongs to:
+    /// the buttons, the stone, and the other columns shown (a column does not step aside from itself).</summary>
+    readonly List<(Component Owner, Rectangle Area)> obstacles = new();
+    readonly List<Rectangle> othersThan = new();
     /// <summary>The view drawn: the camera's, or with reduced motion the one it last rested at.</summary>
     View view;
     View lastSeen;
@@ -234,13 +236,28 @@ internal sealed class SceneRenderer : IDisposable
         obstacles.Clear();
         foreach (var d in screenLayer)
             if (d.Component is OverlayImage { Picture: not null } i && i.Color.A > 0)
-                obstacles.Add(new Rectangle(i.Center.X - MathF.Abs(i.ScaledSize.X) / 2, i.Center.Y - MathF.Abs(i.ScaledSize.Y) / 2, MathF.Abs(i.ScaledSize.X), MathF.Abs(i.ScaledSize.Y)));
+                obstacles.Add((i, new Rectangle(i.Center.X - MathF.Abs(i.ScaledSize.X) / 2, i.Center.Y - MathF.Abs(i.ScaledSize.Y) / 2, MathF.Abs(i.ScaledSize.X), MathF.Abs(i.ScaledSize.Y))));
         if (KeepClearOf != null && host.FindObject(KeepClearOf) is { ActiveInHierarchy: true } stone && stone.GetComponent<SpriteRenderer>() is { Picture: { } p } s)
         {
             var c = view.ToScreen(s.Transform.Position.XY);
             float w = MathF.Abs(p.Width * s.Transform.LossyScale.X) * view.PixelsPerUnit, h = MathF.Abs(p.Height * s.Transform.LossyScale.Y) * view.PixelsPerUnit;
-            obstacles.Add(new Rectangle(c.X - w / 2, c.Y - h / 2, w, h));
+            obstacles.Add((s, new Rectangle(c.X - w / 2, c.Y - h / 2, w, h)));
         }
+        foreach (var d in worldLayer) ColumnArea(d.Component);
+        foreach (var d in screenLayer) ColumnArea(d.Component);
+    }
+
+    /// <summary>Where a shown column of text stands as the scene places it, before any stepping aside.</summary>
+    void ColumnArea(Component c)
+    {
+        // A column fading below a fiftieth is all but gone, as the game's fades count it.
+        if (c is not TextLabel { Text.Length: > 0 } t || t.Color.A < 0.02f || t.Anchor == TextAnchor.TopLeft) return;
+        int rows = 1 + t.Text.AsSpan().TrimEnd('\n').Count('\n');
+        if (rows < 2) return;
+        var at = t.ScreenSpace ? Draw.ToVector(t.Transform.Position.XY) : view.ToScreen(t.Transform.Position.XY);
+        float size = (t.ScreenSpace ? t.FontSize : t.FontSize * view.PixelsPerUnit) * TextScale;
+        float h = size + (rows - 1) * size * t.LineSpacing;
+        obstacles.Add((t, new Rectangle(at.X - size / 2, t.Anchor == TextAnchor.Center ? at.Y - h / 2 : at.Y, size, h)));
     }
 
     void DrawWorld()
@@ -376,7 +393,13 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var row in rows) rowWidths.Add(Raylib.MeasureTextEx(font, row, size, spacing).X);
         var origins = TextLayout.RowOrigins(label.Anchor, at, rowWidths, size, label.LineSpacing);
         // Larger text would run into the buttons or the stone: a column then goes on beside itself.
-        if (TextLayout.IsColumn(label.Anchor, rows)) TextLayout.StepAside(origins, rows, rowWidths, size, label.LineSpacing, obstacles);
+        if (TextLayout.IsColumn(label.Anchor, rows))
+        {
+            othersThan.Clear();
+            foreach (var (owner, area) in obstacles)
+                if (owner != label) othersThan.Add(area);
+            TextLayout.StepAside(origins, rows, rowWidths, size, label.LineSpacing, othersThan);
+        }
         var color = Draw.ToColor(label.Color);
         for (int i = 0; i < rows.Length; i++)
             if (rows[i].Length > 0 && !float.IsNaN(origins[i].X)) Raylib.DrawTextEx(font, rows[i], origins[i], size, spacing, color);

@@ -44,16 +44,24 @@ internal static class TextLayout
         int column = 0, row = 0;
         for (int i = 0; i < origins.Length; i++)
         {
-            var at = Place(i);
-            if (row > 0 && column < origins.Length && obstacles.Any(o => Raylib.CheckCollisionRecs(o, at)))
+            if (row > 0 && Hits(Place(i)))
             {
                 column++;
                 row = 0;
                 if (rows[i].Trim().Length == 0) { origins[i] = new Vector2(float.NaN, float.NaN); continue; }
-                at = Place(i);
             }
+            // A new column's first row steps on left until it is clear too.
+            while (row == 0 && column > 0 && column < origins.Length && Hits(Place(i))) column++;
+            var at = Place(i);
             origins[i] = new Vector2(at.X, at.Y);
             row++;
+        }
+
+        bool Hits(Rectangle at)
+        {
+            foreach (var o in obstacles)
+                if (Raylib.CheckCollisionRecs(o, at)) return true;
+            return false;
         }
 
         Rectangle Place(int i)

@@ -36,4 +36,19 @@ public class TextLayoutTests
         // Each new column starts at the top, to the left of the one before.
         Assert.All(origins.Skip(firstColumn).Take(1), o => Assert.Equal((100f, 1000 - size / 2 - size * TextLayout.ColumnStep), (o.Y, o.X)));
     }
+
+    [Fact]
+    public void A_wrapped_column_steps_past_another_column_standing_where_it_would_go()
+    {
+        const float size = 40;
+        var rows = new[] { "按", "住", "B", "推", "雪" };
+        var widths = rows.Select(_ => size).ToList();
+        var origins = TextLayout.RowOrigins(Inkstone.Host.TextAnchor.TopCenter, new Vector2(1000, 100), widths, size, 1.5f);
+        var button = new Raylib_cs.Rectangle(960, 250, 100, 100);                       // stops the column after its second row
+        var other = new Raylib_cs.Rectangle(1000 - size * TextLayout.ColumnStep - 20, 80, 40, 400);   // another column on the next column's place
+        TextLayout.StepAside(origins, rows, widths, size, 1.5f, new[] { button, other });
+        float twoOver = 1000 - 2 * size * TextLayout.ColumnStep - size / 2;
+        Assert.Equal(new[] { 980f, 980, twoOver, twoOver, twoOver }, origins.Select(o => o.X));
+        Assert.Equal(new[] { 100f, 160, 100, 160, 220 }, origins.Select(o => o.Y));
+    }
 }
