@@ -83,20 +83,34 @@ internal sealed class KeyBindings
         return problems;
     }
 
+    /// <summary>What a rebinding did: bound a free control, moved one from another action, found it bound already, or refused.</summary>
+    public enum Outcome { Bound, Moved, Already, Refused }
+
+    /// <summary>A rebinding, for the controls page to tell the player: the control, the action, the action it came from and what that one took.</summary>
+    public readonly record struct Rebinding(Outcome Kind, Control Control, ControlAction Action, ControlAction? From, IReadOnlyList<Control> Took)
+    {
+        public string English => Kind switch
+        {
+            Outcome.Already => $"{Control.Name} is already {Word(Action)}'s",
+            Outcome.Refused => $"{Control.Name} is {Word(From!.Value)}'s, which would have nothing left; not changed",
+            Outcome.Moved => $"{Control.Name} moved from {Word(From!.Value)} to {Word(Action)}; {Word(From.Value)} takes {(Took.Count > 0 ? string.Join(", ", Took.Select(c => c.Name)) : "nothing")}",
+            _ => $"{Word(Action)}: {Control.Name}",
+        };
+    }
+
     /// <summary>
     /// Gives <paramref name="action"/> the control pressed for it, in place of its controls of the same
     /// device. A control another action holds is swapped: that action takes the ones given up. A swap
-    /// that would leave the other action with nothing is refused. Says what happened, to show the player.
+    /// that would leave the other action with nothing is refused.
     /// </summary>
-    public string Rebind(ControlAction action, Control control)
+    public Rebinding Rebind(ControlAction action, Control control)
     {
-        if (bound[action].Contains(control)) return $"{control.Name} is already {Word(action)}'s";
+        if (bound[action].Contains(control)) return new(Outcome.Already, control, action, null, []);
         var givenUp = bound[action].Where(c => c.IsPad == control.IsPad).ToList();
         var holder = ActionsOf(control).Cast<ControlAction?>().FirstOrDefault();
         if (holder is { } other)
         {
-            if (givenUp.Count == 0 && bound[other].Count == 1)
-                return $"{control.Name} is {Word(other)}'s, which would have nothing left; not changed";
+            if (givenUp.Count == 0 && bound[other].Count == 1) return new(Outcome.Refused, control, action, other, []);
             int place = bound[other].IndexOf(control);
             bound[other].RemoveAt(place);
             bound[other].InsertRange(place, givenUp);
@@ -106,9 +120,7 @@ internal sealed class KeyBindings
         int at = givenUp.Count > 0 ? mine.IndexOf(givenUp[0]) : control.IsPad ? mine.Count : mine.FindIndex(c => c.IsPad) is >= 0 and var pad ? pad : mine.Count;
         mine.RemoveAll(givenUp.Contains);
         mine.Insert(at, control);
-        if (holder is not { } was) return $"{Word(action)}: {control.Name}";
-        var took = givenUp.Count > 0 ? string.Join(", ", givenUp.Select(c => c.Name)) : "nothing";
-        return $"{control.Name} moved from {Word(was)} to {Word(action)}; {Word(was)} takes {took}";
+        return holder is { } was ? new(Outcome.Moved, control, action, was, givenUp) : new(Outcome.Bound, control, action, null, []);
     }
 
     /// <summary>

@@ -153,8 +153,21 @@ internal sealed class PauseMenu(Settings settings)
     {
         if (Listening is not { } action) return MenuCommand.None;
         Listening = null;
-        Note = settings.Keys.Rebind(action, control);
+        var done = settings.Keys.Rebind(action, control);
+        Note = $"{Chinese(done)} · {done.English}";
         return MenuCommand.SettingsChanged;
+    }
+
+    static string Chinese(KeyBindings.Rebinding r)
+    {
+        string Name(ControlAction a) => ActionNames[a].Chinese;
+        return r.Kind switch
+        {
+            KeyBindings.Outcome.Already => $"{r.Control.Name} 已是「{Name(r.Action)}」的键",
+            KeyBindings.Outcome.Refused => $"{r.Control.Name} 是「{Name(r.From!.Value)}」仅有的键，未改",
+            KeyBindings.Outcome.Moved => $"{r.Control.Name} 从「{Name(r.From!.Value)}」换到「{Name(r.Action)}」",
+            _ => $"「{Name(r.Action)}」: {r.Control.Name}",
+        };
     }
 
     /// <summary>Escape or a click while waiting for a key: the action keeps what it had.</summary>
@@ -219,7 +232,7 @@ internal sealed class PauseMenu(Settings settings)
         if (action < Actions.Length) { Listening = Actions[action]; Note = null; return MenuCommand.None; }
         if (action > Actions.Length) { ToSettings(); return MenuCommand.None; }
         settings.Keys = new KeyBindings();
-        Note = "every action has its default keys again";
+        Note = "每个动作都回到默认按键 · every action has its default keys again";
         return MenuCommand.SettingsChanged;
     }
 

@@ -22,7 +22,7 @@ public class KeyBindingsTests
         var keys = new KeyBindings();
         var a = Enum.GetValues<ControlAction>().Single(x => KeyBindings.Word(x) == action);
         var o = Enum.GetValues<ControlAction>().Single(x => KeyBindings.Word(x) == other);
-        Assert.Equal(said, keys.Rebind(a, Control.Parse(pressed)!.Value));
+        Assert.Equal(said, keys.Rebind(a, Control.Parse(pressed)!.Value).English);
         Assert.Equal(after, Names(keys, a));
         Assert.Equal(otherAfter, Names(keys, o));
     }
@@ -33,7 +33,9 @@ public class KeyBindingsTests
         var keys = new KeyBindings();
         Assert.Empty(keys.Load(new[] { (ControlAction.CompleteLine, new List<Control> { Control.Of(GamepadButton.RightFaceUp) }) }));
         // Subtitles has no pad button to hand over, and the line's Y is all it has.
-        Assert.Equal("Pad:Y is complete_line's, which would have nothing left; not changed", keys.Rebind(ControlAction.Subtitles, Control.Of(GamepadButton.RightFaceUp)));
+        var refused = keys.Rebind(ControlAction.Subtitles, Control.Of(GamepadButton.RightFaceUp));
+        Assert.Equal(KeyBindings.Outcome.Refused, refused.Kind);
+        Assert.Equal("Pad:Y is complete_line's, which would have nothing left; not changed", refused.English);
         Assert.Equal("T", Names(keys, ControlAction.Subtitles));
         Assert.Equal("Pad:Y", Names(keys, ControlAction.CompleteLine));
     }

@@ -134,6 +134,7 @@ public class PauseMenuTests
         Assert.Equal(MenuCommand.SettingsChanged, menu.Bind(Control.Of(Raylib_cs.KeyboardKey.D)));
         Assert.Null(menu.Listening);
         Assert.Equal("D  Pad:Right", menu.Items[right].Value);
+        Assert.Equal("「右」: D · right: D", menu.Note);
         menu.Click(right, leftHalf: false);
         Assert.Equal(MenuCommand.None, menu.Press(MenuKey.Back));   // Escape while waiting: nothing changes, the page stays
         Assert.Null(menu.Listening);
