@@ -63,7 +63,13 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
                 Text(shown, new Vector2(line.X + line.Width - Measure(shown, size), y + (chinese - size) * 0.6f), size, color);
             }
         }
-        if (menu.Note is { } note) Text(note, new Vector2(sheet.X + Margin, sheet.Y + sheet.Height - Margin + 16), EnglishSize * 0.8f, Ink);
+        if (menu.Note is { } note)
+        {
+            // A long note is set smaller rather than past the sheet's edge.
+            float size = EnglishSize * 0.8f, room = sheet.Width - 2 * Margin * 0.6f;
+            size *= MathF.Min(1, room / Measure(note, size));
+            Text(note, new Vector2(sheet.X + Margin * 0.6f, sheet.Y + sheet.Height - Margin + 16), size, Ink);
+        }
     }
 
     /// <summary>A page of many lines (the controls) draws them smaller, so the sheet still fits the screen.</summary>
