@@ -47,7 +47,7 @@ else
     var cmdArgs = new List<string>();
     if (scene != null) cmdArgs.AddRange(["--scene", scene]);
     foreach (var s in sets) cmdArgs.AddRange(["--set", s]);
-    var host = Session.Create(CommandLine.Parse(cmdArgs), game, game.CreateCatalog(), FlagStore.InMemory());
+    var host = Session.Create(CommandLine.Parse(cmdArgs), game, game.CreateCatalog(), ContentRules.Checker(), FlagStore.InMemory());
     host.StartScene(scene ?? game.FirstScene);
     for (long f = 0; f < at; f++) host.RunFrame(new InputFrame(), 1f / 60);
     draws = SceneDraws.Of(host);

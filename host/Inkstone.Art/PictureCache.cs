@@ -15,7 +15,8 @@ namespace Inkstone.Art;
 /// version, in a folder of that version's own; the entry repeats its whole key and a checksum of its
 /// pixels (which follow packed with zlib), so a damaged, cut-off or stale entry is simply painted
 /// again and replaced. Entries are written through <see cref="SafeFile"/>; a cache that cannot be
-/// read or written never stops a picture from being painted. Other versions' folders are removed once this one is first written.
+/// read or written never stops a picture from being painted. Other versions' folders are removed once this one is first written,
+/// and only when the whole folder is of the cache's own making.
 /// </summary>
 public sealed class PictureCache
 {
@@ -70,7 +71,7 @@ public sealed class PictureCache
         try
         {
             if (!File.Exists(path)) return null;
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var file = LimitedFile.OpenRead(path);
             var header = Header(key, width, height);
             var start = new byte[header.Length + sizeof(ulong)];
             if (file.Length < start.Length) return null;
@@ -116,15 +117,46 @@ public sealed class PictureCache
         {
             if (tidied) return;
             tidied = true;
-            if (Directory.Exists(root)) Clear();
+            if (!Directory.Exists(root)) return;
+            if (Foreign() is { } why) warn($"Inkstone: the picture cache {root} is not tidied ({why}); nothing in it is deleted");
+            else Clear();
         }
     }
 
+    /// <summary>Why the cache's folder is not wholly of the cache's making, or null when it is: the cache
+    /// deletes only what it wrote, so a link (which may lead to anyone's folder) or a stranger's file stops the tidy-up.</summary>
+    string? Foreign()
+    {
+        try
+        {
+            if (IsLink(root)) return "it is a link";
+            foreach (var entry in new DirectoryInfo(root).EnumerateFileSystemInfos())
+            {
+                if (entry is not DirectoryInfo versionFolder || IsLink(entry.FullName)) return $"{entry.Name} is not a folder of the cache's";
+                foreach (var inner in versionFolder.EnumerateFileSystemInfos())
+                    if (inner is not FileInfo || IsLink(inner.FullName) || !IsEntryName(inner.Name)) return $"{entry.Name}/{inner.Name} is not an entry of the cache's";
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
+    }
+
+    static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
+
+    /// <summary>An entry's name, or the name of a write of one under way: 32 hex digits, then perhaps ".tmp-" and more.</summary>
+    static bool IsEntryName(string name) =>
+        name.Length >= 32 && name[..32].All(char.IsAsciiHexDigitLower) && (name.Length == 32 || name[32..].StartsWith(".tmp-", StringComparison.Ordinal));
+
+    /// <summary>Deletes file by file what <see cref="Foreign"/> found to be the cache's own, so nothing a link leads to is reached.</summary>
     void Clear()
     {
         foreach (var other in Directory.EnumerateDirectories(root))
             if (!string.Equals(Path.GetFileName(other), version, StringComparison.Ordinal))
-                try { Directory.Delete(other, recursive: true); }
+                try
+                {
+                    foreach (var entry in Directory.EnumerateFiles(other)) File.Delete(entry);
+                    Directory.Delete(other);
+                }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         // Another copy of the game may be writing right now: only a write left for a while is one a crash cut off.
         if (Directory.Exists(folder))

@@ -5,7 +5,7 @@ using Inkstone.Host.Content;
 
 namespace Inkstone.Desktop;
 
-/// <summary>Content checks that need the painter and the synthesizer: every recipe a scene names must exist.</summary>
+/// <summary>Content checks that need the painter and the synthesizer: every recipe a scene names must exist, and a scene's pictures and particles fit its budget.</summary>
 public static class ContentRules
 {
     /// <summary>The check --check runs, and --dev runs on every edited scene file: the host's, the game's rules and the art's.</summary>
@@ -13,6 +13,7 @@ public static class ContentRules
     {
         var checker = new ContentChecker();
         checker.Rules.Add(KnownArt);
+        checker.Rules.Add(SceneBudget.Check);
         checker.Rules.AddRange(GameContentRules.All);
         return checker;
     }

@@ -5,7 +5,8 @@ namespace Inkstone.Desktop;
 /// <summary>
 /// Asks the X server for a display before raylib does: raylib's window setup does not stop when
 /// its GLFW finds no display and crashes further on, so without this check a missing display
-/// would be a segmentation fault instead of a message. Other systems are left to raylib.
+/// would be a segmentation fault instead of a message; the display must also give raylib its
+/// OpenGL (<see cref="OpenGlCheck"/>). Other systems are left to raylib.
 /// </summary>
 internal static unsafe class DisplayCheck
 {
@@ -24,8 +25,8 @@ internal static unsafe class DisplayCheck
                 var name = Environment.GetEnvironmentVariable("DISPLAY");
                 return string.IsNullOrEmpty(name) ? "there is no display (DISPLAY is not set)" : $"the display \"{name}\" cannot be opened";
             }
-            close(display);
-            return null;
+            try { return OpenGlCheck.Problem(x11, display); }
+            finally { close(display); }
         }
         finally { NativeLibrary.Free(x11); }
     }

@@ -22,9 +22,24 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
     /// <summary>Bakes the glyphs of the lines before the frame's drawing starts.</summary>
     public void Prepare(PauseMenu menu)
     {
-        fonts.Require(Title(menu).Chinese + Title(menu).English);
-        foreach (var item in menu.Items) fonts.Require(item.Chinese + item.English + (item.Value is { } v ? Stepper(v) : ""));
-        if (menu.Note is { } note) fonts.Require(note);
+        foreach (var text in Writing(menu)) fonts.Require(text);
+    }
+
+    /// <summary>Every text the page writes: the title and each line in Chinese and English, the settings' values,
+    /// and the note under the controls page. The marks beside a value are drawn, not written, so they show with
+    /// whatever font the system has.</summary>
+    public static IEnumerable<string> Writing(PauseMenu menu)
+    {
+        var (zh, en) = Title(menu);
+        yield return zh;
+        yield return en;
+        foreach (var item in menu.Items)
+        {
+            yield return item.Chinese;
+            yield return item.English;
+            if (item.Value is { } value) yield return value;
+        }
+        if (menu.Note is { } note) yield return note;
     }
 
     /// <summary>Draws in pixels of the virtual screen; the renderer calls it last in the frame.</summary>
@@ -58,9 +73,9 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
             Text(item.English, new Vector2(x + Measure(item.Chinese, chinese) + 24 * k, y + (chinese - english) * 0.7f), english, color);
             if (item.Value is { } value)
             {
-                var shown = item.Steps ? Stepper(value) : value;
-                float size = MathF.Min(english + 8, lineHeight * 0.62f);
-                Text(shown, new Vector2(line.X + line.Width - Measure(shown, size), y + (chinese - size) * 0.6f), size, color);
+                float size = MathF.Min(english + 8, lineHeight * 0.62f), top = y + (chinese - size) * 0.6f;
+                if (item.Steps) Stepper(value, line, top, size, color);
+                else Text(value, new Vector2(line.X + line.Width - Measure(value, size), top), size, color);
             }
         }
         if (menu.Note is { } note)
@@ -88,8 +103,25 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
         return (-1, false);
     }
 
-    /// <summary>A setting's value between the marks that say left and right change it.</summary>
-    static string Stepper(string value) => $"←  {value}  →";
+    /// <summary>A setting's value at the line's right end, between the marks that say left and right change it.</summary>
+    void Stepper(string value, Rectangle line, float top, float size, Color color)
+    {
+        float mark = size * 0.42f, gap = size * 0.55f;
+        float mid = top + size * 0.55f, right = line.X + line.Width - mark;
+        float x = right - gap - Measure(value, size);
+        Mark(right, mid, mark, pointsRight: true, color);
+        Text(value, new Vector2(x, top), size, color);
+        Mark(x - gap - mark, mid, mark, pointsRight: false, color);
+    }
+
+    /// <summary>A small ink triangle from <paramref name="left"/>, <paramref name="size"/> across, pointing left or right
+    /// (corners counter-clockwise on the screen, as raylib fills them).</summary>
+    static void Mark(float left, float mid, float size, bool pointsRight, Color color)
+    {
+        float half = size * 0.6f;
+        if (pointsRight) Raylib.DrawTriangle(new(left, mid - half), new(left, mid + half), new(left + size, mid), color);
+        else Raylib.DrawTriangle(new(left, mid), new(left + size, mid + half), new(left + size, mid - half), color);
+    }
 
     static (string Chinese, string English) Title(PauseMenu menu) =>
         menu.Open switch { PauseMenu.Page.Settings => PauseMenu.SettingsTitle, PauseMenu.Page.Controls => PauseMenu.ControlsTitle, _ => PauseMenu.MainTitle };

@@ -39,7 +39,7 @@ public static class Program
             if (cmd.Version) { Console.WriteLine($"{Game.Name} {Version}"); return 0; }
             if (cmd.WriteIconPath is { } ico) { GameIcon.WriteIco(ico); return 0; }
             if (cmd.Check) return Check(cmd, Game.CreateCatalog());
-            if (cmd.Headless) return HeadlessRunner.Run(cmd, Game, Console.Out, Console.Error);
+            if (cmd.Headless) return HeadlessRunner.Run(cmd, Game, ContentRules.Checker(), Console.Out, Console.Error);
             return WindowFrontEnd.Run(cmd, Game);
         }
         catch (UsageException e)

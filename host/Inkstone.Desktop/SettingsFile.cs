@@ -4,6 +4,7 @@ using Inkstone.Game;
 using Inkstone.Host;
 using Tomlyn;
 using Tomlyn.Model;
+using Tomlyn.Parsing;
 
 namespace Inkstone.Desktop;
 
@@ -11,7 +12,8 @@ namespace Inkstone.Desktop;
 /// Keeps the <see cref="Settings"/> in a small TOML file in the user's config folder, written the
 /// <see cref="SafeFile"/> way. Reading forgives what a hand edit gets wrong: an unknown key, a
 /// value of the wrong type or out of range is reported by name and replaced by its default while
-/// every good value is kept; a file that is not TOML at all is set aside and the defaults used.
+/// every good value is kept, and a key set twice is named; a file that is not TOML at all is set aside and the
+/// defaults used, and one that is not a regular file (a named pipe) is left alone and never written.
 /// </summary>
 internal sealed class SettingsFile
 {
@@ -59,6 +61,7 @@ internal sealed class SettingsFile
     static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     readonly Action<string> log;
+    bool keepOff;
 
     public SettingsFile(string path, Action<string> log)
     {
@@ -78,10 +81,19 @@ internal sealed class SettingsFile
         SafeFile.RemoveLeftovers(Path);
         if (!File.Exists(Path)) return settings;
         TomlTable table;
+        List<(string Key, int First, int Again)> twice;
         try
         {
             var bytes = LimitedFile.ReadAtMost(Path, MaxBytes) ?? throw new InvalidDataException($"the file is larger than settings can be ({MaxBytes} bytes)");
-            table = TomlSerializer.Deserialize<TomlTable>(Strict.GetString(bytes)) ?? new TomlTable();
+            var text = Strict.GetString(bytes);
+            table = TomlSerializer.Deserialize<TomlTable>(text) ?? new TomlTable();
+            twice = GivenTwice(text);
+        }
+        catch (NotARegularFileException e)
+        {
+            log($"The settings file {Path} cannot be read ({e.Message}); it is left as it is, and the default settings are used and not saved.");
+            keepOff = true;
+            return settings;
         }
         catch (Exception e) when (e is TomlException or InvalidDataException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
@@ -91,8 +103,36 @@ internal sealed class SettingsFile
                 : $"The settings file {Path} could not be read ({e.Message}) nor moved aside ({whyNot}); the default settings are used.");
             return settings;
         }
+        foreach (var (key, first, again) in twice) Problem($"{key} is set on line {first} and again on line {again}; line {again} counts");
         Read(table, settings);
         return settings;
+    }
+
+    /// <summary>Keys set twice in one table, with both lines: the reader keeps the later value without a word, so a hand
+    /// edit that added a line instead of changing one would never learn which counts.</summary>
+    static List<(string Key, int First, int Again)> GivenTwice(string text)
+    {
+        var found = new List<(string, int, int)>();
+        var parser = TomlParser.Create(text, TomlSerializerOptions.Default);
+        var tables = new Stack<(string Path, Dictionary<string, int> Lines)>();
+        string? named = null;
+        while (parser.MoveNext())
+        {
+            var e = parser.Current;
+            switch (e.Kind)
+            {
+                case TomlParseEventKind.StartTable: tables.Push((named ?? "", new())); named = null; break;
+                case TomlParseEventKind.EndTable: tables.Pop(); break;
+                case TomlParseEventKind.PropertyName:
+                    var (path, lines) = tables.Peek();
+                    var key = parser.GetPropertyName();
+                    named = path == "" ? key : $"{path}.{key}";
+                    if (lines.TryGetValue(key, out var first)) found.Add((named, first, e.Line));
+                    else lines[key] = e.Line;
+                    break;
+            }
+        }
+        return found;
     }
 
     void Read(TomlTable table, Settings settings)
@@ -159,6 +199,7 @@ internal sealed class SettingsFile
     /// <summary>Writes the settings; a failure is reported and play goes on with them in memory.</summary>
     public void Save(Settings settings)
     {
+        if (keepOff) return;
         var table = new TomlTable();
         TomlTable? window = settings.Window != null ? new TomlTable() : null;
         foreach (var key in Keys)

@@ -91,7 +91,7 @@ internal sealed class ShaderCache : IDisposable
         var path = Path.Combine(directory, name + ".fs");
         if (!File.Exists(path)) { Console.Error.WriteLine($"Inkstone: no shader file {path}; the camera filter \"{name}\" is left out"); return null; }
         byte[] code;
-        try { code = Encoding.UTF8.GetBytes(File.ReadAllText(path) + "\0"); }
+        try { code = [.. LimitedFile.ReadAtMost(path, ContentLimits.FileBytes) ?? throw new IOException("it is larger than a content file may be"), 0]; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Inkstone: the shader {path} cannot be read ({e.Message}); the camera filter \"{name}\" is left out");

@@ -28,7 +28,8 @@ public static class WindowFrontEnd
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
         var store = new FlagStore(new FileFlagStorage(cmd.StorePath ?? FileFlagStorage.DefaultPath(), msg => Console.Error.WriteLine(msg)));
         var catalog = game.CreateCatalog();
-        var host = Session.Create(cmd, game, catalog, store, script);
+        var checker = ContentRules.Checker();
+        var host = Session.Create(cmd, game, catalog, checker, store, script);
         host.Log.Sink = Console.Error.WriteLine;
         host.StartScene(Session.StartScene(cmd, game, script));
         var pacer = FramePacer.For(cmd);
@@ -72,11 +73,13 @@ public static class WindowFrontEnd
             renderer.WeatherLock = new WeatherLockView(fonts);
             renderer.KeepClearOf = game.PlayerName;
             var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
-                new PauseMenuView(textures, fonts), subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, ContentRules.Checker()));
+                new PauseMenuView(textures, fonts), subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, checker));
             try
             {
                 return loop.Run();
             }
+            // A later scene the check refuses is named as --check names it, not logged as a crash.
+            catch (ContentException) { throw; }
             catch (Exception e)
             {
                 crashed = true;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Inkstone.Desktop;
 using Inkstone.Game;
 using Inkstone.Host;
 using Inkstone.Host.Content;
@@ -112,7 +113,7 @@ public static class TestKit
         var trace = TempPath(".jsonl");
         var args = new[] { "--headless", "--content", ContentDir, "--input", input, "--trace", trace }.Concat(extraArgs);
         var err = new StringWriter();
-        int code = HeadlessRunner.Run(CommandLine.Parse(args.ToList()), new InkstoneGame(), new StringWriter(), err);
+        int code = HeadlessRunner.Run(CommandLine.Parse(args.ToList()), new InkstoneGame(), ContentRules.Checker(), new StringWriter(), err);
         Assert.True(code == 0, err.ToString());
         return trace;
     }

@@ -39,10 +39,10 @@ public sealed class ContentNode
         try
         {
             if (!reader.Read()) throw new ContentException(new ContentError(file, 1, "file", "the file is empty"));
-            var numbers = new List<ContentError>();
-            var root = ReadValue(ref reader, file, LineOf, "scene", numbers);
+            var values = new List<ContentError>();
+            var root = ReadValue(ref reader, file, LineOf, "scene", values);
             if (reader.Read()) throw new ContentException(new ContentError(file, LineOf(reader.TokenStartIndex), "file", "text after the end of the scene"));
-            if (numbers.Count > 0) throw new ContentException(numbers);
+            if (values.Count > 0) throw new ContentException(values);
             return root;
         }
         catch (JsonException e)
@@ -52,8 +52,9 @@ public sealed class ContentNode
     }
 
     /// <summary>Reads one value; <paramref name="field"/> names it in errors. Every number must fit a 32-bit
-    /// float, which is what play computes in; <paramref name="numbers"/> collects those that do not.</summary>
-    static ContentNode ReadValue(ref Utf8JsonReader r, string file, Func<long, int> lineOf, string field, List<ContentError> numbers)
+    /// float, which is what play computes in, and every text must be whole characters; <paramref name="values"/>
+    /// collects those that are not.</summary>
+    static ContentNode ReadValue(ref Utf8JsonReader r, string file, Func<long, int> lineOf, string field, List<ContentError> values)
     {
         int line = lineOf(r.TokenStartIndex);
         switch (r.TokenType)
@@ -63,27 +64,27 @@ public sealed class ContentNode
                     var node = new ContentNode { Kind = NodeKind.Object, File = file, Line = line };
                     while (r.Read() && r.TokenType != JsonTokenType.EndObject)
                     {
-                        string key = r.GetString()!;
                         int keyLine = lineOf(r.TokenStartIndex);
+                        string key = ReadText(ref r, file, keyLine, Encoding.UTF8.GetString(r.ValueSpan), values);
                         if (node.Members.Any(m => m.Key == key))
                             throw new ContentException(new ContentError(file, keyLine, key, $"\"{key}\" is given twice"));
                         r.Read();
-                        node.Members.Add((key, keyLine, ReadValue(ref r, file, lineOf, key, numbers)));
+                        node.Members.Add((key, keyLine, ReadValue(ref r, file, lineOf, key, values)));
                     }
                     return node;
                 }
             case JsonTokenType.StartArray:
                 {
                     var node = new ContentNode { Kind = NodeKind.Array, File = file, Line = line };
-                    while (r.Read() && r.TokenType != JsonTokenType.EndArray) node.Items.Add(ReadValue(ref r, file, lineOf, $"{field}[{node.Items.Count}]", numbers));
+                    while (r.Read() && r.TokenType != JsonTokenType.EndArray) node.Items.Add(ReadValue(ref r, file, lineOf, $"{field}[{node.Items.Count}]", values));
                     return node;
                 }
-            case JsonTokenType.String: return new ContentNode { Kind = NodeKind.String, File = file, Line = line, Text = r.GetString() };
+            case JsonTokenType.String: return new ContentNode { Kind = NodeKind.String, File = file, Line = line, Text = ReadText(ref r, file, line, field, values) };
             case JsonTokenType.Number:
                 {
                     if (!r.TryGetDouble(out var number) || !float.IsFinite((float)number))
                     {
-                        numbers.Add(new ContentError(file, line, field, $"{Encoding.UTF8.GetString(r.ValueSpan)} is too large for a number of the game"));
+                        values.Add(new ContentError(file, line, field, $"{Encoding.UTF8.GetString(r.ValueSpan)} is too large for a number of the game"));
                         number = 0;
                     }
                     return new ContentNode { Kind = NodeKind.Number, File = file, Line = line, Number = number };
@@ -91,6 +92,19 @@ public sealed class ContentNode
             case JsonTokenType.True: return new ContentNode { Kind = NodeKind.Bool, File = file, Line = line, Bool = true };
             case JsonTokenType.False: return new ContentNode { Kind = NodeKind.Bool, File = file, Line = line, Bool = false };
             default: return new ContentNode { Kind = NodeKind.Null, File = file, Line = line };
+        }
+    }
+
+    /// <summary>The string at the reader; an escape of half a surrogate pair (such as \ud800 alone) is no
+    /// character any text can hold, so it is reported and the text read as it stands in the file.</summary>
+    static string ReadText(ref Utf8JsonReader r, string file, int line, string field, List<ContentError> values)
+    {
+        try { return r.GetString()!; }
+        catch (InvalidOperationException)
+        {
+            var written = Encoding.UTF8.GetString(r.ValueSpan);
+            values.Add(new ContentError(file, line, field, $"\"{written}\" holds half of a surrogate pair (\\uD800 to \\uDFFF alone), which is no character"));
+            return written;
         }
     }
 }

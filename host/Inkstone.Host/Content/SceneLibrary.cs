@@ -2,20 +2,24 @@ namespace Inkstone.Host.Content;
 
 /// <summary>
 /// The scene files of a content folder, one file "NAME.jsonc" per scene. Files are read when a
-/// scene is first asked for and kept.
+/// scene is first asked for and kept. Given the content check, a library refuses a scene at its
+/// first load with every problem the check finds in it, so play never starts what --check refuses.
 /// </summary>
 public sealed class SceneLibrary
 {
     readonly Dictionary<string, SceneDef> cache = new();
 
-    public SceneLibrary(string directory, ComponentCatalog catalog)
+    public SceneLibrary(string directory, ComponentCatalog catalog, ContentChecker? checker = null)
     {
         Directory = directory;
         Catalog = catalog;
+        Checker = checker;
     }
 
     public string Directory { get; }
     public ComponentCatalog Catalog { get; }
+    /// <summary>The check every scene passes before it first loads; without one only the file's form is checked.</summary>
+    public ContentChecker? Checker { get; }
 
     public IEnumerable<string> SceneNames =>
         System.IO.Directory.Exists(Directory)
@@ -24,7 +28,7 @@ public sealed class SceneLibrary
 
     public string PathOf(string scene) => Path.Combine(Directory, scene + ".jsonc");
 
-    /// <summary>The parsed scene; throws <see cref="ContentException"/> for a missing or malformed file.</summary>
+    /// <summary>The parsed scene; throws <see cref="ContentException"/> for a missing or malformed file, or one the check refuses.</summary>
     public SceneDef Get(string scene)
     {
         if (cache.TryGetValue(scene, out var def)) return def;
@@ -35,6 +39,7 @@ public sealed class SceneLibrary
             throw new ContentException(new ContentError(path, 0, "scene", $"there is no scene \"{scene}\" (no file {path})"));
         def = Read(scene);
         if (def.Errors.Count > 0) throw new ContentException(def.Errors);
+        if (Checker?.CheckScene(this, def) is { Count: > 0 } found) throw new ContentException(found);
         cache[scene] = def;
         return def;
     }

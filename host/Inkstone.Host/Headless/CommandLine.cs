@@ -152,8 +152,8 @@ public sealed class CommandLine
         if (c.Headless && (c.ScreenshotPath != null || c.RecordPath != null)) throw new UsageException("--screenshot and --record need the window; leave out --headless");
         if (!c.Headless && (c.TracePath != null || c.Watch.Count > 0)) throw new UsageException("--trace and --watch are for --headless runs");
         if (c.Check && c.Headless) throw new UsageException("--check runs on its own");
-        // Files written at the end of a run are checked now, so a long session is not lost to a typo.
-        foreach (var (argument, path) in new[] { ("--trace", c.TracePath), ("--record", c.RecordPath), ("--screenshot", c.ScreenshotPath), ("--svg", c.SvgPath) })
+        // Files written at the end of a run are checked now, so a long session is not lost to a typo; no folder is made for one.
+        foreach (var (argument, path) in new[] { ("--trace", c.TracePath), ("--record", c.RecordPath), ("--screenshot", c.ScreenshotPath), ("--svg", c.SvgPath), ("--store", c.StorePath) })
         {
             if (path == null) continue;
             if (Directory.Exists(path)) throw new UsageException($"{argument}: {path} is a folder, not a file");
@@ -180,7 +180,7 @@ public sealed class CommandLine
     /// <summary>Creates an output file an argument names, or says why it cannot.</summary>
     public static StreamWriter CreateOutput(string argument, string path)
     {
-        try { return new StreamWriter(path) { NewLine = "\n" }; }
+        try { return new StreamWriter(new OutputFile(argument, path, new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read))) { NewLine = "\n" }; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new UsageException($"{argument}: cannot write {path} ({e.Message})");

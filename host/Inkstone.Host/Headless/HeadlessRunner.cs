@@ -1,3 +1,4 @@
+using Inkstone.Host.Content;
 using Inkstone.Host.Tools;
 
 namespace Inkstone.Host.Headless;
@@ -9,12 +10,24 @@ namespace Inkstone.Host.Headless;
 /// </summary>
 public static class HeadlessRunner
 {
-    public static int Run(CommandLine cmd, IGameDescription game, TextWriter stdout, TextWriter stderr)
+    /// <summary>Plays; <paramref name="checker"/> is the content check every scene passes before it loads. An output
+    /// file that cannot be written ends the run with its name and the reason, exit code 1.</summary>
+    public static int Run(CommandLine cmd, IGameDescription game, ContentChecker checker, TextWriter stdout, TextWriter stderr)
+    {
+        try { return Play(cmd, game, checker, stdout, stderr); }
+        catch (OutputException e)
+        {
+            stderr.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    static int Play(CommandLine cmd, IGameDescription game, ContentChecker checker, TextWriter stdout, TextWriter stderr)
     {
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
         if (cmd.Frames == null && script == null && cmd.SvgPath == null) throw new UsageException("--headless needs --frames N, --input FILE or --svg FILE --at N to know when to stop");
         var store = cmd.StorePath != null ? new FlagStore(new FileFlagStorage(cmd.StorePath, stderr.WriteLine)) : FlagStore.InMemory();
-        var host = Session.Create(cmd, game, game.CreateCatalog(), store, script);
+        var host = Session.Create(cmd, game, game.CreateCatalog(), checker, store, script);
         host.Log.Sink = stderr.WriteLine;
         float dt = 1f / (cmd.Fps ?? 60f);
         using var trace = cmd.TracePath != null ? new TraceWriter(CommandLine.CreateOutput("--trace", cmd.TracePath), game, cmd.Watch) : null;

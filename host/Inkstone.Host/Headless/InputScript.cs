@@ -57,6 +57,9 @@ public sealed class InputScript
     /// <summary>Far more than hours of recorded play; a larger file is not a script.</summary>
     public const int MaxBytes = 16 << 20;
 
+    /// <summary>Fingers down at once: a screen has ten.</summary>
+    public const int MaxFingers = 10;
+
     public static InputScript Load(string path, FlagKeyTable keys)
     {
         if (!File.Exists(path)) throw new UsageException($"--input: no file {path}");
@@ -78,6 +81,7 @@ public sealed class InputScript
         var list = new List<Command>();
         string? scene = null;
         var sets = new List<(string, string)>();
+        var down = new HashSet<int>();
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -102,7 +106,11 @@ public sealed class InputScript
                 sets.Add((w[1][..eq], w[1][(eq + 1)..]));
                 continue;
             }
-            list.Add(ParseLine(w, file, i + 1, keys));
+            var command = ParseLine(w, file, i + 1, keys);
+            if (command is Touch t && down.Add(t.Id) && down.Count > MaxFingers)
+                throw new UsageException($"{file}:{i + 1}: finger {t.Id} touches while {MaxFingers} are down already; a screen holds {MaxFingers} (lift one first)");
+            if (command is Lift l) down.Remove(l.Id);
+            list.Add(command);
         }
         return new InputScript(list, keys) { StartScene = scene, StartSets = sets };
     }

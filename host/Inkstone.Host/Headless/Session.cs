@@ -19,12 +19,12 @@ public static class Session
     }
 
     /// <summary>The host over the content folder, with the script's starting values and then the --set values
-    /// written; no scene is started yet.</summary>
-    public static GameHost Create(CommandLine cmd, IGameDescription game, ComponentCatalog catalog, FlagStore store, InputScript? script = null)
+    /// written; no scene is started yet. Every scene is checked by <paramref name="checker"/>, the check --check runs, as it first loads.</summary>
+    public static GameHost Create(CommandLine cmd, IGameDescription game, ComponentCatalog catalog, ContentChecker checker, FlagStore store, InputScript? script = null)
     {
         var dir = cmd.ContentDir ?? DefaultContentDir(game);
         if (!Directory.Exists(dir)) throw new UsageException($"--content: no folder {dir}");
-        var library = new SceneLibrary(dir, catalog);
+        var library = new SceneLibrary(dir, catalog, checker);
         if (cmd.Scene != null && !library.SceneNames.Contains(cmd.Scene, StringComparer.Ordinal))
             throw new UsageException($"--scene: there is no scene \"{cmd.Scene}\" in {dir}");
         if (cmd.Scene == null && script?.StartScene is { } named && !library.SceneNames.Contains(named, StringComparer.Ordinal))

@@ -52,6 +52,13 @@ public sealed class FileFlagStorage : IFlagStorage
                 ?? throw new InvalidDataException($"the file is larger than a save can be ({MaxBytes} bytes)"));
             return (data.Ints, data.Strings);
         }
+        catch (NotARegularFileException e)
+        {
+            // Nothing of a save is in it to keep, and moving or replacing it could harm whatever it is.
+            log($"The saved game at {path} cannot be read ({e.Message}); it is left as it is, the game starts afresh and will not save over it.");
+            keepOffDamagedFile = true;
+            return (new(), new());
+        }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             if (SafeFile.MoveAside(path, out var whyNot) is { } aside)
@@ -65,11 +72,37 @@ public sealed class FileFlagStorage : IFlagStorage
         }
     }
 
+    /// <summary>A key given twice leaves it unclear which value is the player's, and a save written next would drop the
+    /// other: such a file is damaged, not read by one of its values. <see cref="RefuseTwice"/> names the key as written;
+    /// the serializer also finds one spelled twice with different escapes.</summary>
+    static readonly JsonSerializerOptions Strict = new() { AllowDuplicateProperties = false };
+
+    static void RefuseTwice(ReadOnlySpan<byte> json)
+    {
+        var reader = new Utf8JsonReader(json);
+        var open = new Stack<(string Name, HashSet<string> Keys)>();
+        string last = "";
+        while (reader.Read())
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.StartObject: open.Push((last, new())); break;
+                case JsonTokenType.EndObject: open.Pop(); break;
+                case JsonTokenType.PropertyName:
+                    last = System.Text.Encoding.UTF8.GetString(reader.ValueSpan);
+                    if (!open.Peek().Keys.Add(last))
+                        throw new InvalidDataException(open.Count == 1 ? $"\"{last}\" is given twice" : $"\"{last}\" is given twice in \"{open.Peek().Name}\"");
+                    break;
+            }
+    }
+
     /// <summary>Only our own shape is a save: a file that merely parses as JSON may still be someone else's,
-    /// and reading it as empty would overwrite the player's progress at the next save.</summary>
+    /// and reading it as empty would overwrite the player's progress at the next save. An editor's byte-order mark is no part of it.</summary>
     static SaveFile Parse(byte[] bytes)
     {
-        var data = JsonSerializer.Deserialize<SaveFile>(bytes) ?? throw new InvalidDataException("the file is empty");
+        var json = bytes.AsSpan();
+        if (json.StartsWith("\uFEFF"u8)) json = json[3..];
+        RefuseTwice(json);
+        var data = JsonSerializer.Deserialize<SaveFile>(json, Strict) ?? throw new InvalidDataException("the file is empty");
         if (data.Version != Version) throw new InvalidDataException($"it is a save of version {data.Version}, not {Version}");
         if (data.Ints == null || data.Strings == null || data.Strings.Values.Any(v => v == null))
             throw new InvalidDataException("a section or a value is null");

@@ -7,7 +7,7 @@ namespace Inkstone.Host;
 /// fresh temporary file beside the file (created exclusively, so no planted file or link is ever
 /// followed), is flushed to disk, renamed over the old file and the folder flushed, so a crash or a
 /// power loss leaves the old file or the new one, never half of one. A file that cannot be read is
-/// moved aside (its name gains ".damaged-" and a time stamp) so nothing of it is lost.
+/// moved aside (its name gains ".damaged-" and a time stamp, and a number when that name is taken) so nothing of it is lost.
 /// </summary>
 public static class SafeFile
 {
@@ -52,21 +52,34 @@ public static class SafeFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    /// <summary>Moves an unreadable file aside; returns where it went, or null with the reason when it could not be moved.</summary>
+    /// <summary>How many names a set-aside tries within one second: the time stamp, then the same with "-2" and on.</summary>
+    public const int AsideNames = 10;
+
+    /// <summary>Moves an unreadable file aside, never over another file set aside before (several may be within one
+    /// second); returns where it went, or null with the reason when it could not be moved.</summary>
     public static string? MoveAside(string path, out string? whyNot)
     {
-        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        try
+        var stamp = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        whyNot = null;
+        for (int n = 1; n <= AsideNames; n++)
         {
-            File.Move(path, aside, overwrite: true);
-            whyNot = null;
-            return aside;
+            var aside = n == 1 ? stamp : $"{stamp}-{n}";
+            try
+            {
+                if (Path.Exists(aside)) { whyNot = $"{aside} is taken"; continue; }
+                File.Move(path, aside, overwrite: false);
+                whyNot = null;
+                return aside;
+            }
+            // Taken between the look and the move: the next name.
+            catch (IOException) when (Path.Exists(aside) && File.Exists(path)) { whyNot = $"{aside} is taken"; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                whyNot = e.Message;
+                return null;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            whyNot = e.Message;
-            return null;
-        }
+        return null;
     }
 
     /// <summary>The rename lives in the folder's own data; until that reaches the disk a power loss can undo it.</summary>

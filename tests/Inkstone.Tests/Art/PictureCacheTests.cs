@@ -116,6 +116,54 @@ public class PictureCacheTests
         Assert.Equal(["v2"], Directory.GetDirectories(f.Root).Select(Path.GetFileName));
     }
 
+    /// <summary>Someone's folder of photos with a folder of its own inside.</summary>
+    static string Photos(string at)
+    {
+        Directory.CreateDirectory(Path.Combine(at, "holiday"));
+        File.WriteAllText(Path.Combine(at, "holiday", "sea.jpg"), "a photo");
+        File.WriteAllText(Path.Combine(at, "cat.jpg"), "a photo");
+        return at;
+    }
+
+    static string[] Everything(string folder) => Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToArray();
+
+    public static TheoryData<string> StrangeFolders() => new("the folder is a link", "a folder inside is a link", "a stranger's folder beside the versions", "a stranger's file in an old version");
+
+    [Theory]
+    [MemberData(nameof(StrangeFolders))]
+    public void A_folder_not_wholly_of_the_caches_making_is_never_tidied(string how)
+    {
+        var f = new Fixture();
+        Directory.CreateDirectory(Path.GetDirectoryName(f.Root)!);
+        string kept;
+        switch (how)
+        {
+            case "the folder is a link":
+                kept = Photos(TestKit.TempPath("-photos"));
+                Directory.CreateSymbolicLink(f.Root, kept);
+                break;
+            case "a folder inside is a link":
+                kept = Photos(TestKit.TempPath("-photos"));
+                Directory.CreateDirectory(f.Root);
+                Directory.CreateSymbolicLink(Path.Combine(f.Root, "v0"), kept);
+                break;
+            case "a stranger's folder beside the versions":
+                kept = Photos(Path.Combine(f.Root, "photos"));
+                break;
+            default:
+                f.Cache("v0").Get(Rock, 40, 30);
+                kept = Path.Combine(f.Root, "v0");
+                File.WriteAllText(Path.Combine(kept, "cat.jpg"), "a photo");
+                break;
+        }
+        var before = Everything(kept);
+        var cache = f.Cache("v2");
+        Assert.Equal(Expected(Rock, 40, 30).Rgba, cache.Get(Rock, 40, 30).Rgba);
+        // Through the link the new version's folder lands beside the photos; nothing of theirs goes.
+        Assert.Equal(before, Everything(kept).Where(e => !e.Contains("/v2")));
+        Assert.Contains(f.Warnings, w => w.Contains(f.Root) && w.Contains("not tidied"));
+    }
+
     [Fact]
     public void A_write_a_crash_left_behind_is_cleared_and_one_another_copy_of_the_game_is_making_is_not()
     {

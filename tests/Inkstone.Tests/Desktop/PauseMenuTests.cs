@@ -28,6 +28,24 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void Beside_the_Chinese_both_pages_write_only_what_the_built_in_font_draws()
+    {
+        // Without any font on the system, the window's own font draws printable ASCII and nothing else ("?" for the rest).
+        static bool BuiltIn(char c) => c is >= ' ' and <= '~';
+        static bool Chinese(char c) => c is >= '\u4e00' and <= '\u9fff';
+        foreach (var settings in new[] { new Settings(), new Settings { TouchButtons = Inkstone.Game.TouchButtonsShown.Never, Fullscreen = true, Subtitles = true } })
+        {
+            var menu = new PauseMenu(settings);
+            foreach (var open in new Action[] { () => menu.Show(true), () => menu.ShowSettings(true) })
+            {
+                open();
+                foreach (var text in PauseMenuView.Writing(menu))
+                    Assert.True(text.All(c => BuiltIn(c) || Chinese(c)), $"\"{text}\" on the {menu.Open} page");
+            }
+        }
+    }
+
+    [Fact]
     public void A_scene_without_a_restart_button_greys_out_restart_and_the_cursor_steps_over_it()
     {
         var (menu, last) = Pressing(false, MenuKey.Down);

@@ -95,6 +95,18 @@ public class SettingsFileTests
     };
 
     [Theory]
+    [InlineData("music_volume = 0.2\nmusic_volume = 0.4", "music_volume is set on line 2 and again on line 3; line 3 counts", "MusicVolume", 0.4)]
+    [InlineData("[window]\nx = 10\ny = 10\nwidth = 900\nheight = 700\nx = 20", "window.x is set on line 3 and again on line 7; line 7 counts", "Window", "WindowPlace { X = 20, Y = 10, Width = 900, Height = 700 }")]
+    public void A_key_set_twice_is_named_with_both_lines(string twice, string message, string property, object expected)
+    {
+        var (settings, messages) = LoadText("effects_volume = 0.5\n" + twice + "\n");
+        Assert.Contains(message, Assert.Single(messages));
+        var value = typeof(Settings).GetProperty(property)!.GetValue(settings);
+        Assert.Equal(expected, value is WindowPlace ? value.ToString() : value);
+        Assert.Equal(0.5, settings.EffectsVolume);
+    }
+
+    [Theory]
     [MemberData(nameof(BadValues))]
     public void A_bad_value_is_reset_and_named_and_the_good_ones_are_kept(string bad, string message, string property, object? expected)
     {

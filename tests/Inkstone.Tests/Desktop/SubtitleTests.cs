@@ -57,6 +57,7 @@ public class SubtitleTests
         { "{\n  \"山水\": \"  \"\n}", 2, "山水", "expected the English line as text" },
         { "{\n  \"Hills\": \"Hills\"\n}", 2, "Hills", "a key is the Chinese text" },
         { "{\n  \"山水\": \"Hills\\nand water\"\n}", 2, "山水", "the English is one line" },
+        { "{\n  \"山水\": \"Hills \\ud800\"\n}", 2, "山水", "half of a surrogate pair" },
         { "[\n  \"山水\"\n]", 1, "file", "expected one object" },
         { "{\n  \"山水\": \"Hills\"\n  \"云\": \"Cloud\"\n}", 3, "syntax", "" },
         { "{\n  \"山水\": \"Hills\",\n  \"山水\": \"Hills\"\n}", 3, "山水", "given twice" },

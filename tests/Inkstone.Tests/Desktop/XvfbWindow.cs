@@ -46,12 +46,23 @@ static class XvfbWindow
         return (png, log);
     }
 
-    static async Task<(int Code, string Log)> Run(string png, string[] args)
+    /// <summary>Runs the game on an X server of these options and with these variables set, and returns how it ended, whatever
+    /// that was. A game that ends at once can race xvfb-run's own tidying, whose failure then hides the game's exit code: that run goes again.</summary>
+    public static async Task<(int Code, string Log)> Attempt(string server, IReadOnlyDictionary<string, string> variables, params string[] args)
+    {
+        var (code, log) = await Run(TestKit.TempPath(".png"), args, server, variables);
+        for (int attempt = 1; attempt < 3 && (log.Contains("Failed to open display") || log.Contains("problem while cleaning up temporary directory")); attempt++)
+            (code, log) = await Run(TestKit.TempPath(".png"), args, server, variables);
+        return (code, log);
+    }
+
+    static async Task<(int Code, string Log)> Run(string png, string[] args, string server = "-screen 0 1280x720x24", IReadOnlyDictionary<string, string>? variables = null)
     {
         var home = Path.Combine(Path.GetDirectoryName(png)!, Path.GetFileNameWithoutExtension(png) + "-home");
         var psi = StartInfo(home);
+        foreach (var (name, value) in variables ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
-        string[] own = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--content", TestKit.ContentDir,
+        string[] own = { "-a", "-s", server, "dotnet", game, "--content", TestKit.ContentDir,
             "--store", Path.Combine(home, "flags.json"), "--screenshot", png };
         foreach (var a in own.Concat(args)) psi.ArgumentList.Add(a);
         return await Wait(psi);

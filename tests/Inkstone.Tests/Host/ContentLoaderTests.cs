@@ -22,6 +22,9 @@ public class ContentLoaderTests
     [InlineData("""{ "name": "a", "components": [ { "type": "Body", "bodyType": "Floating" } ] }""", "bodyType", "one of Static, Kinematic, Dynamic")]
     [InlineData("""{ "name": "a", "components": [ { "type": "SpriteRenderer", "picture": { "paint": "stone" } } ] }""", "picture.size", "needs a size")]
     [InlineData("""{ "name": "a", "posiiton": [1, 2] }""", "posiiton", "unknown object field")]
+    [InlineData("""{ "name": "a\ud800" }""", "name", "half of a surrogate pair")]
+    [InlineData("""{ "name": "a", "tag": "\udfff\ud800" }""", "tag", "half of a surrogate pair")]
+    [InlineData("""{ "name": "a", "\ud83d": 1 }""", "\\ud83d", "half of a surrogate pair")]
     public void Each_problem_names_the_file_line_and_field(string objects, string field, string message) =>
         AssertSingleProblem(objects, field, message);
 

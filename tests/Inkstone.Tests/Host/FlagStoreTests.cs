@@ -49,6 +49,8 @@ public class FlagStoreTests
     [InlineData("{ \"Version\": 1, \"Ints\": {}, \"Strings\": { \"_nowstate\": null } }")]
     [InlineData("{ \"Version\": 1, \"Ints\": {}, \"Strings\": {}, \"Extra\": 1 }")]
     [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"Version\": 1, \"Ints\": {}, \"Strings\": { \"_nowstate\": \"\\ud800\" } }")]
+    [InlineData("{ \"Version\": 1, \"Ints\": { \"\\udc00\": 1 }, \"Strings\": {} }")]
     public void A_damaged_save_is_set_aside_reported_and_the_game_starts_afresh(string damaged)
     {
         var path = TempFile();
@@ -66,6 +68,50 @@ public class FlagStoreTests
         Assert.Equal(1, new FlagStore(new FileFlagStorage(path, _ => { })).getInt("_round"));
     }
 
+    [Theory]
+    [InlineData("{ \"Version\": 1, \"Ints\": { \"_round\": 2 }, \"Strings\": {}, \"Ints\": { \"_cutNum\": 3 } }", "Ints")]
+    [InlineData("{ \"Version\": 1, \"Ints\": { \"_round\": 2, \"_round\": 1 }, \"Strings\": {} }", "_round")]
+    [InlineData("{ \"Version\": 1, \"Version\": 1, \"Ints\": {}, \"Strings\": {} }", "Version")]
+    public void A_save_with_a_key_given_twice_is_set_aside_naming_the_key(string save, string twice)
+    {
+        var path = TempFile();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, save);
+        var messages = new List<string>();
+        var store = new FlagStore(new FileFlagStorage(path, messages.Add));
+        Assert.Equal(0, store.getInt("_round"));
+        Assert.Equal(save, File.ReadAllText(Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, "flags.json.damaged-*"))));
+        var m = Assert.Single(messages);
+        Assert.True(m.Contains($"\"{twice}\" is given twice"), m);
+    }
+
+    [Fact]
+    public void A_save_an_editor_gave_a_byte_order_mark_is_read()
+    {
+        var path = TempFile();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{ \"Version\": 1, \"Ints\": { \"_round\": 2 }, \"Strings\": { \"_nowstate\": \"rain\" } }", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(0xEF, File.ReadAllBytes(path)[0]);
+        var store = new FlagStore(new FileFlagStorage(path, m => Assert.Fail(m)));
+        Assert.Equal((2, "rain"), (store.getInt("_round"), store.getString("_nowstate")));
+    }
+
+    [Fact]
+    public void Damaged_saves_set_aside_within_one_second_are_all_kept()
+    {
+        var path = TempFile();
+        var dir = Path.GetDirectoryName(path)!;
+        Directory.CreateDirectory(dir);
+        var damaged = new[] { "{ \"Ints\": { \"_round\": 1 ", "{ \"Ints\": { \"_round\": 2 ", "{ \"Ints\": { \"_round\": 3 " };
+        foreach (var text in damaged)
+        {
+            File.WriteAllText(path, text);
+            new FileFlagStorage(path, _ => { }).Load();
+        }
+        var kept = Directory.GetFiles(dir, "flags.json.damaged-*").Select(File.ReadAllText).Order();
+        Assert.Equal(damaged, kept);
+    }
+
     [Fact]
     public void A_damaged_save_that_cannot_be_set_aside_is_kept_and_never_overwritten()
     {
@@ -78,7 +124,8 @@ public class FlagStoreTests
         // whoever runs the test (a read-only folder would not stop the root user).
         var now = DateTime.UtcNow;
         for (int s = -2; s < 60; s++)
-            Directory.CreateDirectory(Path.Combine($"{path}.damaged-{now.AddSeconds(s):yyyyMMdd-HHmmss}", "in-the-way"));
+            for (int n = 1; n <= SafeFile.AsideNames; n++)
+                Directory.CreateDirectory(Path.Combine($"{path}.damaged-{now.AddSeconds(s):yyyyMMdd-HHmmss}{(n > 1 ? $"-{n}" : "")}", "in-the-way"));
         var messages = new List<string>();
         var store = new FlagStore(new FileFlagStorage(path, messages.Add));
         Assert.Equal(0, store.getInt("_round"));

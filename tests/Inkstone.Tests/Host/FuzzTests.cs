@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Inkstone.Art;
 using Inkstone.Desktop;
 using Inkstone.Game;
 using Inkstone.Host;
@@ -10,7 +11,8 @@ namespace Inkstone.Tests.Host;
 /// <summary>
 /// Mutates the game's own scene files and input scripts with a fixed seed and plays each result a
 /// little: every case must end in a content or usage error, or in a clean run whose trace can be
-/// written, never in another exception or a hang.
+/// written, never in another exception or a hang. Every few cases also load as the window loads
+/// before it opens: the scene's pictures read, painted and packed, the English table and the text's characters.
 /// </summary>
 public class FuzzTests
 {
@@ -22,6 +24,9 @@ public class FuzzTests
 
     static readonly string[] Numbers = { "1e39", "-1e39", "1e308", "3e38", "-3e38", "0", "-0", "-1", "1e7", "2147483648", "0.5", "NaN", "1e-40", "1", "2.5", "-3", "100", "9999" };
     static readonly string[] Words = { "", "\\\"", "../x", "VidozadAver", "Button", "nobody", "_Scene_1", "{}", "\\n" };
+    /// <summary>Escapes that decode to what no text should hold: halves of surrogate pairs, control characters, and one whole pair beside them.</summary>
+    static readonly string[] Escapes = { "\\ud800", "\\udfff", "\\udc00\\ud800", "\\ud83d\\ude00", "\\u0000", "\\u0007", "\\u001b[2J", "\\t", "\\r", "\\u0085", "\\u2028", "\\ufeff" };
+    const int WindowLoadEvery = 4;
     static readonly string[] Junk = { "{", "}", "[", "]", ",", "\"", ":", "//", "/*", "null", "true", "\"\": 1," };
 
     static readonly Regex NumberToken = new(@"-?\d+(\.\d+)?([eE][-+]?\d+)?");
@@ -32,8 +37,8 @@ public class FuzzTests
     {
         var lines = text.Split('\n').ToList();
         // Values are changed more often than the file's form, so that more cases get past the syntax into play.
-        int kind = r.Next(16);
-        switch (kind < 8 ? kind : kind % 2)
+        int kind = r.Next(18);
+        switch (kind < 9 ? kind : kind % 2)
         {
             case 0: return Replace(text, NumberToken, r, Numbers[r.Next(Numbers.Length)], what);
             case 1: return Replace(text, StringToken, r, $"\"{Words[r.Next(Words.Length)]}\"", what);
@@ -74,6 +79,18 @@ public class FuzzTests
                     what.Add($"parent {parent} at {m.Index}");
                     return text.Insert(m.Index + m.Length, $", \"parent\": {parent}");
                 }
+            case 7:
+                {
+                    // Into a string as it stands, so a name or a recipe's argument keeps most of itself.
+                    var all = StringToken.Matches(text);
+                    if (all.Count == 0) return text;
+                    var m = all[r.Next(all.Count)];
+                    var escape = Escapes[r.Next(Escapes.Length)];
+                    int at = m.Index + 1 + r.Next(m.Length - 1);
+                    if (at > m.Index + 1 && text[at - 1] == '\\') at--;
+                    what.Add($"{escape} into {m.Value} at {at}");
+                    return text.Insert(at, escape);
+                }
             default:
                 {
                     int i = r.Next(lines.Count), j = r.Next(lines.Count);
@@ -106,15 +123,17 @@ public class FuzzTests
             // One scene in the folder at a time: a scene change in play meets a missing scene, a content error.
             for (int c = 0; c < SceneCases; c++)
             {
-                foreach (var f in Directory.GetFiles(dir)) File.Delete(f);
+                foreach (var f in Directory.GetFiles(dir, "*", SearchOption.AllDirectories)) File.Delete(f);
                 var file = scenes[random.Next(scenes.Length)];
                 var scene = Path.GetFileNameWithoutExtension(file);
                 var what = new List<string>();
                 var text = File.ReadAllText(file);
                 for (int n = random.Next(1, 4); n > 0; n--) text = Mutate(text, random, what);
                 File.WriteAllText(Path.Combine(dir, scene + ".jsonc"), text);
+                bool window = c % WindowLoadEvery == 0;
+                if (window) WriteEnglish(dir, random, what);
                 var inputs = new Random(c);
-                var outcome = WithinLimit($"case {c}, {scene}: {string.Join("; ", what)}", () => PlayScene(dir, scene, inputs));
+                var outcome = WithinLimit($"case {c}, {scene}: {string.Join("; ", what)}", () => PlayScene(dir, scene, inputs, window));
                 if (outcome) ran++; else refused++;
             }
         }
@@ -123,20 +142,28 @@ public class FuzzTests
         Assert.True(ran > SceneCases / 10 && refused > SceneCases / 10, $"{ran} ran, {refused} refused");
     }
 
-    /// <summary>Checks the scene as --check does; if it passes, plays it with random input. True when it ran.</summary>
-    static bool PlayScene(string dir, string scene, Random inputs)
+    /// <summary>The English table, mutated as the scene files are, beside the scene.</summary>
+    static void WriteEnglish(string dir, Random random, List<string> what)
     {
-        var library = new SceneLibrary(dir, GameCatalog.Create());
-        var checker = new ContentChecker();
-        checker.Rules.Add(ContentRules.KnownArt);
-        checker.Rules.AddRange(GameContentRules.All);
-        if (checker.Check(library).Count > 0) return false;
+        var text = File.ReadAllText(Path.Combine(TestKit.ContentDir, SubtitleTable.EnglishFile));
+        what.Add("English:");
+        text = Mutate(text, random, what);
+        Directory.CreateDirectory(Path.Combine(dir, "lang"));
+        File.WriteAllText(Path.Combine(dir, SubtitleTable.EnglishFile), text);
+    }
+
+    /// <summary>Loads the scene as play does, through the check --check runs; if it passes, plays it with random
+    /// input, after loading it as the window does when <paramref name="window"/>. True when it ran.</summary>
+    static bool PlayScene(string dir, string scene, Random inputs, bool window)
+    {
+        var library = new SceneLibrary(dir, GameCatalog.Create(), ContentRules.Checker());
         var store = FlagStore.InMemory();
         store.setInt("_round", 1 + inputs.Next(2));
         var host = new GameHost(library, store, inputs.Next());
         try
         {
             host.StartScene(scene);
+            if (window) LoadAsTheWindowDoes(host);
             for (int i = 0; i < FramesPerCase; i++)
             {
                 host.RunFrame(RandomInput(inputs), 1f / 60);
@@ -145,6 +172,18 @@ public class FuzzTests
         }
         catch (ContentException) { return false; }   // a later scene of the same folder, loaded in play
         return true;
+    }
+
+    /// <summary>What the window makes of a scene before its first frame, with the pictures painted at most 32 pixels a side
+    /// so a case stays quick: their sizes, the painter over the arguments, the cache and the atlas.</summary>
+    static void LoadAsTheWindowDoes(GameHost host)
+    {
+        try { SubtitleTable.Load(Path.Combine(host.Scenes.Directory, SubtitleTable.EnglishFile)); }
+        catch (ContentException) { }
+        TextCharacters.Gather(host.Scenes.Directory, []);
+        var cache = new PictureCache(Path.Combine(host.Scenes.Directory, "cache"), "fuzz", _ => { });
+        var wanted = SceneRenderer.Pictures(host.Objects).Select(r => r with { Width = Math.Min(r.Width, 32), Height = Math.Min(r.Height, 32) });
+        TextureCache.Prepare(cache, wanted);
     }
 
     static InputFrame RandomInput(Random r)

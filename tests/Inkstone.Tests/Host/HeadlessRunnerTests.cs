@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Inkstone.Desktop;
+using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
 
 namespace Inkstone.Tests.Host;
@@ -10,7 +12,7 @@ public class HeadlessRunnerTests
         var trace = TestKit.TempPath(".jsonl");
         var all = args.Concat(new[] { "--headless", "--content", TestKit.ContentDir, "--trace", trace }).ToArray();
         var err = new StringWriter();
-        int code = HeadlessRunner.Run(CommandLine.Parse(all), new Inkstone.Game.InkstoneGame(), new StringWriter(), err);
+        int code = HeadlessRunner.Run(CommandLine.Parse(all), new Inkstone.Game.InkstoneGame(), ContentRules.Checker(), new StringWriter(), err);
         return (code, File.Exists(trace) ? File.ReadAllLines(trace) : Array.Empty<string>(), err.ToString());
     }
 
@@ -76,7 +78,7 @@ public class HeadlessRunnerTests
             { "name": "VidozadAver", "position": [9, 9] }
             """));
         var trace = Path.Combine(dir, "trace.jsonl");
-        int code = HeadlessRunner.Run(CommandLine.Parse(new[] { "--headless", "--content", dir, "--frames", "1", "--trace", trace }), new OtherGame(), new StringWriter(), new StringWriter());
+        int code = HeadlessRunner.Run(CommandLine.Parse(new[] { "--headless", "--content", dir, "--frames", "1", "--trace", trace }), new OtherGame(), new ContentChecker(), new StringWriter(), new StringWriter());
         Assert.Equal(0, code);
         using var line = JsonDocument.Parse(File.ReadAllLines(trace)[0]);
         Assert.Equal("Start", line.RootElement.GetProperty("scene").GetString());

@@ -53,6 +53,19 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void Ten_fingers_may_be_down_and_any_number_come_and_go_in_turn()
+    {
+        var ten = string.Concat(Enumerable.Range(0, 10).Select(i => $"touch {i} {100 * i} 500\n")) + "touch 3 1 1\nwait 1\nlift 0\ntouch 10 1 1\nwait 1";
+        var f = Play(ten, 2);
+        Assert.Equal([10, 10], f.Select(x => x.Touches.Count));
+        // Many ids, each lifted before the next: the script is read and played in a moment.
+        var many = string.Concat(Enumerable.Range(0, 200_000).Select(i => $"touch {i} 1 1\nlift {i}\n")) + "wait 20";
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Assert.All(Play(many, 20), x => Assert.Empty(x.Touches));
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), $"{watch.Elapsed}");
+    }
+
+    [Fact]
     public void Until_waits_for_a_flag_and_a_max_lets_the_run_go_on_but_reports()
     {
         var host = EmptyHost();
@@ -77,6 +90,8 @@ public class InputScriptTests
     [InlineData("touch 1 520", "t.txt:1: expected \"touch ID X Y\"")]
     [InlineData("touch one 520 905", "t.txt:1: \"one\" is not a finger id")]
     [InlineData("lift", "t.txt:1: expected \"lift ID\"")]
+    [InlineData("touch 0 1 1\ntouch 1 1 1\ntouch 2 1 1\ntouch 3 1 1\ntouch 4 1 1\ntouch 5 1 1\ntouch 6 1 1\ntouch 7 1 1\ntouch 8 1 1\ntouch 9 1 1\nwait 1\ntouch 10 1 1",
+        "t.txt:12: finger 10 touches while 10 are down already")]
     [InlineData("wait 1\nset unknownkey=5", "t.txt:2: \"unknownkey\" is not a key of the flag store")]
     [InlineData("set _round=abc", "t.txt:1: \"_round\" holds a whole number, not \"abc\"")]
     [InlineData("until flag _rounds=2", "t.txt:1: \"_rounds\" is not a key of the flag store")]

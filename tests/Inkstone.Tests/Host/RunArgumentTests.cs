@@ -1,4 +1,5 @@
 using Inkstone.Game;
+using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
 
 namespace Inkstone.Tests.Host;
@@ -6,12 +7,17 @@ namespace Inkstone.Tests.Host;
 /// <summary>Arguments that name what does not exist or cannot be: each is refused naming the argument (exit code 2).</summary>
 public class RunArgumentTests
 {
+    /// <summary>Some runs play fixtures of a few objects, which only the host's own checks would pass.</summary>
     static int Run(string[] args, StringWriter? err = null) =>
-        HeadlessRunner.Run(CommandLine.Parse(args), new InkstoneGame(), new StringWriter(), err ?? new StringWriter());
+        HeadlessRunner.Run(CommandLine.Parse(args), new InkstoneGame(), new ContentChecker(), new StringWriter(), err ?? new StringWriter());
 
     /// <summary>Stands for a script file over the size limit, made when the case runs, so that no case's
     /// name carries a temporary path (a run's cases must be named alike every time).</summary>
     const string Huge = "HUGE-SCRIPT";
+
+    /// <summary>Stands for a folder that is not there, under the run's own temporary folder, so that a run which made
+    /// the folder would make it there and nowhere else.</summary>
+    const string Missing = "MISSING-FOLDER";
 
     public static TheoryData<string[], string> BadArguments
     {
@@ -28,6 +34,8 @@ public class RunArgumentTests
                 { content.Concat(new[] { "--set", "_ROUND=1" }).ToArray(), "--set _ROUND=1: \"_ROUND\" is not a key" },
                 { content.Concat(new[] { "--trace", "/no/such/folder/t.jsonl" }).ToArray(), "--trace: there is no folder /no/such/folder" },
                 { content.Concat(new[] { "--trace", folder }).ToArray(), $"--trace: {folder} is a folder" },
+                { content.Concat(new[] { "--store", Missing + "/flags.json" }).ToArray(), $"--store: there is no folder {Missing}" },
+                { content.Concat(new[] { "--store", folder }).ToArray(), $"--store: {folder} is a folder" },
                 { content.Concat(new[] { "--input", Huge }).ToArray(), $"--input: {Huge} is larger than a script may be" },
             };
         }
@@ -44,8 +52,23 @@ public class RunArgumentTests
             args = args.Select(a => a == Huge ? huge : a).ToArray();
             message = message.Replace(Huge, huge);
         }
+        var missing = Path.Combine(TestKit.TempPath(), "missing");
+        args = args.Select(a => a.Replace(Missing, missing)).ToArray();
+        message = message.Replace(Missing, missing);
         var e = Assert.Throws<UsageException>(() => Run(args));
         Assert.StartsWith(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData("--trace", "/dev/full", "--frames", "300")]
+    [InlineData("--svg", "/dev/full", "--at", "2")]
+    public void An_output_that_fails_while_written_is_named_with_the_reason_exit_1(string argument, string path, string until, string frames)
+    {
+        var err = new StringWriter();
+        int code = Run(["--headless", "--content", TestKit.ContentDir, "--scene", "_Scene_1", "--set", "_round=1", argument, path, until, frames], err);
+        Assert.Equal(1, code);
+        Assert.Contains($"\n{argument}: cannot write {path} (", "\n" + err.ToString());
+        Assert.Contains("space", err.ToString());
     }
 
     [Fact]

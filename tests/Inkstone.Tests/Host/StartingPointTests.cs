@@ -1,5 +1,6 @@
 using Inkstone.Game;
 using Inkstone.Host;
+using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
 
 namespace Inkstone.Tests.Host;
@@ -49,7 +50,8 @@ public class StartingPointTests
         File.WriteAllText(input, script);
         var trace = Path.Combine(dir, "trace.jsonl");
         var args = new[] { "--headless", "--content", dir, "--input", input, "--trace", trace }.Concat(extra).ToList();
-        int code = HeadlessRunner.Run(CommandLine.Parse(args), new InkstoneGame(), new StringWriter(), new StringWriter());
+        // Empty fixture scenes: the host's own checks only.
+        int code = HeadlessRunner.Run(CommandLine.Parse(args), new InkstoneGame(), new ContentChecker(), new StringWriter(), new StringWriter());
         return (code, File.ReadLines(trace).First());
     }
 

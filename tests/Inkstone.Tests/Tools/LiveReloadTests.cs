@@ -62,6 +62,7 @@ public class LiveReloadTests
         { """{ "name": "marker", "components": [ { "type": "BoxCollider", "sise": [1, 1] } ] }""", 3, "sise", "no public field" },
         { """{ "name": "marker", "components": [ { "type": "NoSuchThing" } ] }""", 3, "type", "unknown component" },
         { """{ "name": "other" }""", 4, "name", "two objects are named \"other\"" },
+        { """{ "name": "mark\udc00er" }""", 3, "name", "half of a surrogate pair" },
     };
 
     [Theory]

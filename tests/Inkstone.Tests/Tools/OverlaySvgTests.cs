@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml.Linq;
+using Inkstone.Desktop;
 using Inkstone.Game;
 using Inkstone.Host;
 using Inkstone.Host.Headless;
@@ -102,7 +103,7 @@ public class OverlaySvgTests
             """));
         var path = TestKit.TempPath(".svg");
         var output = new StringWriter();
-        int code = HeadlessRunner.Run(CommandLine.Parse(["--headless", "--content", dir, "--scene", "A", "--svg", path, "--at", "60"]), new InkstoneGame(), output, new StringWriter());
+        int code = HeadlessRunner.Run(CommandLine.Parse(["--headless", "--content", dir, "--scene", "A", "--svg", path, "--at", "60"]), new InkstoneGame(), ContentRules.Checker(), output, new StringWriter());
         Assert.Equal(0, code);
         Assert.Contains("wrote frame 60 of A", output.ToString());
         var svg = XDocument.Load(path);
@@ -111,7 +112,7 @@ public class OverlaySvgTests
         Assert.Equal(1284, F(Shape(svg, "triggers", "Ball"), "cx"), 0);
 
         var err = new StringWriter();
-        code = HeadlessRunner.Run(CommandLine.Parse(["--headless", "--content", dir, "--scene", "A", "--frames", "10", "--svg", path + "2", "--at", "60"]), new InkstoneGame(), new StringWriter(), err);
+        code = HeadlessRunner.Run(CommandLine.Parse(["--headless", "--content", dir, "--scene", "A", "--frames", "10", "--svg", path + "2", "--at", "60"]), new InkstoneGame(), ContentRules.Checker(), new StringWriter(), err);
         Assert.Equal(1, code);
         Assert.Contains("before frame 60", err.ToString());
         Assert.False(File.Exists(path + "2"));
