@@ -19,4 +19,15 @@ public class ControlsWindowTests
         Assert.True(int.Parse(lines[right + 1].Split(' ')[1]) is > 30 and < 90, lines[right + 1]);
         Assert.Equal(new[] { "hold b", "wait 1", "release b" }, lines.SkipWhile(l => l != "hold b").Take(3));
     }
+
+    [XvfbFact]
+    public async Task Mappings_from_the_variable_reach_the_pad_library_and_a_malformed_line_is_named()
+    {
+        const string good = "030000001234000056780000aa110000,Ink Test Pad,a:b0,b:b1,x:b2,y:b3,start:b7,leftx:a0,lefty:a1,platform:Linux,";
+        var (code, log) = await XvfbWindow.Attempt("-screen 0 1280x720x24",
+            new Dictionary<string, string> { ["SDL_GAMECONTROLLERCONFIG"] = good + "\nnot a mapping" }, "--scene", "_Scene_1", "--at", "5");
+        Assert.True(code == 0, $"exit {code}: {log}");
+        Assert.Contains("SDL_GAMECONTROLLERCONFIG:2: a mapping is a GUID, a name and at least one element", log);
+        Assert.Contains("1 gamepad mapping(s) read from SDL_GAMECONTROLLERCONFIG", log);
+    }
 }
