@@ -54,11 +54,13 @@ internal sealed class DeviceInput(Settings settings, Action<string> log)
         // raylib queues each key as it goes down, so a key pressed and let go within one frame is still in the queue.
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if (!pressed.Contains(Control.Of((KeyboardKey)k))) pressed.Add(Control.Of((KeyboardKey)k));
-        FollowPad();
+        bool padSending = FollowPad();
         if (pad is { } p)
             foreach (var b in Buttons)
                 if (Raylib.IsGamepadButtonPressed(p, b)) pressed.Add(Control.Of(b));
+        // A stick leant counts as using the pad as a button does.
         if (pressed.Count > 0) LastUsed = pressed[^1].IsPad ? InputDevice.Pad : InputDevice.Keyboard;
+        else if (padSending) LastUsed = InputDevice.Pad;
         latch.Polled(pressed, Raylib.IsMouseButtonPressed(MouseButton.Left), Touches(box));
     }
 
@@ -102,8 +104,8 @@ internal sealed class DeviceInput(Settings settings, Action<string> log)
         return new PadState(true, Raylib.GetGamepadAxisMovement(p, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(p, GamepadAxis.LeftY));
     }
 
-    /// <summary>Takes the pad that sends input now, and says so when it changes.</summary>
-    void FollowPad()
+    /// <summary>Takes the pad that sends input now, and says so when it changes; true when the pad taken sends input.</summary>
+    bool FollowPad()
     {
         var pads = new (bool Available, bool Sending)[Pads];
         for (int i = 0; i < Pads; i++)
@@ -117,6 +119,7 @@ internal sealed class DeviceInput(Settings settings, Action<string> log)
         var chosen = ChoosePad(pad, pads);
         if (chosen != pad && chosen is { } c) log($"Inkstone: gamepad {c} ({Raylib.GetGamepadName_(c)}) is used");
         pad = chosen;
+        return chosen is { } taken && pads[taken].Sending;
     }
 
     /// <summary>The pad to read: the one in use while it sends input, else the first that does, else the one in use while it is plugged in.</summary>
