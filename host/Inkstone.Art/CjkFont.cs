@@ -36,6 +36,47 @@ public static class CjkFont
         return new CjkFontFile(file.Face(), typeface.FamilyName, SourceOf(typeface.FamilyName, file.Index, file.Bytes.Length));
     }
 
+    /// <summary>The characters of a text the chosen face cannot draw; none when the system has no CJK font to ask.</summary>
+    public static IEnumerable<int> Lacks(string text) => FontFile.Lacks(Typeface(), text);
+
+    /// <summary>
+    /// A face for a whole text of its own, as a subtitle table is: the chosen face when it draws every character,
+    /// else the first face of the system that does (a Chinese face may lack the forms Japanese writes its kanji
+    /// in), else the chosen face all the same. Null when the system has no CJK font.
+    /// </summary>
+    public static SKTypeface? TypefaceFor(string text)
+    {
+        var chosen = Typeface();
+        if (chosen == null || !FontFile.Lacks(chosen, text).Any()) return chosen;
+        var fonts = SKFontManager.Default;
+        foreach (var lacking in FontFile.Lacks(chosen, text).Take(8))
+        {
+            var face = fonts.MatchCharacter(lacking);
+            if (face != null && !FontFile.Lacks(face, text).Any()) return face;
+            face?.Dispose();
+        }
+        return chosen;
+    }
+
+    /// <summary>The face of <see cref="TypefaceFor"/> as a standalone font, for baking; null without a CJK font.</summary>
+    public static CjkFontFile? FindFor(string text)
+    {
+        var typeface = TypefaceFor(text);
+        if (typeface == null) return null;
+        var file = FontFile.Of(typeface);
+        var found = file != null ? new CjkFontFile(file.Face(), typeface.FamilyName, "") : null;
+        // The labels' face stays for the labels; one found for this text alone is done with.
+        if (typeface != Typeface()) typeface.Dispose();
+        return found;
+    }
+
+    /// <summary>What a text lacks in the face found for <paramref name="whole"/>, the text it is part of.</summary>
+    public static Func<string, IEnumerable<int>> LacksFor(string whole)
+    {
+        var face = TypefaceFor(whole);
+        return text => FontFile.Lacks(face, text);
+    }
+
     /// <summary>The chosen face for drawing through Skia, or null when the system has none.</summary>
     internal static SKTypeface? Typeface() => Chosen.Value;
 

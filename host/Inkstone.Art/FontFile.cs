@@ -1,3 +1,4 @@
+using System.Text;
 using SkiaSharp;
 
 namespace Inkstone.Art;
@@ -30,6 +31,10 @@ internal sealed record FontFile(byte[] Bytes, int Index)
         any?.Dispose();
         return null;
     }
+
+    /// <summary>The characters of a text a face has no glyph for (spaces and controls aside); none without a face.</summary>
+    public static IEnumerable<int> Lacks(SKTypeface? face, string text) =>
+        face == null ? [] : text.EnumerateRunes().Where(r => !Rune.IsWhiteSpace(r) && !Rune.IsControl(r) && !face.ContainsGlyph(r.Value)).Select(r => r.Value).Distinct();
 
     /// <summary>The face as a standalone font, for readers that only understand single fonts.</summary>
     public byte[] Face() => FontCollection.IsCollection(Bytes) ? FontCollection.ExtractFace(Bytes, Index) : Bytes;

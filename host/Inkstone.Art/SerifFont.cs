@@ -15,6 +15,11 @@ public static class SerifFont
         "DejaVu Serif", "Liberation Serif", "Noto Serif", "FreeSerif", "Times New Roman", "Georgia", "Times",
     ];
 
+    private static readonly Lazy<SKTypeface?> Chosen = new(Choose);
+
+    /// <summary>The characters of a text the chosen face cannot draw; none when the system has no font to ask.</summary>
+    public static IEnumerable<int> Lacks(string text) => FontFile.Lacks(Chosen.Value, text);
+
     /// <summary>The face as a standalone TrueType font and its family name, or null when the system has no font at all.</summary>
     public static (byte[] Ttf, string Family)? Find()
     {

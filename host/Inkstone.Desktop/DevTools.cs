@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
+using Inkstone.Host.Language;
 using Inkstone.Host.Tools;
 using Raylib_cs;
 
@@ -9,11 +10,11 @@ namespace Inkstone.Desktop;
 
 /// <summary>
 /// The layout tools of the window. With --dev: the scene files are looked at once a second and
-/// edits taken in (<see cref="LiveReload"/>), their problems shown at the bottom until fixed; F1
+/// edits taken in (<see cref="LiveReload"/>), and so are the language tables (<see cref="TableReload"/>), their problems shown at the bottom until fixed; F1
 /// switches the collider overlay, F2 the inspector, whose click copies the world coordinates under
 /// the mouse as a scene file writes them. With --screenshot --overlay only the overlay, always on.
 /// </summary>
-internal sealed class DevTools(GameHost host, OverlayView view, LiveReload? reload, bool overlayShown)
+internal sealed class DevTools(GameHost host, OverlayView view, LiveReload? reload, TableReload? tables, bool overlayShown)
 {
     const double PollSeconds = 1, NoteSeconds = 2;
     const int ShownProblems = 8;
@@ -28,8 +29,10 @@ internal sealed class DevTools(GameHost host, OverlayView view, LiveReload? relo
     List<string> problemLines = [];
 
     /// <summary>The tools of a window run: null when the command line asks for none.</summary>
-    public static DevTools? For(CommandLine cmd, GameHost host, FontCache fonts, ContentChecker checker) =>
-        cmd.Dev || cmd.Overlay ? new DevTools(host, new OverlayView(fonts), cmd.Dev ? new LiveReload(host, checker) : null, cmd.Overlay) : null;
+    public static DevTools? For(CommandLine cmd, GameHost host, FontCache fonts, ContentChecker checker, Wording wording) =>
+        cmd.Dev || cmd.Overlay
+            ? new DevTools(host, new OverlayView(fonts), cmd.Dev ? new LiveReload(host, checker) : null, cmd.Dev ? new TableReload(wording, host.Scenes.Directory) : null, cmd.Overlay)
+            : null;
 
     /// <summary>F1, F2 and the inspector's click; and, once a second, a look at the scene files. Between frames.</summary>
     public void Update(Letterbox box, double now)
@@ -50,9 +53,14 @@ internal sealed class DevTools(GameHost host, OverlayView view, LiveReload? relo
             Console.WriteLine($"reloaded {scene}");
             if (scene == host.ActiveSceneName) Say($"reloaded {scene}", now);
         }
-        var problems = reload.Problems.Select(p => p.ToString()).ToList();
+        foreach (var code in tables?.Poll() ?? [])
+        {
+            Console.WriteLine($"reloaded the {code} table");
+            Say($"reloaded the {code} table", now);
+        }
+        var problems = reload.Problems.Concat(tables?.Problems ?? []).Select(p => p.ToString()).ToList();
         if (problems.Count > ShownProblems) problems = [.. problems.Take(ShownProblems - 1), $"… and {problems.Count - ShownProblems + 1} more"];
-        problemLines = problems.Count > 0 ? ["A scene file does not load; what runs stays as it was until it does:", .. problems] : [];
+        problemLines = problems.Count > 0 ? ["A scene file or language table does not load; what runs stays as it was until it does:", .. problems] : [];
     }
 
     /// <summary>Takes what this shown frame draws from the host; before drawing starts.</summary>

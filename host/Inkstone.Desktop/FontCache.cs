@@ -34,7 +34,7 @@ internal sealed class FontCache : IDisposable
     public FontCache(Glyphs glyphs)
     {
         baked = glyphs.Characters;
-        if (glyphs.File == null) Console.Error.WriteLine($"Inkstone: {CjkFont.MissingMessage}");
+        if (glyphs.File == null) Messages.Tell($"Inkstone: {CjkFont.MissingMessage}");
         else ttf = glyphs.File.Ttf;
         Upload(glyphs.Font, glyphs.Atlas);
     }
@@ -96,7 +96,7 @@ internal sealed class FontCache : IDisposable
             }
             if (glyphs.Glyphs != null) Raylib.UnloadFont(glyphs);
             if (atlas.Data != null) Raylib.UnloadImage(atlas);
-            Console.Error.WriteLine("Inkstone: the CJK font could not be read; labels use the built-in Latin font");
+            Messages.Tell("Inkstone: the CJK font could not be read; labels use the built-in Latin font");
         }
         font = Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

@@ -8,7 +8,9 @@ namespace Inkstone.Desktop;
 /// <summary>
 /// The game's icon: the vermilion "山石" seal of the title screen, painted like every other
 /// picture. The window shows it at run time; a Windows build bakes it into the program file from
-/// the .ico that <see cref="WriteIco"/> writes during the build.
+/// the .ico that <see cref="Write"/> writes during the build, and the packages carry it as PNGs
+/// (Linux) and an .icns (macOS). There is no SVG of it: the ink's soft edges and the worn specks cut
+/// out of the stamp are pixels, and the carved characters come from the player's own CJK font.
 /// </summary>
 internal static class GameIcon
 {
@@ -26,8 +28,48 @@ internal static class GameIcon
         }
     }
 
+    /// <summary>macOS's icon types that hold a PNG, by the pixels of their side.</summary>
+    static readonly (string Type, int Size)[] IcnsTypes =
+    {
+        ("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512), ("ic10", 1024),
+    };
+
+    /// <summary>Writes the icon in the kind its name ends with: .ico, .icns, or .png at <paramref name="pngSize"/> pixels.</summary>
+    public static void Write(string path, int pngSize)
+    {
+        switch (Path.GetExtension(path).ToLowerInvariant())
+        {
+            case ".ico": WriteIco(path); break;
+            case ".icns": WriteIcns(path); break;
+            case ".png": SafeFile.Write(path, stream => stream.Write(Png(pngSize))); break;
+            default: throw new Inkstone.Host.Headless.UsageException($"--write-icon: \"{path}\" does not end in .ico, .icns or .png");
+        }
+    }
+
+    /// <summary>An .icns: the magic and the whole length, then each PNG behind its type and its own length, all big-endian.</summary>
+    static void WriteIcns(string path)
+    {
+        var pngs = IcnsTypes.Select(t => (t.Type, Png: Png(t.Size))).ToList();
+        SafeFile.Write(path, stream =>
+        {
+            void Chunk(string type, int length)
+            {
+                stream.Write(System.Text.Encoding.ASCII.GetBytes(type));
+                var bytes = new byte[4];
+                System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes, length);
+                stream.Write(bytes);
+            }
+            Chunk("icns", 8 + pngs.Sum(p => 8 + p.Png.Length));
+            foreach (var (type, png) in pngs)
+            {
+                Chunk(type, 8 + png.Length);
+                stream.Write(png);
+            }
+        });
+    }
+
     /// <summary>Writes an .ico holding the seal at the usual sizes, each as a PNG.</summary>
-    public static void WriteIco(string path)
+    static void WriteIco(string path)
     {
         var pngs = IcoSizes.Select(Png).ToList();
         SafeFile.Write(path, stream =>

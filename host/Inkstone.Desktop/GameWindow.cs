@@ -28,10 +28,16 @@ internal sealed class GameWindow
     {
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Vsync && pacer.RealTime) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
+        // A Retina screen gets a framebuffer of its own pixels instead of one scaled up from points.
+        if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         var place = remember ? settings.Window : null;
+        // The monitor is known only once the window exists: a first window stays hidden until it fits.
+        bool fit = remember && place == null;
+        if (fit) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(place?.Width ?? DefaultWidth, place?.Height ?? DefaultHeight, title);
         if (!Raylib.IsWindowReady()) return null;
+        if (fit) FitFirstWindow();
         var window = new GameWindow(settings, pacer, remember);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -40,6 +46,31 @@ internal sealed class GameWindow
         if (remember && settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         window.Pace();
         return window;
+    }
+
+    /// <summary>How large the first window opens on a monitor of this size: the default where it fits, else as
+    /// large as fits in about 90 % of the work area, at 16:9. raylib tells the monitor's size, not its work
+    /// area; panels and task bars take a few per cent of a screen, so 85 % of the monitor stands for it.</summary>
+    internal static (int Width, int Height) FirstSize(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return (DefaultWidth, DefaultHeight);
+        float scale = MathF.Min(1f, 0.85f * MathF.Min((float)monitorWidth / DefaultWidth, (float)monitorHeight / DefaultHeight));
+        int width = Math.Max(DefaultWidth / 4, (int)(DefaultWidth * scale));
+        return (width, width * DefaultHeight / DefaultWidth);
+    }
+
+    static void FitFirstWindow()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = FirstSize(mw, mh);
+        if (w != DefaultWidth)
+        {
+            Raylib.SetWindowSize(w, h);
+            Vector2 at = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>Follows the settings after the menu changed them.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Inkstone.Game;
+using Inkstone.Host.Language;
 
 namespace Inkstone.Desktop;
 
@@ -9,17 +10,18 @@ internal enum MenuCommand { None, Resume, Restart, Title, Quit, SettingsChanged 
 /// <summary>A menu key: the keyboard's arrows, Enter and Escape, the gamepad's d-pad, A and B or Start.</summary>
 internal enum MenuKey { Up, Down, Left, Right, Confirm, Back }
 
-/// <summary>One line of the menu: its Chinese and English names, the value it shows (settings), whether it can be chosen,
-/// and whether left and right step the value (a key binding's value is chosen by pressing, not stepped).</summary>
-internal readonly record struct MenuItem(string Chinese, string English, string? Value, bool Enabled, bool Steps = true);
+/// <summary>One line of the menu: its name in the chosen script and beside it (the subtitle language's, else English), the value it shows (settings),
+/// whether it can be chosen, and whether left and right step the value (a key binding's value is chosen by pressing, not stepped).</summary>
+internal readonly record struct MenuItem(string Shown, string Beside, string? Value, bool Enabled, bool Steps = true);
 
 /// <summary>
 /// The pause menu and its settings page, without the drawing (<see cref="PauseMenuView"/>): which
 /// page is open, which line is chosen, and what a key or a click on a line does. Settings change
 /// in place and are reported with <see cref="MenuCommand.SettingsChanged"/>, so the window can
-/// apply and save them at once.
+/// apply and save them at once. Its words follow <paramref name="wording"/>: the script the story is shown
+/// in, and beside it the subtitle language where its table has them, else English.
 /// </summary>
-internal sealed class PauseMenu(Settings settings)
+internal sealed class PauseMenu(Settings settings, Wording? wording = null)
 {
     public enum Page { Closed, Main, Settings, Controls }
 
@@ -43,18 +45,19 @@ internal sealed class PauseMenu(Settings settings)
         new("垂直同步", "Vsync", s => OnOff(s.Vsync), (s, _) => s.Vsync = !s.Vsync),
         new("触屏按钮", "Touch buttons", s => Shown(s.TouchButtons), (s, d) => s.TouchButtons = Cycled(s.TouchButtons, d)),
         new("文字大小", "Text size", s => Percent(s.TextSize), (s, d) => s.TextSize = Stepped(s.TextSize, d * TextStep, Desktop.Settings.MinTextSize, Desktop.Settings.MaxTextSize)),
-        new("英文字幕", "English subtitles", s => OnOff(s.Subtitles), (s, _) => s.Subtitles = !s.Subtitles),
     };
 
-    static readonly MenuItem BackLine = new("返回", "Back", null, true);
+    static readonly (string Chinese, string English) LanguageLine = ("语言", "Language"), SubtitlesLine = ("字幕", "Subtitles");
+
+    static readonly (string Chinese, string English) BackLine = ("返回", "Back");
 
     /// <summary>The settings page's way to the controls, below its settings.</summary>
-    static readonly MenuItem ControlsLine = new("操作", "Controls", null, true, Steps: false);
+    static readonly (string Chinese, string English) ControlsLine = ("操作", "Controls");
 
     /// <summary>The controls page's settings, above the bindings.</summary>
     static readonly Setting[] ControlSettings =
     {
-        new("推与取水", "Push and take water", s => Both(s.ToggleHeld ? Toggle : Hold), (s, _) => s.ToggleHeld = !s.ToggleHeld),
+        new("推与取水", "Push and take water", s => (s.ToggleHeld ? Toggle : Hold).Chinese, (s, _) => s.ToggleHeld = !s.ToggleHeld),
         new("减少动态", "Reduced motion", s => OnOff(s.ReducedMotion), (s, _) => s.ReducedMotion = !s.ReducedMotion),
         new("字幕底色", "Subtitle backing", s => Percent(s.SubtitleBacking), (s, d) => s.SubtitleBacking = Stepped(s.SubtitleBacking, d * VolumeStep, 0, 1)),
     };
@@ -81,7 +84,7 @@ internal sealed class PauseMenu(Settings settings)
 
     static readonly ControlAction[] Actions = Enum.GetValues<ControlAction>();
 
-    static readonly MenuItem DefaultKeysLine = new("恢复默认按键", "Default keys", null, true, Steps: false);
+    static readonly (string Chinese, string English) DefaultKeysLine = ("恢复默认按键", "Default keys");
 
     static readonly (string Chinese, string English) Hold = ("按住", "hold"), Toggle = ("切换", "toggle"), PressAKey = ("请按键", "press a key or button");
 
@@ -100,10 +103,13 @@ internal sealed class PauseMenu(Settings settings)
     /// <summary>Every Chinese text the menu can show: its lines, its pages' names and the words of its values.</summary>
     public static IEnumerable<string> ChineseTexts =>
         MainLines.Select(l => l.Chinese).Concat(Settings.Select(s => s.Chinese)).Append(BackLine.Chinese)
-            .Concat(new[] { MainTitle, SettingsTitle, On, Off }.Concat(ModeWords.Values).Select(w => w.Chinese))
+            .Concat(new[] { LanguageLine, SubtitlesLine, MainTitle, SettingsTitle, On, Off }.Concat(ModeWords.Values).Select(w => w.Chinese))
             .Concat(ControlSettings.Select(s => s.Chinese)).Concat(ActionNames.Values.Select(a => a.Chinese))
-            .Concat(new[] { ControlsLine.Chinese, DefaultKeysLine.Chinese, ControlsTitle.Chinese, Hold.Chinese, Toggle.Chinese, PressAKey.Chinese });
+            .Concat(new[] { ControlsLine, DefaultKeysLine, ControlsTitle, Hold, Toggle, PressAKey }.Select(w => w.Chinese));
 
+    readonly Wording words = wording ?? Wording.Written();
+    /// <summary>Every line of the settings page but "back": the fixed ones, then the languages the content offers.</summary>
+    readonly Setting[] lines = [.. Settings, .. LanguageSettings(wording ?? Wording.Written())];
     bool canRestart;
 
     public Page Open { get; private set; } = Page.Closed;
@@ -118,13 +124,48 @@ internal sealed class PauseMenu(Settings settings)
 
     public IReadOnlyList<MenuItem> Items => Open switch
     {
-        Page.Main => MainLines.Select((l, i) => new MenuItem(l.Chinese, l.English, null, i != (int)Main.Restart || canRestart)).ToList(),
-        Page.Settings => Settings.Select(s => new MenuItem(s.Chinese, s.English, s.Shown(settings), true)).Append(ControlsLine).Append(BackLine).ToList(),
-        Page.Controls => ControlSettings.Select(s => new MenuItem(s.Chinese, s.English, s.Shown(settings), true))
-            .Concat(Actions.Select(a => new MenuItem(ActionNames[a].Chinese, ActionNames[a].English, Bound(a), true, Steps: false)))
-            .Append(DefaultKeysLine).Append(BackLine).ToList(),
+        Page.Main => MainLines.Select((l, i) => Item(l.Chinese, l.English, null, i != (int)Main.Restart || canRestart)).ToList(),
+        Page.Settings => lines.Select(s => Item(s.Chinese, s.English, Worded(s.Shown(settings)), true))
+            .Append(Item(ControlsLine.Chinese, ControlsLine.English, null, true)).Append(Item(BackLine.Chinese, BackLine.English, null, true)).ToList(),
+        Page.Controls => ControlSettings.Select(s => Item(s.Chinese, s.English, Worded(s.Shown(settings)), true))
+            .Concat(Actions.Select(a => Item(ActionNames[a].Chinese, ActionNames[a].English, Bound(a), true, steps: false)))
+            .Append(Item(DefaultKeysLine.Chinese, DefaultKeysLine.English, null, true)).Append(Item(BackLine.Chinese, BackLine.English, null, true)).ToList(),
         _ => Array.Empty<MenuItem>(),
     };
+
+    /// <summary>The name of a page in the chosen words, for its top.</summary>
+    public (string Shown, string Beside) TitleOf(Page page)
+    {
+        var (zh, en) = page switch { Page.Settings => SettingsTitle, Page.Controls => ControlsTitle, _ => MainTitle };
+        return (words.Shown(zh), words.Beside(zh, en));
+    }
+
+    MenuItem Item(string chinese, string english, string? value, bool enabled, bool steps = true) => new(words.Shown(chinese), words.Beside(chinese, english), value, enabled, steps);
+
+    /// <summary>A value as the page shows it: a word of the menu in the chosen script with its other language beside it, anything else as it is.</summary>
+    string Worded(string value) =>
+        Words.FirstOrDefault(w => w.Chinese == value) is { Chinese: not null } word ? $"{words.Shown(word.Chinese)} {words.Beside(word.Chinese, word.English)}" : value;
+
+    static IEnumerable<(string Chinese, string English)> Words => new[] { On, Off, Hold, Toggle, PressAKey }.Concat(ModeWords.Values);
+
+    /// <summary>The lines that choose the script and the subtitles among the tables there are; a step moves to the next choice, round.</summary>
+    static IEnumerable<Setting> LanguageSettings(Wording words)
+    {
+        yield return new(LanguageLine.Chinese, LanguageLine.English, s => NameOf(words.Languages.Scripts, s.Language),
+            (s, d) => s.Language = Next(words.Languages.Scripts, s.Language, d));
+        yield return new(SubtitlesLine.Chinese, SubtitlesLine.English, s => s.Subtitles == Languages.NoSubtitles ? Off.Chinese : NameOf(words.Languages.Subtitles, s.Subtitles),
+            (s, d) => s.Subtitles = Next(words.Languages.Subtitles, s.Subtitles, d));
+    }
+
+    static string NameOf(IReadOnlyList<LanguageChoice> choices, string code) => choices.FirstOrDefault(c => c.Code == code).Name ?? code;
+
+    /// <summary>The choice after (or before) <paramref name="code"/>; one that is not there steps from the start.</summary>
+    public static string Next(IReadOnlyList<LanguageChoice> choices, string code, int direction)
+    {
+        int at = choices.ToList().FindIndex(c => c.Code == code);
+        if (at < 0) return choices[direction > 0 ? 0 : choices.Count - 1].Code;
+        return choices[((at + direction) % choices.Count + choices.Count) % choices.Count].Code;
+    }
 
     /// <summary>Opens the main page on its first line; <paramref name="restartable"/> says whether the scene can be restarted.</summary>
     public void Show(bool restartable)
@@ -210,8 +251,8 @@ internal sealed class PauseMenu(Settings settings)
     {
         if (Open == Page.Settings)
         {
-            if (Selected == Settings.Length) { Open = Page.Controls; Selected = 0; Note = null; return MenuCommand.None; }
-            if (Selected == Settings.Length + 1) { ToMain(Main.Settings); return MenuCommand.None; }
+            if (Selected == lines.Length) { Open = Page.Controls; Selected = 0; Note = null; return MenuCommand.None; }
+            if (Selected == lines.Length + 1) { ToMain(Main.Settings); return MenuCommand.None; }
             return Change(+1);
         }
         if (Open == Page.Controls) return ChooseControl();
@@ -239,17 +280,17 @@ internal sealed class PauseMenu(Settings settings)
     void ToSettings()
     {
         Open = Page.Settings;
-        Selected = Settings.Length;
+        Selected = lines.Length;
         Listening = null;
     }
 
     /// <summary>An action's keys and buttons as the controls page shows them, or the request for one while it waits.</summary>
     string Bound(ControlAction action) =>
-        Listening == action ? Both(PressAKey) : settings.Keys.Of(action) is { Count: > 0 } c ? string.Join("  ", c.Select(k => k.Name)) : "—";
+        Listening == action ? Worded(PressAKey.Chinese) : settings.Keys.Of(action) is { Count: > 0 } c ? string.Join("  ", c.Select(k => k.Name)) : "—";
 
     MenuCommand Change(int direction)
     {
-        var page = Open switch { Page.Settings => Settings, Page.Controls => ControlSettings, _ => [] };
+        var page = Open switch { Page.Settings => lines, Page.Controls => ControlSettings, _ => [] };
         if (Selected >= page.Length) return MenuCommand.None;
         var setting = page[Selected];
         var before = setting.Shown(settings);
@@ -283,11 +324,9 @@ internal sealed class PauseMenu(Settings settings)
 
     static string Percent(double v) => (v * 100).ToString("0", CultureInfo.InvariantCulture) + "%";
 
-    static string OnOff(bool on) => Both(on ? On : Off);
+    static string OnOff(bool on) => (on ? On : Off).Chinese;
 
-    static string Shown(TouchButtonsShown mode) => Both(ModeWords[mode]);
-
-    static string Both((string Chinese, string English) word) => $"{word.Chinese} {word.English}";
+    static string Shown(TouchButtonsShown mode) => ModeWords[mode].Chinese;
 
     static TouchButtonsShown Cycled(TouchButtonsShown mode, int direction)
     {

@@ -7,17 +7,21 @@ namespace Inkstone.Desktop;
 /// <summary>
 /// Draws the <see cref="PauseMenu"/> over the held game, in the game's own hand: the scene fades
 /// behind a wash of paper, a sheet of rice paper carries the lines in ink, Chinese first with the
-/// English beside it, and a vermilion seal marks the chosen line. Lines that cannot be chosen are
+/// subtitle language (else English) beside it, and a vermilion seal marks the chosen line. Lines that cannot be chosen are
 /// a pale grey. Everything is laid out in the 1920 x 1080 virtual screen, where the pointer is read.
 /// </summary>
 internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
 {
-    const float SheetWidth = 1140, LineHeight = 104, TitleHeight = 150, Margin = 70, Edge = 20;
+    const float SheetWidth = 1140, LineHeight = 104, TitleHeight = 150, Margin = 70, ScreenEdge = 20;
     const float ChineseSize = 58, EnglishSize = 34, TitleSize = 72;
 
     static readonly Color Ink = new(28, 26, 24, 255), FaintInk = new(28, 26, 24, 80), Wash = new(236, 230, 216, 150);
     static readonly Picture Paper = new("paper", 11.4f, 8f, new Dictionary<string, string> { ["tone"] = "0.18", ["seed"] = "41" });
     static readonly Picture Seal = new("seal", 0.6f, 0.6f, new Dictionary<string, string> { ["seed"] = "7" });
+
+    /// <summary>The face of Chinese or Japanese subtitles, which holds every word of their table: the words beside the
+    /// lines are drawn in it (the labels' brush face may lack the forms Japanese writes its kanji in). Null: the labels' face.</summary>
+    public Font? BesideFont { get; set; }
 
     /// <summary>Bakes the glyphs of the lines before the frame's drawing starts.</summary>
     public void Prepare(PauseMenu menu)
@@ -25,18 +29,17 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
         foreach (var text in Writing(menu)) fonts.Require(text);
     }
 
-    /// <summary>Every text the page writes: the title and each line in Chinese and English, the settings' values,
-    /// and the note under the controls page. The marks beside a value are drawn, not written, so they show with
-    /// whatever font the system has.</summary>
+    /// <summary>Every text the page writes: the title and each line in the chosen script and beside it, the settings' values,
+    /// and the note under the controls page. The marks beside a value are drawn, not written, so they show with whatever font the system has.</summary>
     public static IEnumerable<string> Writing(PauseMenu menu)
     {
-        var (zh, en) = Title(menu);
+        var (zh, beside) = menu.TitleOf(menu.Open);
         yield return zh;
-        yield return en;
+        yield return beside;
         foreach (var item in menu.Items)
         {
-            yield return item.Chinese;
-            yield return item.English;
+            yield return item.Shown;
+            yield return item.Beside;
             if (item.Value is { } value) yield return value;
         }
         if (menu.Note is { } note) yield return note;
@@ -47,36 +50,35 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
     {
         if (!menu.IsOpen) return;
         Raylib.DrawRectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight, Wash);
-        var sheet = SheetRect(menu);
+        var sheet = SheetRect(menu.Items.Count);
         var paper = textures.Get(TextureCache.ForScreen(Paper, new Vec2(sheet.Width, sheet.Height)));
         Raylib.DrawTexturePro(paper.Texture, paper.Source, sheet, Vector2.Zero, 0, Color.White);
         Raylib.DrawRectangleLinesEx(sheet, 3, FaintInk);
 
-        var (zh, en) = Title(menu);
+        var (zh, en) = menu.TitleOf(menu.Open);
         Text(zh, new Vector2(sheet.X + Margin, sheet.Y + 44), TitleSize, Ink);
-        Text(en, new Vector2(sheet.X + Margin + Measure(zh, TitleSize) + 28, sheet.Y + 44 + (TitleSize - EnglishSize) * 0.7f), EnglishSize, Ink);
+        Beside(en, new Vector2(sheet.X + Margin + Measure(zh, TitleSize) + 28, sheet.Y + 44 + (TitleSize - EnglishSize) * 0.7f), EnglishSize, Ink);
 
         var seal = textures.Get(TextureCache.ForScreen(Seal, new Vec2(56, 56)));
         var items = menu.Items;
-        // Smaller lines keep their English readable: the letters shrink less than the line.
-        float k = Scale(items.Count), lineHeight = LineHeight * k, chinese = MathF.Min(ChineseSize, lineHeight * 0.72f), english = MathF.Min(EnglishSize, lineHeight * 0.6f), sealSize = 56 * k;
+        // The many close lines of the controls page set their letters smaller; the words beside shrink less, to stay readable.
+        float lineHeight = LineHeightFor(items.Count), k = lineHeight / LineHeight;
+        float chinese = MathF.Min(ChineseSize, lineHeight * 0.72f), english = MathF.Min(EnglishSize, lineHeight * 0.6f), sealSize = MathF.Min(56, lineHeight * 0.8f);
         for (int i = 0; i < items.Count; i++)
         {
-            var line = LineRect(sheet, i, lineHeight);
+            var line = LineRect(sheet, i, items.Count);
             var item = items[i];
             var color = item.Enabled ? Ink : FaintInk;
-            float y = line.Y + (lineHeight - chinese) / 2;
+            float y = line.Y + (line.Height - chinese) / 2;
             if (i == menu.Selected)
-                Raylib.DrawTexturePro(seal.Texture, seal.Source, new Rectangle(line.X - 8, line.Y + (lineHeight - sealSize) / 2, sealSize, sealSize), Vector2.Zero, 0, Color.White);
-            float x = line.X + 72 * k;
-            Text(item.Chinese, new Vector2(x, y), chinese, color);
-            Text(item.English, new Vector2(x + Measure(item.Chinese, chinese) + 24 * k, y + (chinese - english) * 0.7f), english, color);
-            if (item.Value is { } value)
-            {
-                float size = MathF.Min(english + 8, lineHeight * 0.62f), top = y + (chinese - size) * 0.6f;
-                if (item.Steps) Stepper(value, line, top, size, color);
-                else Text(value, new Vector2(line.X + line.Width - Measure(value, size), top), size, color);
-            }
+                Raylib.DrawTexturePro(seal.Texture, seal.Source, new Rectangle(line.X - 8, line.Y + (line.Height - sealSize) / 2, sealSize, sealSize), Vector2.Zero, 0, Color.White);
+            float x = line.X + MathF.Max(sealSize + 8, 72 * k);
+            Text(item.Shown, new Vector2(x, y), chinese, color);
+            Beside(item.Beside, new Vector2(x + Measure(item.Shown, chinese) + 24 * MathF.Max(k, 0.5f), y + (chinese - english) * 0.7f), english, color);
+            if (item.Value is not { } value) continue;
+            float size = MathF.Min(EnglishSize + 8, lineHeight * 0.62f), top = y + (chinese - size) * 0.6f;
+            if (item.Steps) Stepper(value, line, top, size, color);
+            else Text(value, new Vector2(line.X + line.Width - Measure(value, size), top), size, color);
         }
         if (menu.Note is { } note)
         {
@@ -87,17 +89,13 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
         }
     }
 
-    /// <summary>A page of many lines (the controls) draws them smaller, so the sheet still fits the screen.</summary>
-    static float Scale(int lines) => MathF.Min(1, (Letterbox.VirtualHeight - 2 * Edge - TitleHeight - Margin) / (lines * LineHeight));
-
     /// <summary>The line under a virtual-screen point, and whether the point is in the line's left half; -1 when none.</summary>
     public (int Line, bool LeftHalf) LineAt(PauseMenu menu, Vector2 point)
     {
-        var sheet = SheetRect(menu);
-        float lineHeight = LineHeight * Scale(menu.Items.Count);
+        var sheet = SheetRect(menu.Items.Count);
         for (int i = 0; i < menu.Items.Count; i++)
         {
-            var r = LineRect(sheet, i, lineHeight);
+            var r = LineRect(sheet, i, menu.Items.Count);
             if (Raylib.CheckCollisionPointRec(point, r)) return (i, point.X < r.X + r.Width / 2);
         }
         return (-1, false);
@@ -123,20 +121,25 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
         else Raylib.DrawTriangle(new(left, mid), new(left + size, mid + half), new(left + size, mid - half), color);
     }
 
-    static (string Chinese, string English) Title(PauseMenu menu) =>
-        menu.Open switch { PauseMenu.Page.Settings => PauseMenu.SettingsTitle, PauseMenu.Page.Controls => PauseMenu.ControlsTitle, _ => PauseMenu.MainTitle };
+    /// <summary>The height of a line: a page too long for the screen draws its lines closer together.</summary>
+    static float LineHeightFor(int lines) => MathF.Min(LineHeight, (Letterbox.VirtualHeight - 2 * ScreenEdge - TitleHeight - Margin) / Math.Max(1, lines));
 
-    static Rectangle SheetRect(PauseMenu menu)
+    static Rectangle SheetRect(int lines)
     {
-        int lines = menu.Items.Count;
-        float h = TitleHeight + lines * LineHeight * Scale(lines) + Margin;
+        float h = TitleHeight + lines * LineHeightFor(lines) + Margin;
         return new Rectangle((Letterbox.VirtualWidth - SheetWidth) / 2, (Letterbox.VirtualHeight - h) / 2, SheetWidth, h);
     }
 
-    static Rectangle LineRect(Rectangle sheet, int i, float lineHeight) =>
-        new(sheet.X + Margin, sheet.Y + TitleHeight + i * lineHeight, sheet.Width - 2 * Margin, lineHeight);
+    static Rectangle LineRect(Rectangle sheet, int i, int lines) =>
+        new(sheet.X + Margin, sheet.Y + TitleHeight + i * LineHeightFor(lines), sheet.Width - 2 * Margin, LineHeightFor(lines));
 
     float Measure(string text, float size) => Raylib.MeasureTextEx(fonts.Font, text, size, fonts.Spacing(size)).X;
 
     void Text(string text, Vector2 at, float size, Color color) => Raylib.DrawTextEx(fonts.Font, text, at, size, fonts.Spacing(size), color);
+
+    void Beside(string text, Vector2 at, float size, Color color)
+    {
+        if (BesideFont is { } face) Raylib.DrawTextEx(face, text, at, size, 0, color);
+        else Text(text, at, size, color);
+    }
 }

@@ -24,20 +24,22 @@ public static class Program
     const string WindowHelp = """
         In the window: Escape or the pad's Start pauses; F11 or Alt+Enter switches fullscreen;
         keys 1 to 5, W and S (and the pad's shoulders) move the weather button;
-        T turns the English subtitles on or off. Every key can be changed: pause, Settings, Controls.
+        T steps the subtitles: off, then each language of content/lang, and off again.
+        Every key can be changed: pause, Settings, Controls.
         With --dev: F1 the collider overlay, F2 the inspector (a click copies the coordinates).
         The save is in $XDG_DATA_HOME/inkstone, the settings in $XDG_CONFIG_HOME/inkstone,
-        crash logs in $XDG_STATE_HOME/inkstone.
+        the log (inkstone.log) and crash logs in $XDG_STATE_HOME/inkstone.
         """;
 
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         try
         {
             var cmd = CommandLine.Parse(args);
             if (cmd.Help) { Console.WriteLine(CommandLine.Usage(Game) + "\n" + WindowHelp); return 0; }
             if (cmd.Version) { Console.WriteLine($"{Game.Name} {Version}"); return 0; }
-            if (cmd.WriteIconPath is { } ico) { GameIcon.WriteIco(ico); return 0; }
+            if (cmd.WriteIconPath is { } icon) { GameIcon.Write(icon, cmd.IconSize); return 0; }
             if (cmd.Check) return Check(cmd, Game.CreateCatalog());
             if (cmd.Headless) return HeadlessRunner.Run(cmd, Game, ContentRules.Checker(), Console.Out, Console.Error);
             return WindowFrontEnd.Run(cmd, Game);
@@ -60,7 +62,7 @@ public static class Program
         var dir = cmd.ContentDir ?? Session.DefaultContentDir(Game);
         if (!Directory.Exists(dir)) throw new UsageException($"--content: no folder {dir}");
         var library = new SceneLibrary(dir, catalog);
-        var errors = SubtitleCheck.CheckWith(ContentRules.Checker(), library);
+        var errors = LanguageCheck.CheckWith(ContentRules.Checker(), library);
         foreach (var e in errors) Console.Error.WriteLine(e);
         Console.WriteLine(errors.Count == 0
             ? $"checked {library.SceneNames.Count()} scenes in {dir}: no problems"

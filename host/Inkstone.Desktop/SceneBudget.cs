@@ -1,6 +1,7 @@
 using System.Globalization;
 using Inkstone.Host;
 using Inkstone.Host.Content;
+using Inkstone.Host.Language;
 
 namespace Inkstone.Desktop;
 
@@ -17,8 +18,9 @@ public static class SceneBudget
     /// <summary>Particles of one scene at once, every emitter full.</summary>
     public const int Particles = 20_000;
 
+    // A script changes what a carved rock says, never its size: the Chinese as written sums the same.
     public static long PixelsOf(IReadOnlyList<GameObject> objects) =>
-        SceneRenderer.Pictures(objects).GroupBy(r => r.Key).Sum(g => g.Max(r => (long)r.Width * r.Height));
+        SceneRenderer.Pictures(objects, Wording.Written()).GroupBy(r => r.Key).Sum(g => g.Max(r => (long)r.Width * r.Height));
 
     /// <summary>What an emitter can hold at once: its cap, or what it emits in a longest lifetime (a fifth over the set one).</summary>
     public static long ParticlesOf(IReadOnlyList<GameObject> objects) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkstone.Game;
 using Inkstone.Host;
+using Inkstone.Host.Language;
 using Raylib_cs;
 using Camera = Inkstone.Host.Camera;
 
@@ -30,14 +31,19 @@ internal sealed class SceneRenderer : IDisposable
     RenderTexture2D? world;
     readonly List<Drawable> worldLayer = new(), screenLayer = new();
     readonly List<float> rowWidths = new();
+    readonly Dictionary<Picture, Picture> painted = new(ReferenceEqualityComparer.Instance);
+    LanguageTable? paintedScript;
     int generation = -1;
     (int Generation, Task<TextureCache.Prepared> Pictures)? early;
 
     /// <summary>The player's text size: scales every label about its anchor.</summary>
     public float TextScale { get; set; } = 1;
 
-    /// <summary>The English subtitles drawn over the scene, or null while they are off.</summary>
+    /// <summary>The subtitles drawn over the scene, or null while they are off.</summary>
     public SubtitleView? Subtitles { get; set; }
+
+    /// <summary>What the player reads: the labels are drawn, and the carved rocks painted, in its script.</summary>
+    public Wording Wording { get; set; } = Wording.Written();
 
     /// <summary>No screen filter, camera moves shown as cuts, fewer and shorter moving particles. Only the picture changes.</summary>
     public bool ReducedMotion { get; set; }
@@ -87,14 +93,15 @@ internal sealed class SceneRenderer : IDisposable
         paintTime = TimeSpan.Zero;
         if (host.SceneGeneration == generation) return false;
         generation = host.SceneGeneration;
-        paintTime = early is { } e && e.Generation == generation ? textures.BeginScene(e.Pictures) : textures.BeginScene(Pictures(host.Objects));
+        paintTime = early is { } e && e.Generation == generation ? textures.BeginScene(e.Pictures) : textures.BeginScene(Pictures(host.Objects, Wording));
         early = null;
+        painted.Clear();
         shaders.BeginScene();
         return true;
     }
 
     /// <summary>Every picture the scene's objects name, shown or hidden (hidden templates are copied later).</summary>
-    public static IEnumerable<TextureCache.Request> Pictures(IReadOnlyList<GameObject> objects)
+    public static IEnumerable<TextureCache.Request> Pictures(IReadOnlyList<GameObject> objects, Wording wording)
     {
         foreach (var o in objects)
         {
@@ -103,7 +110,7 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var c in o.Components)
                 switch (c)
                 {
-                    case SpriteRenderer { Picture: { } p }: yield return TextureCache.ForWorld(p, scale); break;
+                    case SpriteRenderer { Picture: { } p }: yield return TextureCache.ForWorld(GameTexts.Painted(p, wording), scale); break;
                     case ParticleEmitter { Picture: { } p }: yield return TextureCache.ForWorld(p); break;
                     case OverlayImage { Picture: { } p } i: yield return TextureCache.ForScreen(p, i.Size); break;
                 }
@@ -188,7 +195,7 @@ internal sealed class SceneRenderer : IDisposable
                     case LineRenderer { Points.Count: >= 2 } l: worldLayer.Add(new(l.SortingOrder, sequence++, l)); break;
                     case ParticleEmitter { Particles.Count: > 0 } p: worldLayer.Add(new(p.SortingOrder, sequence++, p)); break;
                     case TextLabel { Text.Length: > 0 } t:
-                        fonts.Require(KeysNamed(t.Text));
+                        fonts.Require(KeysNamed(Wording.Shown(t)));
                         (t.ScreenSpace ? screenLayer : worldLayer).Add(new(t.SortingOrder, sequence++, t));
                         break;
                     case OverlayImage i: screenLayer.Add(new(i.SortingOrder, sequence++, i)); break;
@@ -300,13 +307,25 @@ internal sealed class SceneRenderer : IDisposable
         if (w == 0 || h == 0 || OffScreen(centre, MathF.Sqrt(w * w + h * h) / 2)) return;
         var tint = Draw.Multiply(sprite.Color, sprite.MaterialColor);
         if (tint.A <= 0) return;
-        var region = textures.Get(TextureCache.ForWorld(picture, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))));
+        var region = textures.Get(TextureCache.ForWorld(Painted(picture), MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))));
         // A negative source width or height mirrors the picture: FlipX and negative scales both do that.
         var source = Mirrored(region.Source, sprite.FlipX ^ (w < 0), h < 0);
         w = MathF.Abs(w);
         h = MathF.Abs(h);
         // World rotation turns counter-clockwise with y up; raylib turns clockwise with y down.
         Raylib.DrawTexturePro(region.Texture, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), -sprite.Transform.Rotation, Draw.ToColor(tint));
+    }
+
+    /// <summary>The picture as the current script paints it, made once per picture and script.</summary>
+    Picture Painted(Picture picture)
+    {
+        if (Wording.Script != paintedScript)
+        {
+            painted.Clear();
+            paintedScript = Wording.Script;
+        }
+        if (!painted.TryGetValue(picture, out var shown)) painted[picture] = shown = GameTexts.Painted(picture, Wording);
+        return shown;
     }
 
     static Rectangle Mirrored(Rectangle r, bool x, bool y) => r with { Width = x ? -r.Width : r.Width, Height = y ? -r.Height : r.Height };
@@ -388,7 +407,7 @@ internal sealed class SceneRenderer : IDisposable
         if (label.Color.A <= 0 || size <= 0) return;
         var font = fonts.Font;
         float spacing = fonts.Spacing(size);
-        var rows = KeysNamed(label.Text).Replace("\r", "").Split('\n');
+        var rows = KeysNamed(Wording.Shown(label)).Replace("\r", "").Split('\n');
         rowWidths.Clear();
         foreach (var row in rows) rowWidths.Add(Raylib.MeasureTextEx(font, row, size, spacing).X);
         var origins = TextLayout.RowOrigins(label.Anchor, at, rowWidths, size, label.LineSpacing);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Inkstone.Game;
 using Inkstone.Host;
+using Inkstone.Host.Language;
 using Tomlyn;
 using Tomlyn.Model;
 using Tomlyn.Parsing;
@@ -36,7 +37,10 @@ internal sealed class SettingsFile
             },
             s => Word(s.TouchButtons), s => s.TouchButtons = new Settings().TouchButtons),
         Number("text_size", Settings.MinTextSize, Settings.MaxTextSize, s => s.TextSize, (s, v) => s.TextSize = v),
-        Flag("subtitles", s => s.Subtitles, (s, v) => s.Subtitles = v),
+        LanguageCode("language", "\"zh-Hans\" or the code of a script table in content/lang, e.g. \"zh-Hant\"", s => s.Language, (s, v) => s.Language = v),
+        // Settings written before there were several subtitle languages say true or false: English, or none.
+        LanguageCode("subtitles", "\"off\" or the code of a subtitle table in content/lang, e.g. \"en\" or \"ja\"", s => s.Subtitles, (s, v) => s.Subtitles = v,
+            b => b ? "en" : Languages.NoSubtitles),
         new("", "held_actions", "\"hold\" or \"toggle\"",
             (o, s) =>
             {
@@ -248,6 +252,23 @@ internal sealed class SettingsFile
             {
                 if (o is not bool b) return false;
                 set(s, b);
+                return true;
+            },
+            s => get(s), s => set(s, get(new Settings())));
+
+    /// <summary>A language's code; whether a table of it is there is the window's to say, once the content is read.</summary>
+    static Key LanguageCode(string name, string accepts, Func<Settings, string> get, Action<Settings, string> set, Func<bool, string>? fromFlag = null) =>
+        new("", name, accepts,
+            (o, s) =>
+            {
+                var code = o switch
+                {
+                    string w when w.Length is > 0 and <= 35 && w.All(c => char.IsAsciiLetterOrDigit(c) || c == '-') => w,
+                    bool b when fromFlag != null => fromFlag(b),
+                    _ => null,
+                };
+                if (code == null) return false;
+                set(s, code);
                 return true;
             },
             s => get(s), s => set(s, get(new Settings())));

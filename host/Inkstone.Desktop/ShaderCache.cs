@@ -87,21 +87,21 @@ internal sealed class ShaderCache : IDisposable
     unsafe Shader? Load(string name)
     {
         // The name comes from content; a path in it must not reach outside the shaders folder.
-        if (!SceneLibrary.IsPlainName(name)) { Console.Error.WriteLine($"Inkstone: \"{name}\" is not the name of a shader; the camera filter is left out"); return null; }
+        if (!SceneLibrary.IsPlainName(name)) { Messages.Tell($"Inkstone: \"{name}\" is not the name of a shader; the camera filter is left out"); return null; }
         var path = Path.Combine(directory, name + ".fs");
-        if (!File.Exists(path)) { Console.Error.WriteLine($"Inkstone: no shader file {path}; the camera filter \"{name}\" is left out"); return null; }
+        if (!File.Exists(path)) { Messages.Tell($"Inkstone: no shader file {path}; the camera filter \"{name}\" is left out"); return null; }
         byte[] code;
         try { code = [.. LimitedFile.ReadAtMost(path, ContentLimits.FileBytes) ?? throw new IOException("it is larger than a content file may be"), 0]; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Inkstone: the shader {path} cannot be read ({e.Message}); the camera filter \"{name}\" is left out");
+            Messages.Tell($"Inkstone: the shader {path} cannot be read ({e.Message}); the camera filter \"{name}\" is left out");
             return null;
         }
         Shader shader;
         fixed (byte* fs = code) shader = Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
-            Console.Error.WriteLine($"Inkstone: the shader {path} did not compile (it needs \"#version 330\"; raylib's log above says why); the camera filter \"{name}\" is left out");
+            Messages.Tell($"Inkstone: the shader {path} did not compile (it needs \"#version 330\"; raylib's log above says why); the camera filter \"{name}\" is left out");
             return null;
         }
         return shader;
@@ -120,7 +120,7 @@ internal sealed class ShaderCache : IDisposable
             c.Locations[name] = loc = Raylib.GetShaderLocation(c.Shader, name);
             // A declared uniform the shader never reads is compiled away too, hence "uses".
             if (loc < 0 && !optional && reported.Add(shaderName + "|" + name))
-                Console.Error.WriteLine($"Inkstone: the shader \"{shaderName}\" uses no uniform \"{name}\"; the value is ignored");
+                Messages.Tell($"Inkstone: the shader \"{shaderName}\" uses no uniform \"{name}\"; the value is ignored");
         }
         return loc;
     }

@@ -53,7 +53,7 @@ internal sealed class SoundMirror : IDisposable
         AlsaErrors.Quietly(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool ready = Raylib.IsAudioDeviceReady();
-        if (!ready) Console.Error.WriteLine("Inkstone: no sound device; playing silently");
+        if (!ready) Messages.Tell("Inkstone: no sound device; playing silently");
         return new SoundMirror(ready);
     }
 

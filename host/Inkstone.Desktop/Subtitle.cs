@@ -1,9 +1,10 @@
 using Inkstone.Host;
+using Inkstone.Host.Language;
 
 namespace Inkstone.Desktop;
 
 /// <summary>
-/// How an English subtitle keeps pace with its Chinese: it is revealed by the share of the
+/// How a subtitle keeps pace with its Chinese: it is revealed by the share of the
 /// Chinese characters typed so far and is as opaque as the Chinese is. Kept apart from the
 /// drawing so the pace can be checked without a window.
 /// </summary>
@@ -19,8 +20,8 @@ internal static class Subtitle
     public static float TypedShare(TextLabel label)
     {
         if (!IsTyping(label)) return 1;
-        int whole = SubtitleTable.Key(label.WholeText).Length;
-        return whole == 0 ? 1 : (float)SubtitleTable.Key(label.Text).Length / whole;
+        int whole = LanguageTable.Key(label.WholeText).Length;
+        return whole == 0 ? 1 : (float)LanguageTable.Key(label.Text).Length / whole;
     }
 
     /// <summary>How many characters of the English a share reveals.</summary>
@@ -29,22 +30,45 @@ internal static class Subtitle
     /// <summary>The subtitle's opacity: the Chinese line's, kept within 0 to 1 (a fade may end a little below zero).</summary>
     public static float Alpha(RgbaColor chinese) => Math.Clamp(chinese.A, 0, 1);
 
-    /// <summary>Breaks the English into rows no wider than <paramref name="maxWidth"/> at spaces; a word wider than that keeps a row of its own.</summary>
-    public static List<string> Wrap(string english, float maxWidth, Func<string, float> measure)
+    /// <summary>Breaks a subtitle into rows no wider than <paramref name="maxWidth"/>: English at spaces, Chinese and
+    /// Japanese between any two characters, except that a closing mark stays at the end of its row and an opening
+    /// one with what it opens. A word wider than that keeps a row of its own.</summary>
+    public static List<string> Wrap(string text, float maxWidth, Func<string, float> measure)
     {
         var rows = new List<string>();
         var row = "";
-        foreach (var word in english.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var (unit, spaced) in Units(text))
         {
-            var longer = row.Length == 0 ? word : row + " " + word;
+            var longer = row.Length == 0 ? unit : row + (spaced ? " " : "") + unit;
             if (row.Length > 0 && measure(longer) > maxWidth)
             {
                 rows.Add(row);
-                row = word;
+                row = unit;
             }
             else row = longer;
         }
         if (row.Length > 0) rows.Add(row);
         return rows;
+    }
+
+    const string Closing = "、。，．,.!?！？：；」』）〕］｝〉》…‥ー々ゝゞぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ・";
+    const string Opening = "「『（〔［｛〈《";
+
+    /// <summary>The pieces a row may break between, each with whether a space stood before it.</summary>
+    static IEnumerable<(string Unit, bool Spaced)> Units(string text)
+    {
+        int i = 0;
+        bool spaced = false;
+        while (i < text.Length)
+        {
+            if (char.IsWhiteSpace(text[i])) { spaced = true; i++; continue; }
+            int start = i;
+            while (i < text.Length && Opening.Contains(text[i])) i++;
+            if (i < text.Length && LanguageTable.IsCjk(text[i])) i++;
+            else while (i < text.Length && !char.IsWhiteSpace(text[i]) && !LanguageTable.IsCjk(text[i])) i++;
+            while (i < text.Length && Closing.Contains(text[i])) i++;
+            yield return (text[start..i], spaced);
+            spaced = false;
+        }
     }
 }

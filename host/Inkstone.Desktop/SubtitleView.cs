@@ -2,18 +2,20 @@ using System.Numerics;
 using Inkstone.Art;
 using Inkstone.Game;
 using Inkstone.Host;
+using Inkstone.Host.Language;
 using Raylib_cs;
 using Camera = Inkstone.Host.Camera;
 
 namespace Inkstone.Desktop;
 
 /// <summary>
-/// Draws the English beside the Chinese, horizontally, in a serif on a soft backing: the stone's
+/// Draws a subtitle table's lines beside the Chinese, horizontally, on a soft backing (English in a
+/// serif, Chinese or Japanese in a CJK face that holds every character of the table): the stone's
 /// thoughts centred at the bottom of the view, the reading across the ravine beside its growing
 /// column, the carved rocks above their stone, and every other text (hints, reminders, captions,
 /// the title) under its own Chinese. Each is revealed as its Chinese is typed and fades with it
 /// (<see cref="Subtitle"/>). A subtitle that would cover the stone, an on-screen button or other
-/// Chinese takes the next of its places. The English glyphs are baked once, from the table, so no subtitle rebakes mid-play.
+/// Chinese takes the next of its places. The glyphs are baked once, from the table, so no subtitle rebakes mid-play.
 /// </summary>
 internal sealed class SubtitleView : IDisposable
 {
@@ -29,9 +31,9 @@ internal sealed class SubtitleView : IDisposable
     /// <summary>Where a block of the size given may stand: its top-left corner.</summary>
     delegate Vector2 Place(float width, float height);
 
-    readonly SubtitleTable table;
+    readonly LanguageTable table;
     readonly string dialogueLabel, player;
-    readonly bool ownsFont;
+    readonly bool ownsFont, cjk;
     /// <summary>What this frame's subtitles keep clear of, in virtual pixels: the stone, the shown buttons and the
     /// shown Chinese, each with the component it belongs to (a subtitle may stand on its own text's place, never on others').</summary>
     readonly List<(Component Owner, Rectangle Area)> keepClear = new();
@@ -41,18 +43,21 @@ internal sealed class SubtitleView : IDisposable
     float ppu = 1, scale = 1;
 
     /// <summary><paramref name="dialogueLabel"/> names the label of the stone's thoughts, <paramref name="player"/> the stone itself.</summary>
-    public SubtitleView(SubtitleTable table, string dialogueLabel, string player)
+    public SubtitleView(LanguageTable table, string dialogueLabel, string player)
     {
         this.table = table;
         this.dialogueLabel = dialogueLabel;
         this.player = player;
         var characters = new HashSet<int>();
         for (int c = 0x20; c < 0x7f; c++) characters.Add(c);
-        foreach (var e in table.Entries) TextCharacters.AddText(characters, e.English);
-        if (SerifFont.Find() is { } serif)
+        foreach (var e in table.Entries) TextCharacters.AddText(characters, e.Text);
+        // Chinese or Japanese in a CJK face that holds all of the table, English in the serif.
+        cjk = table.WantsCjkFont;
+        var ttf = cjk ? CjkFont.FindFor(string.Concat(table.Entries.Select(e => e.Text)))?.Ttf : SerifFont.Find()?.Ttf;
+        if (ttf != null)
         {
             var points = characters.Order().ToArray();
-            var loaded = Raylib.LoadFontFromMemory(".ttf", serif.Ttf, BakeSize, points, points.Length);
+            var loaded = Raylib.LoadFontFromMemory(".ttf", ttf, BakeSize, points, points.Length);
             if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0 && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 font = loaded;
@@ -61,14 +66,16 @@ internal sealed class SubtitleView : IDisposable
         }
         if (!ownsFont)
         {
-            Console.Error.WriteLine("Inkstone: no font for the subtitles could be read; they use the built-in Latin font");
+            Messages.Tell("Inkstone: no font for the subtitles could be read; they use the built-in Latin font");
             font = Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>How opaque the paper behind the English is (the player's setting, 0 to 1); a dark wash keeps its own share of it.</summary>
-    public float Backing { get; set; } = Paper.A;
+    public float Backing { get; set; } = DefaultBacking;
+
+    public static float DefaultBacking => Paper.A;
 
     /// <summary>An English line as shown: hints name the player's own keys.</summary>
     public Func<string, string> KeysNamed { get; set; } = text => text;
@@ -84,6 +91,12 @@ internal sealed class SubtitleView : IDisposable
 
     /// <summary>Draws the subtitle of a label or a carved rock just drawn, so that what is drawn over it (the black of
     /// the years-later sequence) covers its English as it covers its Chinese.</summary>
+    public LanguageTable Table => table;
+
+    /// <summary>The baked face of Chinese or Japanese subtitles, for the menus' words beside their lines; null for English.</summary>
+    public Font? CjkFace => cjk && ownsFont ? font : null;
+
+
     public void DrawFor(Component drawn)
     {
         if (drawn is TextLabel { Text.Length: > 0 } label) DrawFor(label, label.GameObject.Name == dialogueLabel);
@@ -142,7 +155,7 @@ internal sealed class SubtitleView : IDisposable
     void DrawFor(TextLabel label, bool isDialogue)
     {
         var line = Subtitle.LineOf(label);
-        if (table.English(line) is not { } written) return;
+        if (table.Find(line) is not { } written) return;
         var english = KeysNamed(written);
         float alpha = Subtitle.Alpha(label.Color);
         if (alpha <= 0) return;
@@ -178,7 +191,7 @@ internal sealed class SubtitleView : IDisposable
 
     void DrawForCarving(SpriteRenderer sprite, string carved, Camera camera)
     {
-        if (table.English(carved) is not { } english || sprite.Picture is not { } picture) return;
+        if (table.Find(carved) is not { } english || sprite.Picture is not { } picture) return;
         float alpha = Subtitle.Alpha(Draw.Multiply(sprite.Color, sprite.MaterialColor));
         if (alpha <= 0) return;
         var area = SpriteArea(sprite, picture, camera);
@@ -233,7 +246,7 @@ internal sealed class SubtitleView : IDisposable
         return (Draw.ToColor(ink.WithAlpha(ink.A * alpha)), Draw.ToColor(paper.WithAlpha(MathF.Min(1, paper.A / Paper.A * Backing) * alpha)));
     }
 
-    static float Spacing(float size) => size / 20;
+    float Spacing(float size) => cjk ? 0 : size / 20;
 
     float Measure(string text, float size) => Raylib.MeasureTextEx(font, text, size, Spacing(size)).X;
 

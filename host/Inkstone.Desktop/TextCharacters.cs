@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 using System.Text;
 using Inkstone.Host;
 using Inkstone.Host.Content;
@@ -39,15 +38,15 @@ internal static class TextCharacters
             if (!Rune.IsControl(rune)) set.Add(rune.Value);
     }
 
-    /// <summary>Every string literal compiled into an assembly (its user-string heap).</summary>
-    public static IEnumerable<string> StringLiterals(Assembly assembly)
+    /// <summary>Every string literal compiled into an assembly (its user-string heap), read from the loaded
+    /// assembly's own metadata: a single-file build has no assembly files to open.</summary>
+    public static unsafe List<string> StringLiterals(Assembly assembly)
     {
-        if (string.IsNullOrEmpty(assembly.Location) || !File.Exists(assembly.Location)) yield break;
-        using var stream = File.OpenRead(assembly.Location);
-        using var pe = new PEReader(stream);
-        if (!pe.HasMetadata) yield break;
-        var reader = pe.GetMetadataReader();
+        var literals = new List<string>();
+        if (!assembly.TryGetRawMetadata(out byte* blob, out int length)) return literals;
+        var reader = new MetadataReader(blob, length);
         for (var h = MetadataTokens.UserStringHandle(1); !h.IsNil; h = reader.GetNextHandle(h))
-            yield return reader.GetUserString(h);
+            literals.Add(reader.GetUserString(h));
+        return literals;
     }
 }

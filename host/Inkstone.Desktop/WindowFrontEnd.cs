@@ -5,6 +5,7 @@ using Inkstone.Game.State;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
+using Inkstone.Host.Language;
 using Raylib_cs;
 
 namespace Inkstone.Desktop;
@@ -26,41 +27,52 @@ public static class WindowFrontEnd
     {
         // Everything that can fail on the command line or in the content fails before a window opens.
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
-        var store = new FlagStore(new FileFlagStorage(cmd.StorePath ?? FileFlagStorage.DefaultPath(), msg => Console.Error.WriteLine(msg)));
+        // The components' diagnostics go to the log alone; what the player should know goes to the console as well.
+        using var log = LogFile.Open(LogFile.DefaultPath(), $"{game.Name} {Program.Version}", Console.Error.WriteLine);
+        Messages.WriteTo(log);
+        bool play = cmd.ScreenshotPath == null;
+        var savePath = cmd.StorePath ?? FileFlagStorage.DefaultPath();
+        using var saveLock = SaveLock.TryTake(savePath);
+        if (saveLock == null)
+        {
+            var running = $"{game.Name} is already running with the saved game {savePath}. Close it before starting another, so that neither overwrites the other's progress.";
+            Messages.Tell($"{game.Name}: {running}");
+            if (play && script == null && DisplayCheck.Problem() == null) Notice.Show(game.Name, running);
+            return 1;
+        }
+        var store = new FlagStore(new FileFlagStorage(savePath, Messages.Tell));
         var catalog = game.CreateCatalog();
         var checker = ContentRules.Checker();
         var host = Session.Create(cmd, game, catalog, checker, store, script);
-        host.Log.Sink = Console.Error.WriteLine;
+        host.Log.Sink = log.Write;
         host.StartScene(Session.StartScene(cmd, game, script));
         var pacer = FramePacer.For(cmd);
         var recorder = cmd.RecordPath != null ? new InputRecorder(Session.StartScene(cmd, game, script), (script?.StartSets ?? []).Concat(cmd.Sets)) : null;
         var assemblies = catalog.Names.Select(n => catalog.Find(n)!.Assembly).Append(typeof(WindowFrontEnd).Assembly).Distinct().ToList();
-        var settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Console.Error.WriteLine);
+        var settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Messages.Tell);
         var settings = settingsFile.Load();
-        if (cmd.Subtitles != null) settings.Subtitles = cmd.Subtitles == "en";
-        var english = LoadSubtitles(Path.Combine(host.Scenes.Directory, SubtitleTable.EnglishFile), game.Name);
+        var wording = ChooseWording(cmd, host.Scenes.Directory, settings, game.Name);
         // A screenshot is the same picture on every machine: the default window, and the player's settings left as they are.
-        bool play = cmd.ScreenshotPath == null;
         bool timing = Environment.GetEnvironmentVariable("INKSTONE_TIMING") == "1";
 
         if (DisplayCheck.Problem() is { } why)
         {
-            Console.Error.WriteLine($"{game.Name}: cannot open a window: {why}; --headless plays without one");
+            Messages.Tell($"{game.Name}: cannot open a window: {why}; --headless plays without one");
             return 1;
         }
         // The first scene's pictures and the font's glyphs are made while the window opens: neither waits for the other.
-        var pictures = new PictureCache(PictureCache.DefaultFolder(), PictureCache.PainterVersion, Console.Error.WriteLine);
-        var wanted = SceneRenderer.Pictures(host.Objects).ToList();
+        var pictures = new PictureCache(PictureCache.DefaultFolder(), PictureCache.PainterVersion, Messages.Tell);
+        var wanted = SceneRenderer.Pictures(host.Objects, wording).ToList();
         var firstPictures = Task.Run(() => TextureCache.Prepare(pictures, wanted));
         var glyphs = Task.Run(() => FontCache.Rasterize(CjkFont.Find, TextCharacters.Gather(host.Scenes.Directory, assemblies)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var window = GameWindow.Open(game.Name, settings, pacer, remember: play);
         if (window == null)
         {
-            Console.Error.WriteLine($"{game.Name}: could not open a window (raylib's log above says why); --headless plays without one");
+            Messages.Tell($"{game.Name}: could not open a window (raylib's log above says why); --headless plays without one");
             return 1;
         }
-        GamepadMappings.Load(UserFolders.Config(), Environment.GetEnvironmentVariable, host.Log.Write);
+        GamepadMappings.Load(UserFolders.Config(), Environment.GetEnvironmentVariable, Messages.Tell);
         bool crashed = false;
         try
         {
@@ -68,12 +80,12 @@ public static class WindowFrontEnd
             using var textures = new TextureCache(pictures);
             using var fonts = new FontCache(glyphs.GetAwaiter().GetResult());
             using var shaders = new ShaderCache(Path.Combine(host.Scenes.Directory, "shaders"));
-            using var renderer = new SceneRenderer(textures, fonts, shaders, (host.SceneGeneration, firstPictures));
-            using var subtitles = english != null ? new SubtitleView(english, game.DialogueLabelName, game.PlayerName) : null;
+            using var renderer = new SceneRenderer(textures, fonts, shaders, (host.SceneGeneration, firstPictures)) { Wording = wording };
+            using var subtitles = new SubtitleChoice(wording, table => new SubtitleView(table, game.DialogueLabelName, game.PlayerName));
             renderer.WeatherLock = new WeatherLockView(fonts);
             renderer.KeepClearOf = game.PlayerName;
             var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
-                new PauseMenuView(textures, fonts), subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, checker));
+                new PauseMenuView(textures, fonts), wording, subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, checker, wording));
             try
             {
                 return loop.Run();
@@ -83,11 +95,12 @@ public static class WindowFrontEnd
             catch (Exception e)
             {
                 crashed = true;
-                var log = CrashLog.Write(e, host.ActiveSceneName, $"{game.Name} {Program.Version}");
-                var message = CrashLog.Message(game.Name, e, log);
-                Console.Error.WriteLine($"{game.Name}: {message}");
-                if (log == null) Console.Error.WriteLine(e);
-                if (play && script == null) ShowCrash(message, fonts);
+                log.Write($"stopped in {host.ActiveSceneName}: {e.GetType().Name}: {e.Message}");
+                var crashLog = CrashLog.Write(e, host.ActiveSceneName, $"{game.Name} {Program.Version}");
+                var message = CrashLog.Message(game.Name, e, crashLog);
+                Messages.Tell($"{game.Name}: {message}");
+                if (crashLog == null) Console.Error.WriteLine(e);
+                if (play && script == null) ShowCrash(message, fonts, wording);
                 return 70;
             }
         }
@@ -105,35 +118,52 @@ public static class WindowFrontEnd
         }
     }
 
-    /// <summary>The English table; one that cannot be read is named with its problems, and play goes on without subtitles.</summary>
-    static SubtitleTable? LoadSubtitles(string path, string name)
+    /// <summary>
+    /// The tables of the content folder and the settings' choice of them, --language and --subtitles first (and
+    /// remembered). A chosen table that cannot be read is named with its problems, and play goes on as written, or
+    /// without subtitles; the setting is kept, so a mended table is back at the next launch.
+    /// </summary>
+    static Wording ChooseWording(CommandLine cmd, string contentDir, Settings settings, string name)
     {
-        try { return SubtitleTable.Load(path); }
-        catch (ContentException e)
+        var wording = Session.ChooseWording(cmd, contentDir, settings.Language, settings.Subtitles, (code, problems) =>
         {
-            Console.Error.WriteLine($"{name}: the English subtitles are off; their table has problems:");
-            foreach (var err in e.Errors) Console.Error.WriteLine("  " + err);
-            return null;
+            Messages.Tell($"{name}: the \"{code}\" table has problems, so {(cmd.Language == code ? "the story is shown as written" : $"the subtitles \"{code}\" are off")}:");
+            foreach (var err in problems) Messages.Tell("  " + err);
+        });
+        if (cmd.Language != null) settings.Language = cmd.Language;
+        if (cmd.Subtitles != null) settings.Subtitles = cmd.Subtitles;
+        foreach (var code in wording.Choose(settings.Language, settings.Subtitles))
+        {
+            // A code from the command line was named above.
+            if (code == cmd.Language || code == cmd.Subtitles) continue;
+            var problems = wording.Languages.ProblemsOf(code).ToList();
+            Messages.Tell(problems.Count > 0
+                ? $"{name}: the \"{code}\" table the settings choose has problems, so it is not used:"
+                : $"{name}: the settings choose \"{code}\", and {wording.Languages.Directory} has no such table; it is not used");
+            foreach (var err in problems) Messages.Tell("  " + err);
         }
+        return wording;
     }
 
-    /// <summary>Tells the player in the window what happened and where the log is, until a key or the close button.</summary>
-    static void ShowCrash(string message, FontCache fonts)
+    /// <summary>Tells the player in the window what happened, in their words, and where the log is, until a key or the close button.</summary>
+    static void ShowCrash(string message, FontCache fonts, Wording wording)
     {
-        fonts.Require(message);
-        var lines = Wrap(message, 70);
+        var lines = CrashLog.Lines.Take(2).SelectMany(l => new[] { wording.Shown(l.Chinese), wording.Beside(l.Chinese, l.English) }).Append("").Concat(Wrap(message, 70)).ToList();
+        var close = CrashLog.Lines[^1];
+        var closing = $"{wording.Shown(close.Chinese)}  {wording.Beside(close.Chinese, close.English)}";
+        fonts.Require(string.Concat(lines) + closing);
         while (!Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0 && !Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(236, 230, 216, 255));
             for (int i = 0; i < lines.Count; i++)
                 Raylib.DrawTextEx(fonts.Font, lines[i], new System.Numerics.Vector2(40, 40 + i * 30), 22, fonts.Spacing(22), new Color(28, 26, 24, 255));
-            Raylib.DrawTextEx(fonts.Font, "Press any key to close.", new System.Numerics.Vector2(40, 60 + lines.Count * 30), 22, fonts.Spacing(22), new Color(28, 26, 24, 255));
+            Raylib.DrawTextEx(fonts.Font, closing, new System.Numerics.Vector2(40, 60 + lines.Count * 30), 22, fonts.Spacing(22), new Color(28, 26, 24, 255));
             Raylib.EndDrawing();
         }
     }
 
-    static List<string> Wrap(string text, int width)
+    internal static List<string> Wrap(string text, int width)
     {
         var lines = new List<string> { "" };
         foreach (var word in text.Split(' '))
@@ -145,9 +175,9 @@ public static class WindowFrontEnd
     }
 
     sealed class Loop(CommandLine cmd, GameHost host, InputScript? script, InputRecorder? recorder, FramePacer pacer, SceneRenderer renderer,
-        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, SubtitleView? subtitles, Timing? timing, DevTools? devTools)
+        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, Wording wording, SubtitleChoice subtitles, Timing? timing, DevTools? devTools)
     {
-        readonly PauseMenu menu = new(settings);
+        readonly PauseMenu menu = new(settings, wording);
         readonly FrameDriver driver = new(host, pacer);
         readonly ReleaseGate gate = new();
         readonly WeatherKeys weatherKeys = new();
@@ -162,7 +192,7 @@ public static class WindowFrontEnd
         public int Run()
         {
             renderer.KeysNamed = text => KeyGlyphs.Chinese(text, settings.Keys, devices.LastUsed);
-            if (subtitles != null) subtitles.KeysNamed = text => KeyGlyphs.English(text, settings.Keys, devices.LastUsed);
+            subtitles.KeysNamed = text => KeyGlyphs.English(text, settings.Keys, devices.LastUsed);
             ApplyLook();
             ApplySubtitleSetting();
             ApplyTouchSetting();
@@ -184,6 +214,8 @@ public static class WindowFrontEnd
                 devices.Poll(box);
                 WindowKeys();
                 devTools?.Update(box, now);
+                // A table read again in --dev takes effect at once, its subtitles too.
+                renderer.Subtitles = subtitles.View;
                 if (menu.IsOpen) MenuInput(box);
                 else if (devices.Pressed(ControlAction.Pause)) OpenMenu(box);
                 else foreach (var ask in devices.WeatherPresses()) weatherKeys.Request(ask);
@@ -241,7 +273,7 @@ public static class WindowFrontEnd
         {
             if (devices.Pressed(ControlAction.Subtitles) && !menu.IsOpen)
             {
-                settings.Subtitles = !settings.Subtitles;
+                settings.Subtitles = PauseMenu.Next(wording.Languages.Subtitles, settings.Subtitles, +1);
                 ApplySubtitleSetting();
                 settingsFile?.Save(settings);
             }
@@ -250,14 +282,18 @@ public static class WindowFrontEnd
             settingsFile.Save(settings);
         }
 
-        void ApplySubtitleSetting() => renderer.Subtitles = settings.Subtitles ? subtitles : null;
+        void ApplySubtitleSetting()
+        {
+            wording.Choose(settings.Language, settings.Subtitles);
+            renderer.Subtitles = subtitles.View;
+        }
 
         /// <summary>The settings that change only the picture: text size, reduced motion, the subtitles' backing.</summary>
         void ApplyLook()
         {
             renderer.TextScale = (float)settings.TextSize;
             renderer.ReducedMotion = settings.ReducedMotion;
-            if (subtitles != null) subtitles.Backing = (float)settings.SubtitleBacking;
+            subtitles.Backing = (float)settings.SubtitleBacking;
         }
 
         static Letterbox CurrentBox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -349,6 +385,7 @@ public static class WindowFrontEnd
         {
             var watch = Stopwatch.StartNew();
             if (menu.IsOpen) menuView.Prepare(menu);
+            menuView.BesideFont = renderer.Subtitles?.CjkFace;
             devTools?.Prepare();
             Raylib.BeginDrawing();
             renderer.Render(host, CurrentBox(), () =>

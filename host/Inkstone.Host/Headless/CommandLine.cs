@@ -29,8 +29,12 @@ public sealed class CommandLine
     /// <summary>"pause", "settings" or "controls": the screenshot is taken with the pause menu, its settings page or its controls page open.</summary>
     public string? Menu { get; private set; }
     public string? WriteIconPath { get; private set; }
-    /// <summary>"en" or "off" from --subtitles: turns the English subtitles on or off, as the setting would; null leaves the setting.</summary>
+    /// <summary>The side in pixels of a PNG icon --write-icon paints.</summary>
+    public int IconSize { get; private set; } = 256;
+    /// <summary>The code of a subtitle table ("en", "ja") or "off" from --subtitles, as the setting would choose; null leaves the setting.</summary>
     public string? Subtitles { get; private set; }
+    /// <summary>The code of the script the story is shown in from --language ("zh-Hans", "zh-Hant"); null leaves the setting.</summary>
+    public string? Language { get; private set; }
     /// <summary>The window watches the content folder and answers F1 (collider overlay) and F2 (inspector).</summary>
     public bool Dev { get; private set; }
     /// <summary>The screenshot shows the collider overlay.</summary>
@@ -45,7 +49,7 @@ public sealed class CommandLine
           {game.Name + " --check",-30} check every scene file and report file:line: field: problem
           {game.Name + " --headless [options]",-30} play without a window
           {game.Name + " --help | --version",-30} this text | the game's version
-          {game.Name + " --write-icon FILE",-30} paint the game's icon into an .ico (the Windows build does)
+          {game.Name + " --write-icon FILE",-30} paint the game's icon into FILE.ico, FILE.icns or FILE.png (--size N pixels, default 256)
 
         Options (window and headless):
           --scene NAME          start in that scene (default {game.FirstScene})
@@ -56,6 +60,8 @@ public sealed class CommandLine
           --frames N            stop after N frames
           --fps F               fix dt to 1/F (headless default 60)
           --store FILE          keep the flag store in FILE (headless default: in memory only)
+          --language CODE       show the story in zh-Hans (as written) or another script of content/lang, e.g. zh-Hant
+          --subtitles CODE|off  subtitles beside it from content/lang, e.g. en or ja (T in play), or none
         Headless:
           --trace FILE          write one JSON line per frame
           --watch A,B,...       add these objects to every trace line
@@ -66,7 +72,8 @@ public sealed class CommandLine
           --overlay                      with --screenshot: draw the collider overlay over the frame
           --menu pause|settings|controls with --screenshot: shoot the pause menu, its settings or its controls page
           --record FILE                  write the input played as an input script
-          --subtitles en|off             show English subtitles (T in play), or not; remembered as the setting
+        In the window --language and --subtitles are remembered as the settings; headless, the trace's
+        dialogue text is the text shown and, with subtitles, carries the subtitle too.
 
         """;
 
@@ -90,6 +97,13 @@ public sealed class CommandLine
                 case "--help" or "-h": c.Help = true; break;
                 case "--version": c.Version = true; break;
                 case "--write-icon": c.WriteIconPath = Value(); break;
+                case "--size":
+                    {
+                        var v = Value();
+                        long n = PositiveLong(v);
+                        c.IconSize = n is >= 16 and <= 1024 ? (int)n : throw new UsageException($"--size: {v} is not a side between 16 and 1024 pixels");
+                        break;
+                    }
                 case "--scene": c.Scene = Value(); break;
                 case "--store": c.StorePath = Value(); break;
                 case "--set":
@@ -132,12 +146,8 @@ public sealed class CommandLine
                         c.Menu = v is "pause" or "settings" or "controls" ? v : throw new UsageException($"--menu: \"{v}\" is not pause, settings or controls");
                         break;
                     }
-                case "--subtitles":
-                    {
-                        var v = Value();
-                        c.Subtitles = v is "en" or "off" ? v : throw new UsageException($"--subtitles: \"{v}\" is not en or off");
-                        break;
-                    }
+                case "--subtitles": c.Subtitles = Code(a, Value()); break;
+                case "--language": c.Language = Code(a, Value()); break;
                 default: throw new UsageException($"unknown argument \"{a}\" (see --help)");
             }
         }
@@ -147,7 +157,6 @@ public sealed class CommandLine
         if (c.SvgPath != null && !c.Headless) throw new UsageException("--svg is for --headless runs; the window shows the overlay with --screenshot FILE --overlay");
         if (c.Overlay && c.ScreenshotPath == null) throw new UsageException("--overlay needs --screenshot FILE --at FRAME (in --dev, F1 shows it)");
         if (c.Dev && c.Headless) throw new UsageException("--dev needs the window; leave out --headless");
-        if (c.Headless && c.Subtitles != null) throw new UsageException("--subtitles is for the window; leave out --headless");
         if (c.Menu != null && c.ScreenshotPath == null) throw new UsageException("--menu needs --screenshot FILE --at FRAME");
         if (c.Headless && (c.ScreenshotPath != null || c.RecordPath != null)) throw new UsageException("--screenshot and --record need the window; leave out --headless");
         if (!c.Headless && (c.TracePath != null || c.Watch.Count > 0)) throw new UsageException("--trace and --watch are for --headless runs");
@@ -162,6 +171,10 @@ public sealed class CommandLine
         }
         return c;
     }
+
+    /// <summary>A language's code, which names its table's file: letters, digits and hyphens only, so it cannot reach outside the folder.</summary>
+    static string Code(string argument, string v) =>
+        v.Length is > 0 and <= 35 && v.All(ch => char.IsAsciiLetterOrDigit(ch) || ch == '-') ? v : throw new UsageException($"{argument}: \"{v}\" is not a language code such as zh-Hant, en or off");
 
     /// <summary>Writes the --set values, each only to a key of the table and of its type.</summary>
     public void ApplySets(FlagStore store, FlagKeyTable keys) => ApplySets(store, keys, Sets, "--set");

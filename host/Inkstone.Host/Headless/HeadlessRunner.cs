@@ -26,11 +26,13 @@ public static class HeadlessRunner
     {
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
         if (cmd.Frames == null && script == null && cmd.SvgPath == null) throw new UsageException("--headless needs --frames N, --input FILE or --svg FILE --at N to know when to stop");
+        using var saveLock = cmd.StorePath != null ? SaveLock.TryTake(cmd.StorePath) ?? throw new UsageException($"--store: {cmd.StorePath} is the save of a game that is running") : null;
         var store = cmd.StorePath != null ? new FlagStore(new FileFlagStorage(cmd.StorePath, stderr.WriteLine)) : FlagStore.InMemory();
         var host = Session.Create(cmd, game, game.CreateCatalog(), checker, store, script);
         host.Log.Sink = stderr.WriteLine;
         float dt = 1f / (cmd.Fps ?? 60f);
-        using var trace = cmd.TracePath != null ? new TraceWriter(CommandLine.CreateOutput("--trace", cmd.TracePath), game, cmd.Watch) : null;
+        var wording = Session.ChooseWording(cmd, host.Scenes.Directory);
+        using var trace = cmd.TracePath != null ? new TraceWriter(CommandLine.CreateOutput("--trace", cmd.TracePath), game, cmd.Watch, wording) : null;
         // The --set values and the first scene's creation and start show in frame 1's trace line.
         host.StartScene(Session.StartScene(cmd, game, script));
         long frame = 0;

@@ -1,4 +1,5 @@
 using Inkstone.Host.Content;
+using Inkstone.Host.Language;
 
 namespace Inkstone.Host.Headless;
 
@@ -37,4 +38,31 @@ public static class Session
 
     /// <summary>--scene if given, else the scene the script names, else the game's first scene.</summary>
     public static string StartScene(CommandLine cmd, IGameDescription game, InputScript? script) => cmd.Scene ?? script?.StartScene ?? game.FirstScene;
+
+    /// <summary>
+    /// The language tables of the content folder and what the player reads: --language and --subtitles, else the
+    /// codes given (the settings'). A code on the command line without its table is a usage error that names the
+    /// choices there are; a chosen table that cannot be read is reported to <paramref name="unreadable"/>, or
+    /// without one stops the run with its problems.
+    /// </summary>
+    public static Wording ChooseWording(CommandLine cmd, string contentDir, string language = Languages.Written, string subtitles = Languages.NoSubtitles,
+        Action<string, IReadOnlyList<ContentError>>? unreadable = null)
+    {
+        var languages = Languages.Load(contentDir);
+        foreach (var (argument, code, kind) in new[] { ("--language", cmd.Language, TableKind.Script), ("--subtitles", cmd.Subtitles, TableKind.Subtitle) })
+        {
+            if (code == null || languages.Offers(code, kind)) continue;
+            var problems = languages.ProblemsOf(code).ToList();
+            if (problems.Count == 0)
+            {
+                var there = kind == TableKind.Script ? languages.Scripts : languages.Subtitles;
+                throw new UsageException($"{argument}: there is no {(kind == TableKind.Script ? "script" : "subtitle")} table \"{code}\" in {languages.Directory} (there are: {string.Join(", ", there.Select(c => c.Code))})");
+            }
+            if (unreadable == null) throw new ContentException(problems);
+            unreadable(code, problems);
+        }
+        var wording = new Wording(languages);
+        wording.Choose(cmd.Language ?? language, cmd.Subtitles ?? subtitles);
+        return wording;
+    }
 }

@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Inkstone.Host.Language;
 
 namespace Inkstone.Host.Headless;
 
 /// <summary>
 /// Writes one JSON object per frame: frame, time, scene, the game's player object (position,
-/// velocity, rotation), its dialogue label (text, alpha), the weather word, the flag-store keys
+/// velocity, rotation), its dialogue label (the text shown, alpha, and the subtitle while subtitles
+/// are chosen), the weather word, the flag-store keys
 /// written in the frame and the watched objects (position, rotation, shown, and the alpha of their
 /// sprite as drawn, tint times material, or else of their text label).
 /// </summary>
@@ -15,16 +17,19 @@ public sealed class TraceWriter : IDisposable
     readonly TextWriter output;
     readonly IGameDescription game;
     readonly IReadOnlyList<string> watch;
+    readonly Wording? wording;
 
-    public TraceWriter(TextWriter output, IGameDescription game, IReadOnlyList<string> watch)
+    public TraceWriter(TextWriter output, IGameDescription game, IReadOnlyList<string> watch, Wording? wording = null)
     {
         this.output = output;
         this.game = game;
         this.watch = watch;
+        this.wording = wording;
     }
 
-    /// <summary>The line of the frame just run; <paramref name="writes"/> are the keys written in it.</summary>
-    public static string Line(GameHost host, IGameDescription game, IReadOnlyDictionary<string, object> writes, IReadOnlyList<string> watch)
+    /// <summary>The line of the frame just run; <paramref name="writes"/> are the keys written in it; <paramref name="wording"/>
+    /// is what the player reads (without it, the Chinese as written).</summary>
+    public static string Line(GameHost host, IGameDescription game, IReadOnlyDictionary<string, object> writes, IReadOnlyList<string> watch, Wording? wording = null)
     {
         using var ms = new MemoryStream();
         using (var j = new Utf8JsonWriter(ms, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
@@ -46,8 +51,14 @@ public sealed class TraceWriter : IDisposable
             if (label != null)
             {
                 j.WriteStartObject("dialogue");
-                j.WriteString("text", label.Text);
+                j.WriteString("text", wording?.Shown(label) ?? label.Text);
                 j.WriteNumber("alpha", R(label.Color.A));
+                // The subtitle of the line the label shows or is typing, whole: how much of it shows is the window's affair.
+                if (wording?.Subtitles != null && label.Text.Length > 0)
+                {
+                    var line = label.WholeText.Length > 0 && label.WholeText.StartsWith(label.Text, StringComparison.Ordinal) ? label.WholeText : label.Text;
+                    if (wording.Subtitle(line) is { } subtitle) j.WriteString("subtitle", subtitle);
+                }
                 j.WriteEndObject();
             }
             var weather = host.Objects.Where(o => o.ActiveInHierarchy).SelectMany(o => o.GetComponents<IWeatherWord>()).FirstOrDefault();
@@ -85,7 +96,7 @@ public sealed class TraceWriter : IDisposable
         return Encoding.UTF8.GetString(ms.ToArray());
     }
 
-    public void Write(GameHost host, IReadOnlyDictionary<string, object> writes) => output.WriteLine(Line(host, game, writes, watch));
+    public void Write(GameHost host, IReadOnlyDictionary<string, object> writes) => output.WriteLine(Line(host, game, writes, watch, wording));
 
     static double R(float v) => Math.Round(v, 4);
 

@@ -1,5 +1,6 @@
 using Inkstone.Desktop;
 using Inkstone.Host;
+using Inkstone.Host.Language;
 
 namespace Inkstone.Tests.Desktop;
 
@@ -33,7 +34,7 @@ public class PauseMenuTests
         // Without any font on the system, the window's own font draws printable ASCII and nothing else ("?" for the rest).
         static bool BuiltIn(char c) => c is >= ' ' and <= '~';
         static bool Chinese(char c) => c is >= '\u4e00' and <= '\u9fff';
-        foreach (var settings in new[] { new Settings(), new Settings { TouchButtons = Inkstone.Game.TouchButtonsShown.Never, Fullscreen = true, Subtitles = true } })
+        foreach (var settings in new[] { new Settings(), new Settings { TouchButtons = Inkstone.Game.TouchButtonsShown.Never, Fullscreen = true, Subtitles = "en" } })
         {
             var menu = new PauseMenu(settings);
             foreach (var open in new Action[] { () => menu.Show(true), () => menu.ShowSettings(true) })
@@ -89,19 +90,53 @@ public class PauseMenuTests
         Assert.Equal(2, menu.Selected);                               // back on "settings"
     }
 
+    static Wording Shipped() => new(Languages.Load(TestKit.ContentDir));
+
     [Fact]
-    public void The_subtitles_line_turns_them_on_and_off_and_says_which()
+    public void The_subtitles_line_steps_through_off_and_every_subtitle_table_and_says_which()
     {
         var settings = new Settings();
-        var menu = new PauseMenu(settings);
+        var menu = new PauseMenu(settings, Shipped());
         menu.ShowSettings(true);
-        int line = menu.Items.ToList().FindIndex(i => i.English == "English subtitles");
+        int line = menu.Items.ToList().FindIndex(i => i.Shown == "字幕");
         Assert.Equal("关 off", menu.Items[line].Value);
         Assert.Equal(MenuCommand.SettingsChanged, menu.Click(line, leftHalf: false));
-        Assert.True(settings.Subtitles);
-        Assert.Equal("开 on", menu.Items[line].Value);
+        Assert.Equal("en", settings.Subtitles);
+        Assert.Equal("English", menu.Items[line].Value);
+        menu.Press(MenuKey.Right);
+        Assert.Equal(("ja", "日本語"), (settings.Subtitles, menu.Items[line].Value));
+        menu.Press(MenuKey.Right);
+        Assert.Equal("off", settings.Subtitles);
         menu.Press(MenuKey.Left);
-        Assert.False(settings.Subtitles);
+        Assert.Equal("ja", settings.Subtitles);
+    }
+
+    [Fact]
+    public void The_language_line_chooses_the_script_and_the_menu_follows_the_choice()
+    {
+        var settings = new Settings();
+        var wording = Shipped();
+        var menu = new PauseMenu(settings, wording);
+        menu.ShowSettings(true);
+        int line = menu.Items.ToList().FindIndex(i => i.Beside == "Language");
+        Assert.Equal("简体中文", menu.Items[line].Value);
+        Assert.Equal(MenuCommand.SettingsChanged, menu.Click(line, leftHalf: false));
+        Assert.Equal("zh-Hant", settings.Language);
+        wording.Choose(settings.Language, settings.Subtitles);
+        Assert.Equal(("語言", "繁體中文"), (menu.Items[line].Shown, menu.Items[line].Value));
+        Assert.Equal(("設定", "Settings"), menu.TitleOf(PauseMenu.Page.Settings));
+        // A value word in the chosen script, with the subtitle language beside it; words its table lacks stay English.
+        wording.Choose("zh-Hant", "ja");
+        Assert.Contains(menu.Items, i => i.Beside == "言語" && i.Shown == "語言");
+        Assert.Contains(menu.Items, i => i.Value == "關 オフ");
+        var english = Path.Combine(TestKit.TempPath(), "lang");
+        Directory.CreateDirectory(english);
+        File.WriteAllText(Path.Combine(english, "xx.jsonc"), "{ \"kind\": \"subtitle\", \"name\": \"X\", \"设置\": \"Réglages\" }");
+        var sparse = new Wording(Languages.Load(Path.GetDirectoryName(english)!));
+        sparse.Choose("zh-Hans", "xx");
+        var page = new PauseMenu(settings, sparse);
+        Assert.Equal(("设置", "Réglages"), page.TitleOf(PauseMenu.Page.Settings));
+        Assert.Equal(("暂停", "Paused"), page.TitleOf(PauseMenu.Page.Main));
     }
 
     [Fact]
@@ -145,7 +180,7 @@ public class PauseMenuTests
         var settings = new Settings();
         var menu = new PauseMenu(settings);
         menu.ShowControls(restartable: true);
-        int right = menu.Items.ToList().FindIndex(i => i.English == "Right");
+        int right = menu.Items.ToList().FindIndex(i => i.Beside == "Right");
         Assert.Equal(MenuCommand.None, menu.Click(right, leftHalf: false));
         Assert.Equal(ControlAction.Right, menu.Listening);
         Assert.Equal("请按键 press a key or button", menu.Items[right].Value);
@@ -158,7 +193,7 @@ public class PauseMenuTests
         Assert.Null(menu.Listening);
         Assert.Equal(PauseMenu.Page.Controls, menu.Open);
         Assert.Equal("D  Pad:Right", menu.Items[right].Value);
-        int defaults = menu.Items.ToList().FindIndex(i => i.English == "Default keys");
+        int defaults = menu.Items.ToList().FindIndex(i => i.Beside == "Default keys");
         Assert.Equal(MenuCommand.SettingsChanged, menu.Click(defaults, leftHalf: false));
         Assert.Equal("Right  Pad:Right", menu.Items[right].Value);
     }
@@ -168,7 +203,7 @@ public class PauseMenuTests
     {
         var (menu, _) = Pressing(true, MenuKey.Down, MenuKey.Down, MenuKey.Confirm);   // the main page's Settings
         Assert.Equal(PauseMenu.Page.Settings, menu.Open);
-        int controls = menu.Items.ToList().FindIndex(i => i.English == "Controls");
+        int controls = menu.Items.ToList().FindIndex(i => i.Beside == "Controls");
         menu.Click(controls, leftHalf: true);
         Assert.Equal(PauseMenu.Page.Controls, menu.Open);
         menu.Press(MenuKey.Back);

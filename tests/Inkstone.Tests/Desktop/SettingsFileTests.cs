@@ -29,7 +29,8 @@ public class SettingsFileTests
             Vsync = false,
             TouchButtons = TouchButtonsShown.Never,
             TextSize = 1.25,
-            Subtitles = true,
+            Language = "zh-Hant",
+            Subtitles = "ja",
             Window = new WindowPlace(-40, 60, 1600, 900),
         };
         new SettingsFile(path, m => Assert.Fail(m)).Save(saved);
@@ -86,7 +87,9 @@ public class SettingsFileTests
         { "touch_buttons = \"sometimes\"", "touch_buttons = \"sometimes\" is not one of \"automatic\", \"always\", \"never\"; using \"automatic\"", "TouchButtons", "Automatic" },
         { "touch_buttons = \"Never\"", "touch_buttons", "TouchButtons", "Automatic" },
         { "text_size = 0.1", "text_size = 0.1 is not a number from 0.75 to 1.5; using 1", "TextSize", 1.0 },
-        { "subtitles = \"en\"", "subtitles = \"en\" is not true or false; using false", "Subtitles", false },
+        { "subtitles = 1", "subtitles = 1 is not \"off\" or the code of a subtitle table", "Subtitles", "off" },
+        { "subtitles = \"../../etc\"", "subtitles = \"../../etc\" is not \"off\" or the code of a subtitle table in content/lang, e.g. \"en\" or \"ja\"; using \"off\"", "Subtitles", "off" },
+        { "language = \"\"", "language = \"\" is not \"zh-Hans\" or the code of a script table", "Language", "zh-Hans" },
         { "colour = \"red\"", "unknown key \"colour\" is ignored", "MusicVolume", 1.0 },
         { "window = 3", "[window] is not a table", "Window", null },
         { "[window]\nx = 10\ny = 10\nwidth = 10\nheight = 700", "window.width = 10 is not a whole number from 320", "Window", null },
@@ -117,6 +120,18 @@ public class SettingsFileTests
         var value = typeof(Settings).GetProperty(property)!.GetValue(settings);
         Assert.Equal(expected, value is WindowPlace or Enum ? value.ToString() : value);
         Assert.Equal(0.5, settings.EffectsVolume);
+    }
+
+    [Theory]
+    [InlineData("subtitles = true", "en")]
+    [InlineData("subtitles = false", "off")]
+    [InlineData("subtitles = \"ja\"", "ja")]
+    public void Subtitles_written_as_on_or_off_read_as_English_or_none(string line, string subtitles)
+    {
+        var (settings, messages) = LoadText(line + "\n");
+        Assert.Empty(messages);
+        Assert.Equal(subtitles, settings.Subtitles);
+        Assert.Equal("zh-Hans", settings.Language);
     }
 
     [Fact]

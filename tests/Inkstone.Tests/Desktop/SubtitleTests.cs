@@ -2,6 +2,7 @@ using Inkstone.Desktop;
 using Inkstone.Game;
 using Inkstone.Host;
 using Inkstone.Host.Content;
+using Inkstone.Host.Language;
 using static Inkstone.Game.VerticalText;
 
 namespace Inkstone.Tests.Desktop;
@@ -9,16 +10,22 @@ namespace Inkstone.Tests.Desktop;
 /// <summary>The English subtitles: finding a line's English, keeping pace with the typing and the fade, and the check of the table.</summary>
 public class SubtitleTests
 {
-    static readonly Lazy<SubtitleTable> Shipped = new(() => SubtitleTable.Load(Path.Combine(TestKit.ContentDir, SubtitleTable.EnglishFile)));
+    static readonly string EnglishFile = Path.Combine(LanguageTable.Folder, "en.jsonc");
 
-    static string LangFile(string dir) => Path.Combine(dir, SubtitleTable.EnglishFile);
+    static readonly Lazy<LanguageTable> Shipped = new(() => LanguageTable.Load(Path.Combine(TestKit.ContentDir, EnglishFile)));
 
-    static SubtitleTable TableOf(string text)
+    static string LangFile(string dir) => Path.Combine(dir, EnglishFile);
+
+    /// <summary>A subtitle table's header, on the line of its opening brace so the lines of the entries stay as written.</summary>
+    internal static string Headed(string text, string kind = "subtitle") =>
+        text.StartsWith('{') ? $"{{ \"kind\": \"{kind}\", \"name\": \"Test\"," + text[1..] : text;
+
+    static LanguageTable TableOf(string text)
     {
         var dir = TestKit.TempPath();
         Directory.CreateDirectory(Path.Combine(dir, "lang"));
-        File.WriteAllText(LangFile(dir), text);
-        return SubtitleTable.Load(LangFile(dir));
+        File.WriteAllText(LangFile(dir), Headed(text));
+        return LanguageTable.Load(LangFile(dir));
     }
 
     public static TheoryData<string, string> ShownForms => new()
@@ -39,24 +46,24 @@ public class SubtitleTests
     [MemberData(nameof(ShownForms))]
     public void A_text_in_the_form_the_game_shows_it_finds_its_entry(string shown, string english)
     {
-        Assert.Equal(english, Shipped.Value.English(shown));
+        Assert.Equal(english, Shipped.Value.Find(shown));
     }
 
     [Fact]
     public void Keys_ignore_spaces_written_in_the_table_and_a_text_of_other_characters_finds_nothing()
     {
         var table = TableOf("{ \"子曰: 学而 时习之\": \"The Master said\" }");
-        Assert.Equal("The Master said", table.English(Column("子曰:学而时习之")));
-        Assert.Null(table.English(Column("子曰:学而")));
+        Assert.Equal("The Master said", table.Find(Column("子曰:学而时习之")));
+        Assert.Null(table.Find(Column("子曰:学而")));
     }
 
     public static TheoryData<string, int, string, string> BadTables => new()
     {
         { "{\n  \"山水\": \"Hills\",\n  \"山 水\": \"Again\"\n}", 3, "山 水", "the same text as line 2" },
-        { "{\n  \"山水\": 3\n}", 2, "山水", "expected the English line as text" },
-        { "{\n  \"山水\": \"  \"\n}", 2, "山水", "expected the English line as text" },
+        { "{\n  \"山水\": 3\n}", 2, "山水", "expected its text in this language" },
+        { "{\n  \"山水\": \"  \"\n}", 2, "山水", "expected its text in this language" },
         { "{\n  \"Hills\": \"Hills\"\n}", 2, "Hills", "a key is the Chinese text" },
-        { "{\n  \"山水\": \"Hills\\nand water\"\n}", 2, "山水", "the English is one line" },
+        { "{\n  \"山水\": \"Hills\\nand water\"\n}", 2, "山水", "a subtitle is one line" },
         { "{\n  \"山水\": \"Hills \\ud800\"\n}", 2, "山水", "half of a surrogate pair" },
         { "[\n  \"山水\"\n]", 1, "file", "expected one object" },
         { "{\n  \"山水\": \"Hills\"\n  \"云\": \"Cloud\"\n}", 3, "syntax", "" },
@@ -69,7 +76,7 @@ public class SubtitleTests
     {
         var e = Assert.Throws<ContentException>(() => TableOf(text));
         var error = Assert.Single(e.Errors);
-        Assert.EndsWith(SubtitleTable.EnglishFile, error.File);
+        Assert.EndsWith(EnglishFile, error.File);
         Assert.Equal((line, field), (error.Line, error.Field));
         Assert.Contains(message, error.Message);
     }
@@ -77,8 +84,8 @@ public class SubtitleTests
     [Fact]
     public void A_missing_table_is_named_by_its_path()
     {
-        var path = Path.Combine(TestKit.TempPath(), SubtitleTable.EnglishFile);
-        var error = Assert.Single(Assert.Throws<ContentException>(() => SubtitleTable.Load(path)).Errors);
+        var path = Path.Combine(TestKit.TempPath(), EnglishFile);
+        var error = Assert.Single(Assert.Throws<ContentException>(() => LanguageTable.Load(path)).Errors);
         Assert.Equal((path, "file"), (error.File, error.Field));
     }
 
@@ -106,7 +113,7 @@ public class SubtitleTests
     public void The_English_is_revealed_in_step_with_the_Chinese_characters_typed()
     {
         var frames = FirstLineOfScene1();
-        var english = Shipped.Value.English(frames[0].Whole)!;
+        var english = Shipped.Value.Find(frames[0].Whole)!;
         Assert.Equal("Water in the stone. How do I get it out?", english);
         // Nine characters, a space and ten row breaks, typed at six a second: about three and a half seconds.
         var typing = frames.TakeWhile(f => f.Text != f.Whole).ToList();
@@ -186,8 +193,8 @@ public class SubtitleTests
     {
         var dir = TestKit.Folder(("Fixture", FixtureScene));
         Directory.CreateDirectory(Path.Combine(dir, "lang"));
-        File.WriteAllText(LangFile(dir), "{\n  \"山水\": \"Hills and water\",\n  \"多年以后\": \"Many years later\",\n  \"云\": \"Cloud\"\n}\n");
-        var errors = SubtitleCheck.CheckWith(new ContentChecker(), new SceneLibrary(dir, GameCatalog.Create()));
+        File.WriteAllText(LangFile(dir), Headed("{\n  \"山水\": \"Hills and water\",\n  \"多年以后\": \"Many years later\",\n  \"云\": \"Cloud\"\n}\n"));
+        var errors = LanguageCheck.CheckWith(new ContentChecker(), new SceneLibrary(dir, GameCatalog.Create()));
         var scene = Path.Combine(dir, "Fixture.jsonc");
 
         var untranslated = Assert.Single(errors, e => e.File == scene && e.Field == "text");
@@ -211,17 +218,17 @@ public class SubtitleTests
     {
         var dir = TestKit.Folder(("Fixture", "{ \"name\": \"A\", \"components\": [ { \"type\": \"NoSuchComponent\" } ] }"));
         Directory.CreateDirectory(Path.Combine(dir, "lang"));
-        File.WriteAllText(LangFile(dir), "{\n  \"山水\": 3\n}\n");
-        var errors = SubtitleCheck.CheckWith(new ContentChecker(), new SceneLibrary(dir, GameCatalog.Create()));
+        File.WriteAllText(LangFile(dir), Headed("{\n  \"山水\": 3\n}\n"));
+        var errors = LanguageCheck.CheckWith(new ContentChecker(), new SceneLibrary(dir, GameCatalog.Create()));
         Assert.Contains(errors, e => e.File == Path.Combine(dir, "Fixture.jsonc"));
         Assert.Contains(errors, e => (e.File, e.Line, e.Field) == (LangFile(dir), 2, "山水"));
     }
 
     [Fact]
-    public void The_shipped_table_covers_every_text_the_game_shows_and_nothing_more()
+    public void The_shipped_tables_cover_every_text_the_game_shows_and_nothing_more()
     {
         var checker = new ContentChecker();
         checker.Rules.AddRange(GameContentRules.All);
-        Assert.Empty(SubtitleCheck.CheckWith(checker, new SceneLibrary(TestKit.ContentDir, GameCatalog.Create())));
+        Assert.Empty(LanguageCheck.CheckWith(checker, new SceneLibrary(TestKit.ContentDir, GameCatalog.Create())));
     }
 }

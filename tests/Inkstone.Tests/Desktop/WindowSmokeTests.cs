@@ -21,6 +21,9 @@ public class WindowSmokeTests
     public async Task Subtitles_draw_over_a_typed_line_under_xvfb() => await Shoot("--subtitles", "en", "--at", "150");
 
     [XvfbFact]
+    public async Task The_traditional_script_with_Japanese_subtitles_draws_under_xvfb() => await Shoot("--language", "zh-Hant", "--subtitles", "ja", "--at", "150");
+
+    [XvfbFact]
     public async Task A_malformed_subtitle_table_is_named_and_the_game_plays_on_without_it()
     {
         var content = TestKit.TempPath();
@@ -32,8 +35,8 @@ public class WindowSmokeTests
         }
         File.WriteAllText(Path.Combine(content, "lang", "en.jsonc"), "{\n  \"山水\": 3\n}\n");
         var (_, log) = await XvfbWindow.ShootLogged("--scene", "_Scene_1", "--at", "30", "--subtitles", "en", "--content", content);
-        Assert.Contains("the English subtitles are off", log);
-        Assert.Contains("en.jsonc:2: 山水: expected the English line as text", log);
+        Assert.Contains("the \"en\" table has problems, so the subtitles \"en\" are off", log);
+        Assert.Contains("en.jsonc:2: 山水: expected its text in this language", log);
     }
 
     /// <summary>Shoots frame 30 of the first play scene with these extra arguments and returns the PNG's path.</summary>

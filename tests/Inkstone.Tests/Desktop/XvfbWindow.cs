@@ -38,32 +38,46 @@ static class XvfbWindow
     public static async Task<(string Png, string Log)> ShootLogged(params string[] args)
     {
         var png = TestKit.TempPath(".png");
-        // Two xvfb-run -a started at once may pick the same display; the loser cannot open it and tries again.
-        var (code, log) = await Run(png, args);
-        for (int attempt = 1; attempt < 3 && code != 0 && log.Contains("Failed to open display"); attempt++)
-            (code, log) = await Run(png, args);
+        var (code, log) = await Launch(HomeOf(png), DefaultScreen, ["--screenshot", png, .. args]);
         Assert.True(code == 0, $"exit {code}: {log}");
         return (png, log);
     }
 
+    public const string DefaultScreen = "1280x720x24";
+
+    /// <summary>The throwaway home of the run that shot <paramref name="png"/>; its XDG folders are named after their variables.</summary>
+    public static string HomeOf(string png) => Path.Combine(Path.GetDirectoryName(png)!, Path.GetFileNameWithoutExtension(png) + "-home");
+
     /// <summary>Runs the game on an X server of these options and with these variables set, and returns how it ended, whatever
-    /// that was. A game that ends at once can race xvfb-run's own tidying, whose failure then hides the game's exit code: that run goes again.</summary>
-    public static async Task<(int Code, string Log)> Attempt(string server, IReadOnlyDictionary<string, string> variables, params string[] args)
+    /// that was.</summary>
+    public static Task<(int Code, string Log)> Attempt(string server, IReadOnlyDictionary<string, string> variables, params string[] args)
     {
-        var (code, log) = await Run(TestKit.TempPath(".png"), args, server, variables);
+        var png = TestKit.TempPath(".png");
+        return Retried(() => Run(HomeOf(png), ["--screenshot", png, .. args], server, variables));
+    }
+
+    /// <summary>Runs the game with these arguments on a virtual screen of this size, with the save in <paramref name="home"/>
+    /// (flags.json); returns its exit code and what it printed.</summary>
+    public static Task<(int Code, string Log)> Launch(string home, string screen, string[] args) =>
+        Retried(() => Run(home, args, $"-screen 0 {screen}"));
+
+    /// <summary>Two xvfb-run -a started at once may pick the same display, and a game that ends at once can race xvfb-run's
+    /// own tidying, whose failure then hides the game's exit code: such a run goes again.</summary>
+    static async Task<(int Code, string Log)> Retried(Func<Task<(int Code, string Log)>> run)
+    {
+        var (code, log) = await run();
         for (int attempt = 1; attempt < 3 && (log.Contains("Failed to open display") || log.Contains("problem while cleaning up temporary directory")); attempt++)
-            (code, log) = await Run(TestKit.TempPath(".png"), args, server, variables);
+            (code, log) = await run();
         return (code, log);
     }
 
-    static async Task<(int Code, string Log)> Run(string png, string[] args, string server = "-screen 0 1280x720x24", IReadOnlyDictionary<string, string>? variables = null)
+    static async Task<(int Code, string Log)> Run(string home, string[] args, string server = "-screen 0 " + DefaultScreen, IReadOnlyDictionary<string, string>? variables = null)
     {
-        var home = Path.Combine(Path.GetDirectoryName(png)!, Path.GetFileNameWithoutExtension(png) + "-home");
         var psi = StartInfo(home);
         foreach (var (name, value) in variables ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
         string[] own = { "-a", "-s", server, "dotnet", game, "--content", TestKit.ContentDir,
-            "--store", Path.Combine(home, "flags.json"), "--screenshot", png };
+            "--store", Path.Combine(home, "flags.json") };
         foreach (var a in own.Concat(args)) psi.ArgumentList.Add(a);
         return await Wait(psi);
     }
@@ -84,10 +98,13 @@ static class XvfbWindow
         File.WriteAllText(Path.Combine(config, "settings.toml"), settings);
         var game = string.Join(" ", new[] { "dotnet", Path.Combine(AppContext.BaseDirectory, "Inkstone.dll"), "--content", TestKit.ContentDir,
             "--store", Path.Combine(home, "flags.json"), "--frames", frames.ToString() }.Concat(args).Select(Quoted));
-        // The window is found by its title; the first scene's pictures are painted before the game reads a key.
-        var script = $"{game} & GAME=$!\nW=$(xdotool search --sync --name Inkstone | head -1)\nsleep 5\nxdotool windowfocus --sync $W\n"
-            + string.Concat(keys.Select(k => $"xdotool {k}\n")) + "wait $GAME\n";
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
+        // The keys wait for the first frame shown (the timing report names it), so none lands while the first scene is painted.
+        var said = Quoted(Path.Combine(home, "said.txt"));
+        var script = $"INKSTONE_TIMING=1 {game} 2>{said} & GAME=$!\n"
+            + $"until grep -q 'first frame' {said} || ! kill -0 $GAME 2>/dev/null; do sleep 0.2; done\nsleep 1\n"
+            + "xdotool windowfocus --sync $(xdotool search --name Inkstone | head -1)\n"
+            + string.Concat(keys.Select(k => $"xdotool {k}\n")) + $"wait $GAME; CODE=$?\ncat {said} >&2\nexit $CODE\n";
+        foreach (var a in new[] { "-a", "-s", "-screen 0 " + DefaultScreen, "sh", "-c", script }) psi.ArgumentList.Add(a);
         var (code, log) = await Wait(psi);
         return (code, log, home);
     }

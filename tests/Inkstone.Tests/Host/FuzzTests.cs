@@ -5,6 +5,7 @@ using Inkstone.Game;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
+using Inkstone.Host.Language;
 
 namespace Inkstone.Tests.Host;
 
@@ -145,12 +146,14 @@ public class FuzzTests
     /// <summary>The English table, mutated as the scene files are, beside the scene.</summary>
     static void WriteEnglish(string dir, Random random, List<string> what)
     {
-        var text = File.ReadAllText(Path.Combine(TestKit.ContentDir, SubtitleTable.EnglishFile));
+        var text = File.ReadAllText(Path.Combine(TestKit.ContentDir, EnglishFile));
         what.Add("English:");
         text = Mutate(text, random, what);
         Directory.CreateDirectory(Path.Combine(dir, "lang"));
-        File.WriteAllText(Path.Combine(dir, SubtitleTable.EnglishFile), text);
+        File.WriteAllText(Path.Combine(dir, EnglishFile), text);
     }
+
+    static readonly string EnglishFile = Path.Combine(LanguageTable.Folder, "en.jsonc");
 
     /// <summary>Loads the scene as play does, through the check --check runs; if it passes, plays it with random
     /// input, after loading it as the window does when <paramref name="window"/>. True when it ran.</summary>
@@ -178,11 +181,11 @@ public class FuzzTests
     /// so a case stays quick: their sizes, the painter over the arguments, the cache and the atlas.</summary>
     static void LoadAsTheWindowDoes(GameHost host)
     {
-        try { SubtitleTable.Load(Path.Combine(host.Scenes.Directory, SubtitleTable.EnglishFile)); }
-        catch (ContentException) { }
+        var wording = new Wording(Languages.Load(host.Scenes.Directory));
+        wording.Choose(Languages.Written, "en");
         TextCharacters.Gather(host.Scenes.Directory, []);
         var cache = new PictureCache(Path.Combine(host.Scenes.Directory, "cache"), "fuzz", _ => { });
-        var wanted = SceneRenderer.Pictures(host.Objects).Select(r => r with { Width = Math.Min(r.Width, 32), Height = Math.Min(r.Height, 32) });
+        var wanted = SceneRenderer.Pictures(host.Objects, wording).Select(r => r with { Width = Math.Min(r.Width, 32), Height = Math.Min(r.Height, 32) });
         TextureCache.Prepare(cache, wanted);
     }
 
