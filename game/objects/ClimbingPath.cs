@@ -90,7 +90,7 @@ public abstract class ClimbingPath : Component, ITouchSteered
         if (sphere == null) throw new InvalidOperationException($"\"{GameObject.Name}\" has no climber (sphere)");
         InitPoint();
         // Round 1 has no grown grass to climb, so none is drawn.
-        if (round == 1) lineRender.Enabled = false;
+        if (round == 1 || RuleFor(sceneNumNow) == null) lineRender.Enabled = false;
     }
 
     protected override void OnContactEnter(Contact other) => contacts.Enter(other);
@@ -112,9 +112,10 @@ public abstract class ClimbingPath : Component, ITouchSteered
         }
         if (round == 1 || RuleFor(sceneNumNow) is not { } rule) return;
         ReadGrassKey(rule.Read);
+        if (rule.GrassGate) GrassLatch();
+        ShowClimbable(rule);
         if (rule.GrassGate)
         {
-            GrassLatch();
             if (pointAttachedVidozadAver && grassgrowup) PressAndToggle(writeDelayKey: true);
         }
         else
@@ -124,6 +125,11 @@ public abstract class ClimbingPath : Component, ITouchSteered
         }
         Follow(rule.Block);
     }
+
+    /// <summary>The grass is drawn only once it can be climbed: a path behind a grass gate or a barrier shows none of
+    /// its way until the grass it waits for has grown, as the stone's thoughts say there is none.</summary>
+    void ShowClimbable(SceneRule rule) =>
+        lineRender.Enabled = rule.GrassGate ? grassgrowup : rule.Block == null || noGrassCanGrowCanClimbNum == 1;
 
     void ReadGrassKey(GrassKeyRead read)
     {

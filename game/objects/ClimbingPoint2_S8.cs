@@ -11,12 +11,4 @@ public class ClimbingPoint2_S8 : ClimbingPath
     public ClimbingPoint2_S8() => baseCount = 15;
 
     protected override SceneRule? RuleFor(int scene) => scene == 8 ? Scene8 : null;
-
-    /// <summary>The grass is drawn once it has grown: until then the way up is bare rock, as the stone's thoughts say.</summary>
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (round != 1 && RuleFor(sceneNumNow) != null && GetComponent<LineRenderer>() is { } line)
-            line.Enabled = noGrassCanGrowCanClimbNum == 1;
-    }
 }

@@ -36,7 +36,18 @@ public partial class WeatherButton
     [Required("_Scene_4", "_Scene_5", "_Scene_6", "_Scene_7", "_Scene_8", Why = "as snow can fall here")] public GameObject? snowonGroundAnchor;
     public int snowaboveGroundShowNum;
     public bool snowGroundPresent, iceGroundPresent;
-    float randomx, randomy;
+    float randomx, randomy, randomtop;
+
+    /// <summary>One falling flake: a scene's snow emitter gives the fall, its rate and sizes; every scene's flakes look alike.</summary>
+    static readonly Picture FallingFlake = new("flake", 1, 1);
+
+    /// <summary>Falling snow reads as soft white flakes, never as grey dots of ash, whatever tint the emitter had.</summary>
+    void PaintFlakes()
+    {
+        if (snow == null) return;
+        snow.Picture ??= FallingFlake;
+        snow.Color = RgbaColor.White.WithAlpha(snow.Color.A);
+    }
 
     /// <summary>Room for every scene number 0…9 the control can be in, so a scene that presets snow cannot run off the tables.</summary>
     const int SceneSlots = 10;
@@ -219,10 +230,40 @@ public partial class WeatherButton
         if (sceneNum == 8) S8_RandomY(); else RandomY();
         float v = Random.Range(0f, 1f);
         float size = snowScaleMin + (snowScaleMax - snowScaleMin) * v;
+        // Settled snow lies on the ground, never in it: the flake's foot rests on the surface under it.
+        if (GroundUnder(randomx, randomtop + FlakeReach) is { } ground) randomy = ground + FlakeLift * size;
         snowGO.Transform.Position = new Vec3(randomx, randomy, 0);
         snowGO.Transform.LocalScale = new Vec3(size, 0.9f * size, 1);
         snowTimer = 0;
         if (anchor != null) snowGO.SetParent(anchor, keepWorldPosition: true);
+    }
+
+    /// <summary>How far above the top of its scene's band a flake looks for the ground it lies on; below ravines it finds none.</summary>
+    const float FlakeReach = 1.2f;
+    /// <summary>From a flake's foot to its centre, in flake sizes: the clump is 0.8 of its width tall, squashed by 0.9.</summary>
+    const float FlakeLift = 0.8f * 0.9f * 0.45f;
+
+    /// <summary>The top of the highest solid edge under x at or below <paramref name="from"/>, or null where none spans x.</summary>
+    float? GroundUnder(float x, float from)
+    {
+        float? best = null;
+        foreach (var o in Host.Objects)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var edge in o.GetComponents<EdgeCollider>())
+            {
+                if (!edge.Enabled || edge.IsTrigger) continue;
+                var p = edge.WorldPoints();
+                for (int i = 1; i < p.Count; i++)
+                {
+                    var (a, b) = p[i - 1].X <= p[i].X ? (p[i - 1], p[i]) : (p[i], p[i - 1]);
+                    if (x < a.X || x > b.X || b.X - a.X < 1e-4f) continue;
+                    float y = a.Y + (b.Y - a.Y) * (x - a.X) / (b.X - a.X);
+                    if (y <= from && (best == null || y > best)) best = y;
+                }
+            }
+        }
+        return best;
     }
 
     /// <summary>Between the bottom and a ground line level at Y0, sloping to Y1 between X1 and X2, level beyond.</summary>
@@ -230,15 +271,12 @@ public partial class WeatherButton
     {
         int s = sceneNum;
         float x = randomx;
-        if (x < X1[s]) randomy = Random.Range(Yn[s], Y0[s]);
-        else if (x < X2[s])
-        {
-            float m = (Y1[s] - Y0[s]) / (X2[s] - X1[s]);
-            randomy = Random.Range(Yn[s], Y0[s] + (x - X1[s]) * m);
-            // Over the ravine of scene 7 a flake lands out of sight.
-            if (s == 7) randomy = -6;
-        }
-        else randomy = Random.Range(Yn[s], Y1[s]);
+        if (x < X1[s]) randomtop = Y0[s];
+        else if (x < X2[s]) randomtop = Y0[s] + (x - X1[s]) * (Y1[s] - Y0[s]) / (X2[s] - X1[s]);
+        else randomtop = Y1[s];
+        randomy = Random.Range(Yn[s], randomtop);
+        // Over the ravine of scene 7 a flake lands out of sight.
+        if (s == 7 && x >= X1[s] && x < X2[s]) randomy = randomtop = -6;
     }
 
     /// <summary>Scene 8: on the curved bank left of the gap, out of sight over it, on the gentle slope right of it.</summary>
@@ -248,13 +286,13 @@ public partial class WeatherButton
         if (x < -3.5f)
         {
             float a = 0.171f * (x + 5.1f) * (x + 5.1f);
-            randomy = Random.Range(a + 0.7f, a + 1.4f);
+            randomy = Random.Range(a + 0.7f, randomtop = a + 1.4f);
         }
-        else if (x < -1.0f) randomy = -6;
+        else if (x < -1.0f) randomy = randomtop = -6;
         else
         {
             float b = -0.1f * x;
-            randomy = Random.Range(b + 0.3f, b + 1.3f);
+            randomy = Random.Range(b + 0.3f, randomtop = b + 1.3f);
         }
     }
 }

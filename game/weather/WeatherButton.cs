@@ -21,6 +21,7 @@ public partial class WeatherButton : Weather, IWeatherWord
     const float SunFilterSeconds = 7;
     const float ColourSeconds = 2;
     const float RainAmbienceDelay = 13, SnowAmbienceDelay = 14;
+    const float SunlightSeconds = 2;
 
     [Required] public ParticleEmitter? sunsteam1, sunsteam2, sunsteam3, rain, snow;
     public Vec2 startPos;
@@ -40,6 +41,8 @@ public partial class WeatherButton : Weather, IWeatherWord
     public RgbaColor nowbackgroundColor, goalbackgroundColor;
     public float colorCutValue;
     public float changeColorTimer;
+    /// <summary>How far the sun's light has come in (1) or gone (0); it follows the weather over two seconds.</summary>
+    public float sunlight;
     public string nowState = "", lastState = "";
     public int round = 1;
     [Required] public AudioClip? audio_background_sun, audio_background_cloudy, audio_background_rain, audio_background_snow, audio_background_ice;
@@ -107,6 +110,7 @@ public partial class WeatherButton : Weather, IWeatherWord
         snowBackgroundColor = new RgbaColor(0.82f, 0.82f, 0.82f, 1);
         iceBackgroundColor = new RgbaColor(0.88f, 0.88f, 0.88f, 1);
         if (round == 2 && sceneNum >= 4) SnowSetUp();
+        PaintFlakes();
         audio_background1?.Play();
     }
 
@@ -184,6 +188,7 @@ public partial class WeatherButton : Weather, IWeatherWord
     protected override void OnFrame()
     {
         ChangeWeatherState();
+        SunlightStep();
         TransLimit();
         switch (state)
         {
@@ -210,6 +215,15 @@ public partial class WeatherButton : Weather, IWeatherWord
         }
         else if (musicWhenSame && audiochange) AudioVolumeAdjust();
         if (state == WeatherWords.Sun && Time - lastTime >= SunFilterSeconds) SetCameraEffect(false);
+    }
+
+    /// <summary>The sky's grey steps are faint; the sun's warmth and glare are what make it read, and they come and go with it.</summary>
+    void SunlightStep()
+    {
+        // The white screen after a fall stands outside the weather: the light goes as it comes.
+        float toward = state == WeatherWords.Sun && Flags.getInt(FlagKeys.WhiteInterface) == 0 ? 1 : 0;
+        sunlight = Math.Clamp(sunlight + MathF.Sign(toward - sunlight) * Dt / SunlightSeconds, 0, 1);
+        if (FindObject("Main Camera")?.GetComponent<Camera>() is { } camera) camera.Sunlight = sunlight;
     }
 
     /// <summary>Closes 1/divisor of the remaining red gap, and moves green and blue by as much, for 2 s after a snap.</summary>

@@ -55,11 +55,14 @@ internal static class LandRecipes
     }
 
     /// <summary>"stone": a round mountain stone, the player's or another. Args: tone (default 0.85), water ("true" lets a
-    /// faint wash of water glimmer inside), rough (0..1, default 0: a more broken outline, more dry strokes and pits), seed.</summary>
+    /// clear pool of water show at its heart, the mark of the player's stone), rough (0..1, default 0: a more broken outline, more dry strokes and pits), seed.</summary>
     public static void Stone(Sheet s)
     {
         var c = s.Canvas;
-        var tone = s.Tone(0.85f);
+        var water = s.Flag("water");
+        // A stone full of water is washed thinner, so the water inside shows through and it stands apart
+        // from the darker, rougher stones around it in any weather.
+        var tone = s.Tone(0.85f) * (water ? 0.72f : 1f);
         var rough = Math.Clamp(s.Number("rough", 0f), 0f, 1f);
         // The body stays inside the picture's circle, so the round collider never shows a gap or an overhang.
         var r = s.Min * 0.46f;
@@ -88,17 +91,6 @@ internal static class LandRecipes
         var light = new SKPoint(centre.X + MathF.Cos(lightAngle) * r * 0.3f, centre.Y + MathF.Sin(lightAngle) * r * 0.3f);
         using (var pale = InkBrush.Blob(s.Rng, new SKRect(light.X - r * 0.55f, light.Y - r * 0.45f, light.X + r * 0.5f, light.Y + r * 0.5f), 0.45f))
             InkBrush.Wash(c, pale, InkBrush.Ink(tone * 0.4f, 70), r * 0.06f);
-        if (s.Flag("water"))
-        {
-            // Water held inside: a cool, thin wash that glimmers faintly, never a glassy shine.
-            using (var pool = InkBrush.Blob(s.Rng, new SKRect(light.X - r * 0.42f, light.Y - r * 0.3f, light.X + r * 0.42f, light.Y + r * 0.34f), 0.4f))
-                InkBrush.Wash(c, pool, new SKColor(0xa4, 0xb4, 0xbc, 65), r * 0.08f);
-            var glimmer = InkBrush.Arc(light, r * 0.22f, s.Random(0f, 360f), 70f, 16);
-            using var soft = InkBrush.Line(new SKColor(0xc8, 0xd4, 0xd8, 70), r * 0.07f, r * 0.05f);
-            using var path = InkBrush.Smooth(glimmer, closed: false);
-            c.DrawPath(path, soft);
-        }
-
         // Dry strokes laid round the body, the texture strokes of a painted rock; a rough stone has more of them.
         for (var i = 0; i < 6 + (int)(10 * rough); i++)
         {
@@ -133,6 +125,7 @@ internal static class LandRecipes
             using var lipPath = InkBrush.Smooth(InkBrush.Arc(new SKPoint(pit.X, pit.Y + size * 0.3f), size * 1.1f, 200f, 140f, 8), closed: false);
             c.DrawPath(lipPath, lip);
         }
+        if (water) WaterHeart(s, centre, r);
         c.Restore();
 
         // The outline follows the stone's own edge, heavier on one side, breaking where the brush ran dry.
@@ -143,6 +136,31 @@ internal static class LandRecipes
             Enumerable.Range(from, count).Select(i => Lerp(centre, outline[i % n], inset)).ToList();
         InkBrush.DryStroke(c, s.Rng, Edge(start, n * 3 / 4, 0.95f), r * 0.16f, rim, 0.65f, 0.7f);
         InkBrush.DryStroke(c, s.Rng, Edge(start + n * 2 / 3, n / 2, 0.97f), r * 0.08f, rim, 0.85f, 0.8f);
+    }
+
+    private static readonly SKColor HeartPale = new(0xd6, 0xe6, 0xea), HeartWater = new(0x86, 0xa8, 0xba), HeartDeep = new(0x4e, 0x6c, 0x80);
+
+    // The water the stone carries, a clear pool at its heart: round, so it reads the same however the stone has
+    // turned, with a bright glint and a ripple so it reads as water and not as a pale patch of stone.
+    private static void WaterHeart(Sheet s, SKPoint centre, float r)
+    {
+        var c = s.Canvas;
+        var heart = new SKPoint(centre.X + s.Random(-0.06f, 0.06f) * r, centre.Y + s.Random(-0.06f, 0.06f) * r);
+        var size = r * 0.6f;
+        using var pool = InkBrush.Blob(s.Rng, new SKRect(heart.X - size, heart.Y - size * 0.92f, heart.X + size, heart.Y + size * 0.92f), 0.16f);
+        using (var fill = InkBrush.Fill(SKColors.Black, r * 0.05f))
+        {
+            fill.Shader = SKShader.CreateRadialGradient(new SKPoint(heart.X - size * 0.25f, heart.Y - size * 0.3f), size * 1.3f,
+                [HeartPale.WithAlpha(235), HeartWater.WithAlpha(225), HeartDeep.WithAlpha(215)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+            c.DrawPath(pool, fill);
+        }
+        using (var rim = InkBrush.Line(HeartDeep.WithAlpha(150), r * 0.06f, r * 0.03f)) c.DrawPath(pool, rim);
+        var ripple = InkBrush.Arc(heart, size * 0.55f, s.Random(20f, 60f), 110f, 16);
+        InkBrush.DryStroke(c, s.Rng, ripple, r * 0.05f, HeartDeep.WithAlpha(140), 0.3f, 0.8f);
+        var glint = InkBrush.Arc(new SKPoint(heart.X - size * 0.2f, heart.Y - size * 0.2f), size * 0.5f, 200f, 70f, 12);
+        using var shine = InkBrush.Line(SKColors.White.WithAlpha(230), r * 0.09f, r * 0.02f);
+        using var path = InkBrush.Smooth(glint, closed: false);
+        c.DrawPath(path, shine);
     }
 
     // A point at a random angle, a share of the radius out from the centre.

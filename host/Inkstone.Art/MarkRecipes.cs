@@ -24,16 +24,20 @@ internal static class MarkRecipes
         if (glyph.Length > 0) Glyphs.Draw(c, glyph, centre, r * 0.5f, InkBrush.Ink(tone));
     }
 
-    /// <summary>"track": the weather track, a horizontal brush bar carrying five slots. Args: tone (default 0.8), seed.</summary>
+    /// <summary>"track": the weather track, a horizontal brush bar carrying its slots. Args: tone (default 0.8), slots (1..5, default 5: how many
+    /// weathers the scene offers, from the left), seed.</summary>
     public static void Track(Sheet s)
     {
         var c = s.Canvas;
         var tone = s.Tone(0.8f);
+        var slots = Math.Clamp((int)MathF.Round(s.Number("slots", 5)), 1, 5);
         var y = s.H / 2;
-        var bar = InkBrush.Wander(s.Rng, new SKPoint(s.W * 0.03f, y), new SKPoint(s.W * 0.97f, y), 60, s.H * 0.03f);
+        // The bar ends just past the last slot a scene offers, so no empty knob promises a weather it lacks.
+        var end = MathF.Min(0.97f, 0.1f + 0.2f * (slots - 1) + 0.07f);
+        var bar = InkBrush.Wander(s.Rng, new SKPoint(s.W * 0.03f, y), new SKPoint(s.W * end, y), 60, s.H * 0.03f);
         InkBrush.DryStroke(c, s.Rng, bar, s.H * 0.22f, InkBrush.Ink(tone), 0.6f, 0.45f);
         var slot = MathF.Min(s.H * 0.3f, s.W / 12f);
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < slots; i++)
         {
             var centre = new SKPoint(s.W * (0.1f + 0.2f * i), y);
             using (var hole = InkBrush.Fill(InkBrush.Paper, slot * 0.05f)) c.DrawCircle(centre, slot, hole);

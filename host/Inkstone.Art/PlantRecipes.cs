@@ -41,6 +41,54 @@ internal static class PlantRecipes
         canvas.DrawPath(path, paint);
     }
 
+    private static readonly SKColor VineStem = new(0x3c, 0x4a, 0x26), VineBlade = new(0x56, 0x6c, 0x34), VineLeaf = new(0x7c, 0x8e, 0x52);
+
+    /// <summary>"vine": one stretch of climbing grass, laid end to end along a path: a stem across the middle from edge
+    /// to edge (so stretches join), blades springing from it to both sides and a leaf washed in pale green. Args: seed.</summary>
+    public static void Vine(Sheet s)
+    {
+        var c = s.Canvas;
+        var cy = s.H / 2;
+        var wave = s.H * 0.03f;
+        var stem = InkBrush.Wander(s.Rng, new SKPoint(0, cy), new SKPoint(s.W, cy), 12, wave);
+        stem[0] = new SKPoint(0, cy);
+        stem[^1] = new SKPoint(s.W, cy);
+        var unit = s.Unit;
+        // The leaf first, so the blades and stem lie over its wash.
+        var at = s.Random(0.25f, 0.75f) * s.W;
+        var side = s.Rng.NextDouble() < 0.5 ? -1f : 1f;
+        var leafLength = unit * s.Random(0.13f, 0.18f);
+        c.Save();
+        c.Translate(at, cy);
+        c.RotateDegrees(side * s.Random(35f, 65f));
+        using (var leaf = InkBrush.Blob(s.Rng, new SKRect(0, -leafLength * 0.22f, leafLength, leafLength * 0.22f), 0.12f, 24))
+            InkBrush.Wash(c, leaf, VineLeaf.WithAlpha(200), unit * 0.008f);
+        using (var vein = InkBrush.Line(VineStem.WithAlpha(150), MathF.Max(1f, unit * 0.006f)))
+            c.DrawLine(0, 0, leafLength * 0.85f, 0, vein);
+        c.Restore();
+        var blades = s.Rng.Next(2, 5);
+        for (var b = 0; b < blades; b++)
+        {
+            var root = new SKPoint(s.W * (b + s.Random(0.1f, 0.9f)) / blades, cy);
+            var up = s.Rng.NextDouble() < 0.5 ? -1f : 1f;
+            var height = unit * s.Random(0.07f, 0.22f);
+            var lean = s.Random(0.1f, 1.1f) * (s.Rng.NextDouble() < 0.5 ? -1 : 1);
+            var tip = new SKPoint(root.X + lean * height, root.Y + up * height);
+            var bend = new SKPoint(root.X + lean * height * 0.2f, root.Y + up * height * 0.7f);
+            var width = unit * s.Random(0.018f, 0.028f);
+            using var blade = new SKPath();
+            blade.MoveTo(root.X - width / 2, root.Y);
+            blade.QuadTo(bend.X - width * 0.3f, bend.Y, tip.X, tip.Y);
+            blade.QuadTo(bend.X + width * 0.3f, bend.Y, root.X + width / 2, root.Y);
+            blade.Close();
+            using var paint = InkBrush.Fill(VineBlade.WithAlpha(230), width * 0.1f);
+            c.DrawPath(blade, paint);
+        }
+        using var line = InkBrush.Line(VineStem, MathF.Max(1.5f, unit * 0.03f), unit * 0.003f);
+        using var path = InkBrush.Smooth(stem, closed: false);
+        c.DrawPath(path, line);
+    }
+
     /// <summary>"moss": a soft patch of moss dots over a pale wash. Args: tone (default 0.7), seed.</summary>
     public static void Moss(Sheet s)
     {

@@ -65,14 +65,40 @@ internal static class SurfaceRecipes
         s.Canvas.Clear(color);
     }
 
-    /// <summary>"block": a white square block whose edge softens into grey. No args.</summary>
+    /// <summary>"block": a square block brushed in ink, laid on in a few broad horizontal strokes whose dry ends
+    /// break up at the edges, on a transparent ground. Args: seed.</summary>
     public static void Block(Sheet s)
     {
         var c = s.Canvas;
-        c.Clear(new SKColor(0xa8, 0xa6, 0xa2));
-        var edge = s.Min * 0.09f;
-        using var white = InkBrush.Fill(SKColors.White, edge * 0.45f);
-        c.DrawRoundRect(new SKRect(edge, edge, s.W - edge, s.H - edge), edge * 0.4f, edge * 0.4f, white);
+        var side = s.Min * 0.86f;
+        var box = SKRect.Create((s.W - side) / 2, (s.H - side) / 2, side, side);
+        var wobble = side * 0.025f;
+        var corners = new List<SKPoint>();
+        foreach (var (x, y) in new[] { (box.Left, box.Top), (box.Right, box.Top), (box.Right, box.Bottom), (box.Left, box.Bottom) })
+        {
+            corners.Add(new SKPoint(x + s.Random(-wobble, wobble), y + s.Random(-wobble, wobble)));
+            corners.Add(new SKPoint(x + s.Random(-wobble, wobble) * 0.5f, y + s.Random(-wobble, wobble) * 0.5f));
+        }
+        using var body = InkBrush.Smooth(corners, closed: true);
+        InkBrush.Wash(c, body, InkBrush.Ink(0.7f, 230), side * 0.015f);
+        c.Save();
+        c.ClipPath(body, antialias: true);
+        using (var mottle = InkBrush.NoiseInk(InkBrush.Ink(1f, 110), 2.6f, -1.2f))
+        {
+            mottle.Shader = SKShader.CreatePerlinNoiseFractalNoise(3f / side, 3f / side, 3, s.Rng.Next(10_000));
+            c.DrawPath(body, mottle);
+        }
+        // The strokes that laid the block, overlapping, the bristles' dry streaks left showing.
+        var strokes = 4;
+        for (var i = 0; i < strokes; i++)
+        {
+            var y = box.Top + side * (i + 0.5f) / strokes + s.Random(-0.02f, 0.02f) * side;
+            var spine = InkBrush.Wander(s.Rng, new SKPoint(box.Left - side * 0.15f, y), new SKPoint(box.Right + side * 0.15f, y), 30, side * 0.01f);
+            InkBrush.DryStroke(c, s.Rng, spine, side / strokes * 1.1f, InkBrush.Ink(1f, 170), 0.8f, 0.1f);
+        }
+        c.Restore();
+        using var rim = InkBrush.Line(InkBrush.Ink(1f, 120), side * 0.02f, side * 0.01f);
+        c.DrawPath(body, rim);
     }
 
     /// <summary>"noise": opaque grey noise that tiles seamlessly, for the heat shimmer. Args: seed.</summary>

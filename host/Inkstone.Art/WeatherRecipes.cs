@@ -49,35 +49,177 @@ internal static class WeatherRecipes
             c.DrawPath(edge, top);
     }
 
-    /// <summary>"ice": a pale blue-grey glassy sheet with a few cracks. Args: seed.</summary>
-    public static void Ice(Sheet s)
+    /// <summary>"flake": one falling snowflake, a soft white tuft with a cool shadow on its lower side so it shows
+    /// white against white paper. Args: seed.</summary>
+    public static void Flake(Sheet s)
     {
         var c = s.Canvas;
+        var r = s.Min * 0.34f;
+        var centre = new SKPoint(s.W / 2, s.H / 2);
+        using (var shadow = InkBrush.Fill(new SKColor(0x8a, 0x94, 0x9c, 120), r * 0.35f))
+            c.DrawCircle(centre.X + r * 0.12f, centre.Y + r * 0.18f, r * 1.05f, shadow);
+        using var tuft = InkBrush.Blob(s.Rng, new SKRect(centre.X - r, centre.Y - r, centre.X + r, centre.Y + r), 0.3f, 24);
+        using var fill = InkBrush.Fill(SKColors.White, r * 0.22f);
+        c.DrawPath(tuft, fill);
+    }
+
+    /// <summary>"snowland": snow lying on a ground, following its surface through dips and over rises, thinner
+    /// where the ground is steep, its foot tucked into the ground's ink line. Args: top (the surface, points x,y in
+    /// world units from the picture's centre, left to right), seed.</summary>
+    public static void SnowLand(Sheet s)
+    {
+        var c = s.Canvas;
+        var w = s.Picture.Width > 0 ? s.Picture.Width : s.W / s.Unit;
+        var h = s.Picture.Height > 0 ? s.Picture.Height : s.H / s.Unit;
+        var surface = s.Points("top") ?? [(-w / 2, 0), (0, 0), (w / 2, 0)];
+        SKPoint Px(float x, float y) => new((x + w / 2) * s.Unit, (h / 2 - y) * s.Unit);
+        var top = new List<SKPoint>();
+        var foot = new List<SKPoint>();
+        var phase = s.Random(0f, MathF.Tau);
+        for (var i = 1; i < surface.Count; i++)
+        {
+            var (a, b) = (surface[i - 1], surface[i]);
+            var length = MathF.Sqrt((b.X - a.X) * (b.X - a.X) + (b.Y - a.Y) * (b.Y - a.Y));
+            // Snow slides off a steep face: the layer keeps a share of its depth by the slope's cosine.
+            var lying = length > 0 ? MathF.Abs(b.X - a.X) / length : 0;
+            var steps = Math.Max(1, (int)(length / 0.12f));
+            for (var k = i == 1 ? 0 : 1; k <= steps; k++)
+            {
+                var t = (float)k / steps;
+                var x = a.X + (b.X - a.X) * t;
+                var y = a.Y + (b.Y - a.Y) * t;
+                var depth = (0.07f + 0.05f * lying * lying) * (1 + 0.3f * MathF.Sin(x * 2.1f + phase) + 0.15f * MathF.Sin(x * 5.3f + phase * 2));
+                top.Add(Px(x, y + depth));
+                foot.Add(Px(x, y - 0.02f));
+            }
+        }
+        if (top.Count < 2) return;
+        using var edge = InkBrush.Smooth(top, closed: false);
+        using var layer = InkBrush.Smooth(top, closed: false);
+        for (var i = foot.Count - 1; i >= 0; i--) layer.LineTo(foot[i]);
+        layer.Close();
+        using (var fill = InkBrush.Fill(SnowWhite, s.Unit * 0.015f)) c.DrawPath(layer, fill);
+        // The underside, where the snow meets the ground, takes a cool shade; the top catches the light.
+        using (var shade = InkBrush.Line(new SKColor(0xd2, 0xd8, 0xdc, 150), s.Unit * 0.05f, s.Unit * 0.03f))
+        using (var under = InkBrush.Smooth(foot, closed: false))
+            c.DrawPath(under, shade);
+        using (var rim = InkBrush.Line(InkBrush.Ink(0.4f, 110), MathF.Max(1f, s.Unit * 0.018f), s.Unit * 0.012f)) c.DrawPath(edge, rim);
+    }
+
+    /// <summary>"ice": a sheet of clear ice glazing the stone under it: the ground shows through, the top edge
+    /// catches the light, rime feathers along it and cracks run across. Args: seed.</summary>
+    public static void Ice(Sheet s)
+    {
         var inset = s.Min * 0.04f;
         using var sheet = new SKPath();
         sheet.AddRoundRect(new SKRect(inset, inset, s.W - inset, s.H - inset), s.Min * 0.12f, s.Min * 0.12f);
-        using (var fill = InkBrush.Fill(SKColors.Black, inset * 0.5f))
+        var top = new List<SKPoint>();
+        for (var x = inset; x <= s.W - inset; x += MathF.Max(2f, s.Unit * 0.1f)) top.Add(new SKPoint(x, inset * 1.5f));
+        Glaze(s, sheet, top, s.H - 2 * inset);
+    }
+
+    /// <summary>"iceland": ice glazing a ground along its surface, through dips and over rises, as a snow cover
+    /// that froze. Args: top (the surface, points x,y in world units from the picture's centre, left to right), seed.</summary>
+    public static void IceLand(Sheet s)
+    {
+        var w = s.Picture.Width > 0 ? s.Picture.Width : s.W / s.Unit;
+        var h = s.Picture.Height > 0 ? s.Picture.Height : s.H / s.Unit;
+        var surface = s.Points("top") ?? [(-w / 2, 0), (0, 0), (w / 2, 0)];
+        SKPoint Px(float x, float y) => new((x + w / 2) * s.Unit, (h / 2 - y) * s.Unit);
+        const float Depth = 0.1f;
+        var top = new List<SKPoint>();
+        var foot = new List<SKPoint>();
+        for (var i = 1; i < surface.Count; i++)
         {
-            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(s.W * 0.4f, s.H),
-                [IceBlue.WithAlpha(235), IceBlue.WithAlpha(200), new SKColor(0xa8, 0xba, 0xc4, 225)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
-            c.DrawPath(sheet, fill);
+            var (a, b) = (surface[i - 1], surface[i]);
+            var steps = Math.Max(1, (int)(MathF.Abs(b.X - a.X) / 0.1f));
+            for (var k = i == 1 ? 0 : 1; k <= steps; k++)
+            {
+                var t = (float)k / steps;
+                var (x, y) = (a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t);
+                top.Add(Px(x, y + Depth));
+                foot.Add(Px(x, y - 0.02f));
+            }
         }
+        using var band = new SKPath();
+        band.AddPoly([.. top, .. Enumerable.Reverse(foot)], close: true);
+        Glaze(s, band, top, (Depth + 0.02f) * s.Unit);
+    }
+
+    // Clear ice over stone, painted inside its outline: a thin cool wash, a bright edge along the top, glints,
+    // rime along the top edge and cracks across, each crack lit on one lip.
+    private static void Glaze(Sheet s, SKPath body, List<SKPoint> top, float thickness)
+    {
+        var c = s.Canvas;
+        using (var fill = InkBrush.Fill(IceBlue.WithAlpha(150), MathF.Max(0.5f, thickness * 0.04f))) c.DrawPath(body, fill);
         c.Save();
-        c.ClipPath(sheet, antialias: true);
-        using (var shine = InkBrush.Line(SKColors.White.WithAlpha(110), s.Min * 0.12f, s.Min * 0.04f))
-        {
-            // Two slanting glints read as glass even in grey.
-            var x = s.Random(0.15f, 0.45f) * s.W;
-            c.DrawLine(x, s.H * 1.2f, x + s.H * 0.8f, -s.H * 0.2f, shine);
-            shine.StrokeWidth *= 0.4f;
-            c.DrawLine(x + s.Min * 0.35f, s.H * 1.2f, x + s.Min * 0.35f + s.H * 0.8f, -s.H * 0.2f, shine);
-        }
-        var cracks = s.Rng.Next(2, 5);
-        using var line = InkBrush.Line(Crack.WithAlpha(200), MathF.Max(1f, s.Min * 0.012f));
-        for (var i = 0; i < cracks; i++) CrackFrom(s, line, new SKPoint(s.Random(0.1f, 0.9f) * s.W, s.Random(0.1f, 0.9f) * s.H), s.Random(0, MathF.Tau), s.Min * 0.45f, 2);
+        c.ClipPath(body, antialias: true);
+        using (var deep = InkBrush.Line(new SKColor(0x8e, 0xa6, 0xb4, 110), thickness * 0.5f, thickness * 0.2f))
+        using (var under = InkBrush.Smooth(top.Select(p => new SKPoint(p.X, p.Y + thickness * 0.8f)).ToList(), closed: false))
+            c.DrawPath(under, deep);
+        var length = top.Count > 1 ? top[^1].X - top[0].X : s.W;
+        var unit = MathF.Max(4f, s.Unit);
+        // Glints slant across the glaze, a broad one with a thin one beside it.
+        using (var shine = InkBrush.Line(SKColors.White.WithAlpha(150), thickness * 0.35f, thickness * 0.08f))
+            for (var x = s.Random(0.2f, 1f) * unit; x < length; x += unit * s.Random(1.2f, 2.2f))
+            {
+                var at = AlongTop(top, top[0].X + x);
+                c.DrawLine(at.X - thickness * 0.3f, at.Y + thickness * 1.1f, at.X + thickness * 0.5f, at.Y - thickness * 0.2f, shine);
+                shine.StrokeWidth *= 0.4f;
+                c.DrawLine(at.X + thickness * 0.4f, at.Y + thickness * 1.1f, at.X + thickness * 1.2f, at.Y - thickness * 0.2f, shine);
+                shine.StrokeWidth /= 0.4f;
+            }
+        // Cracks across the ice, every stride or so, forking.
+        using (var line = InkBrush.Line(Crack.WithAlpha(190), MathF.Max(1f, thickness * 0.05f)))
+        using (var lip = InkBrush.Line(SKColors.White.WithAlpha(150), MathF.Max(1f, thickness * 0.04f)))
+            for (var x = s.Random(0.3f, 0.9f) * unit; x < length; x += unit * s.Random(0.7f, 1.4f))
+            {
+                var at = AlongTop(top, top[0].X + x);
+                var angle = MathF.PI / 2 + s.Random(-0.7f, 0.7f);
+                c.Save();
+                c.Translate(thickness * 0.06f, 0);
+                CrackFrom(s, lip, at, angle, thickness * 1.6f, 0);
+                c.Restore();
+                CrackFrom(s, line, at, angle, thickness * 1.6f, 2);
+            }
         c.Restore();
-        using var rim = InkBrush.Line(Crack.WithAlpha(140), MathF.Max(1f, s.Min * 0.015f), inset * 0.2f);
-        c.DrawPath(sheet, rim);
+        // The top edge catches the light, and rime feathers out along it.
+        using (var edge = InkBrush.Line(SKColors.White.WithAlpha(220), MathF.Max(1f, thickness * 0.14f), thickness * 0.04f))
+        using (var path = InkBrush.Smooth(top, closed: false))
+            c.DrawPath(path, edge);
+        using (var rime = InkBrush.Fill(SKColors.White.WithAlpha(200), MathF.Max(0.4f, thickness * 0.03f)))
+            for (var x = 0f; x < length; x += MathF.Max(2f, unit * s.Random(0.03f, 0.09f)))
+            {
+                var at = AlongTop(top, top[0].X + x);
+                c.DrawCircle(at.X, at.Y + s.Random(-0.15f, 0.35f) * thickness, MathF.Max(0.8f, thickness * s.Random(0.04f, 0.1f)), rime);
+            }
+        using (var feather = InkBrush.Line(SKColors.White.WithAlpha(170), MathF.Max(1f, thickness * 0.04f)))
+            for (var x = s.Random(0.1f, 0.4f) * unit; x < length; x += unit * s.Random(0.25f, 0.5f))
+            {
+                var at = AlongTop(top, top[0].X + x);
+                var a = -MathF.PI / 2 + s.Random(-0.9f, 0.9f);
+                var len = thickness * s.Random(0.3f, 0.7f);
+                var tip = new SKPoint(at.X + MathF.Cos(a) * len, at.Y + MathF.Sin(a) * len);
+                c.DrawLine(at, tip, feather);
+                var mid = new SKPoint((at.X + tip.X) / 2, (at.Y + tip.Y) / 2);
+                c.DrawLine(mid, new SKPoint(mid.X + MathF.Cos(a - 0.8f) * len * 0.4f, mid.Y + MathF.Sin(a - 0.8f) * len * 0.4f), feather);
+                c.DrawLine(mid, new SKPoint(mid.X + MathF.Cos(a + 0.8f) * len * 0.4f, mid.Y + MathF.Sin(a + 0.8f) * len * 0.4f), feather);
+            }
+        using var rim = InkBrush.Line(Crack.WithAlpha(120), MathF.Max(1f, thickness * 0.05f), thickness * 0.02f);
+        c.DrawPath(body, rim);
+    }
+
+    // The point of a top line at x (its points run left to right).
+    private static SKPoint AlongTop(List<SKPoint> top, float x)
+    {
+        for (var i = 1; i < top.Count; i++)
+            if (x <= top[i].X)
+            {
+                var (a, b) = (top[i - 1], top[i]);
+                var t = b.X > a.X ? (x - a.X) / (b.X - a.X) : 0;
+                return new SKPoint(x, a.Y + (b.Y - a.Y) * t);
+            }
+        return top[^1];
     }
 
     private static void CrackFrom(Sheet s, SKPaint line, SKPoint from, float angle, float length, int depth)

@@ -34,6 +34,8 @@ internal sealed class SceneRenderer : IDisposable
     readonly Dictionary<Picture, Picture> painted = new(ReferenceEqualityComparer.Instance);
     LanguageTable? paintedScript;
     int generation = -1;
+    RgbaColor light = RgbaColor.White;
+    double time;
     (int Generation, Task<TextureCache.Prepared> Pictures)? early;
 
     /// <summary>The player's text size: scales every label about its anchor.</summary>
@@ -112,6 +114,7 @@ internal sealed class SceneRenderer : IDisposable
                 {
                     case SpriteRenderer { Picture: { } p }: yield return TextureCache.ForWorld(GameTexts.Painted(p, wording), scale); break;
                     case ParticleEmitter { Picture: { } p }: yield return TextureCache.ForWorld(p); break;
+                    case LineRenderer { Picture: { } p }: yield return TextureCache.ForWorld(p); break;
                     case OverlayImage { Picture: { } p } i: yield return TextureCache.ForScreen(p, i.Size); break;
                 }
         }
@@ -123,6 +126,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(GameHost host, Letterbox box, Action overlay)
     {
         Collect(host.Objects);
+        time = host.Time;
         shaders.DropDestroyed();
         Subtitles?.BeginFrame(host, TextScale);
         var camera = host.MainCamera;
@@ -140,7 +144,7 @@ internal sealed class SceneRenderer : IDisposable
             Draw.BeginOverBlend();
             Raylib.ClearBackground(background);
             Draw.BeginVirtual(0, 0, target.Texture.Width, target.Texture.Height);
-            DrawWorld();
+            DrawWorld(camera);
             Draw.EndVirtual();
             Raylib.EndTextureMode();
             Draw.BeginOverBlend();
@@ -152,7 +156,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             Draw.BeginVirtual(box.X, box.Y, box.Width, box.Height);
             Raylib.DrawRectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight, background);
-            if (camera != null) DrawWorld();
+            if (camera != null) DrawWorld(camera);
         }
         FadeAfterCut(background);
         DrawScreen();
@@ -267,11 +271,15 @@ internal sealed class SceneRenderer : IDisposable
         obstacles.Add((t, new Rectangle(at.X - size / 2, t.Anchor == TextAnchor.Center ? at.Y - h / 2 : at.Y, size, h)));
     }
 
-    void DrawWorld()
+    void DrawWorld(Camera camera)
     {
         float ppu = view.PixelsPerUnit;
+        light = SunlightView.Tint(camera.Sunlight);
+        bool glared = false;
         foreach (var d in worldLayer)
         {
+            // The glare lies on the sky and the far hills; what stands in front keeps its edges.
+            if (!glared && d.Order >= 0) glared = SunlightView.DrawGlare(camera.Sunlight, time);
             switch (d.Component)
             {
                 case SpriteRenderer s: DrawSprite(ppu, s); Subtitles?.DrawFor(s); break;
@@ -280,6 +288,7 @@ internal sealed class SceneRenderer : IDisposable
                 case TextLabel t: DrawLabel(t, view.ToScreen(t.Transform.Position.XY), t.FontSize * ppu); Subtitles?.DrawFor(t); break;
             }
         }
+        if (!glared) SunlightView.DrawGlare(camera.Sunlight, time);
     }
 
     void DrawScreen()
@@ -305,7 +314,7 @@ internal sealed class SceneRenderer : IDisposable
         float w = picture.Width * scale.X * ppu * icon, h = picture.Height * scale.Y * ppu * icon;
         var centre = view.ToScreen(sprite.Transform.Position.XY);
         if (w == 0 || h == 0 || OffScreen(centre, MathF.Sqrt(w * w + h * h) / 2)) return;
-        var tint = Draw.Multiply(sprite.Color, sprite.MaterialColor);
+        var tint = Draw.Multiply(Draw.Multiply(sprite.Color, sprite.MaterialColor), light);
         if (tint.A <= 0) return;
         var region = textures.Get(TextureCache.ForWorld(Painted(picture), MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))));
         // A negative source width or height mirrors the picture: FlipX and negative scales both do that.
@@ -333,7 +342,12 @@ internal sealed class SceneRenderer : IDisposable
     void DrawLine(float ppu, LineRenderer line)
     {
         if (line.Color.A <= 0) return;
-        var color = Draw.ToColor(line.Color);
+        var color = Draw.ToColor(Draw.Multiply(line.Color, light));
+        if (line.Picture is { Width: > 0 } picture)
+        {
+            LayAlong(ppu, line, picture, color);
+            return;
+        }
         float thick = MathF.Max(1, line.Width * ppu);
         var previous = view.ToScreen(line.Points[0]);
         for (int i = 1; i < line.Points.Count; i++)
@@ -347,9 +361,39 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var p in line.Points) Raylib.DrawCircleSector(view.ToScreen(p), thick / 2, 0, 360, 0, color);
     }
 
+    /// <summary>The line's picture end to end from its first point, each copy centred on its stretch and turned with it;
+    /// every other copy is mirrored across the line so the pattern does not repeat on one side.</summary>
+    void LayAlong(float ppu, LineRenderer line, Picture picture, Color color)
+    {
+        var region = textures.Get(TextureCache.ForWorld(picture));
+        float w = picture.Width * ppu, h = picture.Height * ppu;
+        float walked = 0, nextCopy = 0;
+        int copy = 0;
+        var previous = view.ToScreen(line.Points[0]);
+        for (int i = 1; i < line.Points.Count; i++)
+        {
+            var next = view.ToScreen(line.Points[i]);
+            var along = next - previous;
+            float length = along.Length();
+            if (length > 0)
+            {
+                var unit = along / length;
+                float degrees = MathF.Atan2(along.Y, along.X) * 180 / MathF.PI;
+                for (; nextCopy < walked + length; nextCopy += w, copy++)
+                {
+                    var centre = previous + unit * (nextCopy - walked + w / 2);
+                    var source = Mirrored(region.Source, false, copy % 2 == 1);
+                    Raylib.DrawTexturePro(region.Texture, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), degrees, color);
+                }
+                walked += length;
+            }
+            previous = next;
+        }
+    }
+
     void DrawParticles(float ppu, ParticleEmitter emitter)
     {
-        var baseColor = emitter.Color;
+        var baseColor = Draw.Multiply(emitter.Color, light);
         if (baseColor.A <= 0) return;
         TextureCache.Region? region = emitter.Picture != null ? textures.Get(TextureCache.ForWorld(emitter.Picture)) : null;
         float aspect = emitter.Picture is { Width: > 0 } pic ? pic.Height / pic.Width : 1;

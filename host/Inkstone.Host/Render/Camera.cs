@@ -15,6 +15,9 @@ public sealed class Camera : Component
     public const float DefaultSize = 5;
 
     public RgbaColor BackgroundColor { get; set; } = new(0.93f, 0.91f, 0.86f, 1);
+    /// <summary>How much sunlight the world is seen in, 0 to 1: the window warms the world's colours by it and
+    /// lays the sun's glare over the view. It does not touch play.</summary>
+    public float Sunlight { get; set; }
     [Range(0, ContentLimits.World, AboveMin = true)] public float OrthographicSize { get; set; } = DefaultSize;
     public float Aspect => ScreenWidth / ScreenHeight;
 

@@ -2,13 +2,15 @@ using Inkstone.Host.Content;
 
 namespace Inkstone.Host;
 
-/// <summary>A polyline in world coordinates.</summary>
+/// <summary>A polyline in world coordinates, drawn as a plain stroke, or with a <see cref="Picture"/> as that picture laid
+/// end to end along it, each copy turned with the line and tinted by <see cref="Color"/>.</summary>
 public sealed class LineRenderer : Component
 {
     public List<Vec2> Points { get; set; } = new();
     public float Width { get; set; } = 0.05f;
     public RgbaColor Color { get; set; } = new(0.15f, 0.15f, 0.15f, 1);
     public int SortingOrder { get; set; }
+    public Picture? Picture { get; set; }
 
     [Range(0, ContentLimits.ListItems)]
     public int PositionCount

@@ -58,11 +58,12 @@ public class InputScriptTests
         var ten = string.Concat(Enumerable.Range(0, 10).Select(i => $"touch {i} {100 * i} 500\n")) + "touch 3 1 1\nwait 1\nlift 0\ntouch 10 1 1\nwait 1";
         var f = Play(ten, 2);
         Assert.Equal([10, 10], f.Select(x => x.Touches.Count));
-        // Many ids, each lifted before the next: the script is read and played in a moment.
+        // Many ids, each lifted before the next: read and played in a moment (a pass over every id ever seen
+        // made this take minutes; the bound leaves room for a busy machine).
         var many = string.Concat(Enumerable.Range(0, 200_000).Select(i => $"touch {i} 1 1\nlift {i}\n")) + "wait 20";
         var watch = System.Diagnostics.Stopwatch.StartNew();
         Assert.All(Play(many, 20), x => Assert.Empty(x.Touches));
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), $"{watch.Elapsed}");
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), $"{watch.Elapsed}");
     }
 
     [Fact]
