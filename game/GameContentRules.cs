@@ -21,32 +21,32 @@ public static class GameContentRules
     /// </summary>
     static readonly (string Scene, int Round, string[] Names)[] Story =
     {
-        (SceneNames.Title, 1, new[] { "VidozadAver", "Ground", "FragmentTrigger", "Shui", "Rock_Character1", "Rock_Character2", "Rock_Character3", "Rock_Character4", "NextScene" }),
-        ("_Scene_1", 1, new[] { "VidozadAver", "StartinScene", "NextScene2" }),
-        ("_Scene_2", 1, new[] { "VidozadAver", "StartinScene", "Ground", "OutsideShui", "NextScene2" }),
-        ("_Scene_3", 1, new[] { "VidozadAver", "StartinScene", "Ground", "OutsideShi", "OutsideShui", "NextScene2" }),
-        ("_Scene_4", 1, new[] { "VidozadAver", "StartinScene", "Ground", "OutsideShi", "OutsideShui", "NextScene2" }),
-        ("_Scene_5", 1, new[] { "VidozadAver", "StartinScene", "RockGround", "Ground", "OutsideShi", "OutsideShui", "FixedPoint", "JudgeFall", "NextScene" }),
-        (SceneNames.Cliff, 1, new[] { "VidozadAver", "StartinScene", "Rock_Character1", "NextScene", "CliffEdge", "StingerScene", "StingerBottom", "StingerBottom2" }),
-        (SceneNames.Stinger, 1, new[] { "VidozadAver", "UnderWater", "GroundBottom", "Rock_Character1" }),
-        ("_Scene_1", 2, new[] { "VidozadAver", "StartinScene", "BambooShoot", "NextScene" }),
-        ("_Scene_2", 2, new[] { "VidozadAver", "StartinScene", "Ground", "Point", "TimeCollider", "NextScene2" }),
-        ("_Scene_3", 2, new[] { "VidozadAver", "StartinScene", "OutsideShi", "Rock1", "Point", "Point2", "JudgeStrikeCollider", "StrikeRockCollider", "NextScene2" }),
-        ("_Scene_4", 2, new[] { "VidozadAver", "StartinScene", "Ground", "OutsideShi", "Point", "noGrassFrotnier", "NextScene2" }),
-        ("_Scene_5", 2, new[] { "VidozadAver", "StartinScene", "RockGround", "Ground", "JudgeFall", "TimeCollider", "OutsideShi", "NextScene2" }),
-        ("_Scene_6", 2, new[] { "VidozadAver", "StartinScene", "RockGround", "NextScene" }),
-        ("_Scene_7", 2, new[] { "VidozadAver", "StartinScene", "NextScene", "OutsideShi", "RockGround", "Ground", "JudgeBottom",
-            "Rock1", "RushFlyingPoint", "Rock2", "JudgeRush", "Point", "Point2", "noGrassFrotnier", "noGrassTrigger", "GrassMore",
-            "Activeruntobehind", "runtobehind" }),
-        ("_Scene_8", 2, new[] { "VidozadAver", "StartinScene", "Ground", "Point", "Rock2", "ChineseBananaLeaf", "Rock1Point", "noGrassTrigger", "Point2", "OutsideShi", "NextScene", "NextScene2" }),
-        (SceneNames.Cliff, 2, new[] { "VidozadAver", "StartinScene", "NextScene", "CliffEdge", "OutsideShi", "StartinScene2", "StingerBottom", "StingerBottom2", "FinalScene" }),
-        (SceneNames.Final, 2, new[] { "VidozadAver", "StartinScene", "Rock_Character1", "NextScene" }),
+        (SceneNames.Title, 1, new[] { ObjectNames.VidozadAver, ObjectNames.Ground, ObjectNames.FragmentTrigger, ObjectNames.Shui, ObjectNames.RockCharacter1, ObjectNames.RockCharacter2, ObjectNames.RockCharacter3, ObjectNames.RockCharacter4, ObjectNames.NextScene }),
+        (SceneNames.Scene1, 1, new[] { ObjectNames.VidozadAver, ObjectNames.StartinScene, ObjectNames.NextScene2 }),
+        (SceneNames.Scene2, 1, new[] { ObjectNames.VidozadAver, ObjectNames.StartinScene, ObjectNames.Ground, ObjectNames.OutsideShui, ObjectNames.NextScene2 }),
+        (SceneNames.Scene3, 1, new[] { ObjectNames.VidozadAver, ObjectNames.StartinScene, ObjectNames.Ground, ObjectNames.OutsideShi, ObjectNames.OutsideShui, ObjectNames.NextScene2 }),
+        (SceneNames.Scene4, 1, new[] { ObjectNames.VidozadAver, ObjectNames.StartinScene, ObjectNames.Ground, ObjectNames.OutsideShi, ObjectNames.OutsideShui, ObjectNames.NextScene2 }),
+        (SceneNames.Scene5, 1, new[] { ObjectNames.VidozadAver, ObjectNames.StartinScene, ObjectNames.RockGround, ObjectNames.Ground, ObjectNames.OutsideShi, ObjectNames.OutsideShui, ObjectNames.FixedPoint, ObjectNames.JudgeFall, ObjectNames.NextScene }),
+        (SceneNames.Cliff, 1, new[] { ObjectNames.VidozadAver, ObjectNames.StartinScene, ObjectNames.RockCharacter1, ObjectNames.NextScene, ObjectNames.CliffEdge, ObjectNames.StingerScene, ObjectNames.StingerBottom, ObjectNames.StingerBottom2 }),
+        (SceneNames.Stinger, 1, new[] { ObjectNames.VidozadAver, ObjectNames.UnderWater, ObjectNames.GroundBottom, ObjectNames.RockCharacter1 }),
+        (SceneNames.Scene1, 2, new[] { ObjectNames.VidozadAver, ObjectNames.StartinScene, ObjectNames.BambooShoot, ObjectNames.NextScene }),
+        (SceneNames.Scene2, 2, new[] { ObjectNames.VidozadAver, ObjectNames.StartinScene, ObjectNames.Ground, ObjectNames.Point, ObjectNames.TimeCollider, ObjectNames.NextScene2 }),
+        (SceneNames.Scene3, 2, new[] { ObjectNames.VidozadAver, ObjectNames.StartinScene, ObjectNames.OutsideShi, ObjectNames.Rock1, ObjectNames.Point, ObjectNames.Point2, ObjectNames.JudgeStrikeCollider, ObjectNames.StrikeRockCollider, ObjectNames.NextScene2 }),
+        (SceneNames.Scene4, 2, new[] { ObjectNames.VidozadAver, ObjectNames.StartinScene, ObjectNames.Ground, ObjectNames.OutsideShi, ObjectNames.Point, ObjectNames.NoGrassFrotnier, ObjectNames.NextScene2 }),
+        (SceneNames.Scene5, 2, new[] { ObjectNames.VidozadAver, ObjectNames.StartinScene, ObjectNames.RockGround, ObjectNames.Ground, ObjectNames.JudgeFall, ObjectNames.TimeCollider, ObjectNames.OutsideShi, ObjectNames.NextScene2 }),
+        (SceneNames.Scene6, 2, new[] { ObjectNames.VidozadAver, ObjectNames.StartinScene, ObjectNames.RockGround, ObjectNames.NextScene }),
+        (SceneNames.Scene7, 2, new[] { ObjectNames.VidozadAver, ObjectNames.StartinScene, ObjectNames.NextScene, ObjectNames.OutsideShi, ObjectNames.RockGround, ObjectNames.Ground, ObjectNames.JudgeBottom,
+            ObjectNames.Rock1, ObjectNames.RushFlyingPoint, ObjectNames.Rock2, ObjectNames.JudgeRush, ObjectNames.Point, ObjectNames.Point2, ObjectNames.NoGrassFrotnier, ObjectNames.NoGrassTrigger, ObjectNames.GrassMore,
+            ObjectNames.Activeruntobehind, ObjectNames.Runtobehind }),
+        (SceneNames.Scene8, 2, new[] { ObjectNames.VidozadAver, ObjectNames.StartinScene, ObjectNames.Ground, ObjectNames.Point, ObjectNames.Rock2, ObjectNames.ChineseBananaLeaf, ObjectNames.Rock1Point, ObjectNames.NoGrassTrigger, ObjectNames.Point2, ObjectNames.OutsideShi, ObjectNames.NextScene, ObjectNames.NextScene2 }),
+        (SceneNames.Cliff, 2, new[] { ObjectNames.VidozadAver, ObjectNames.StartinScene, ObjectNames.NextScene, ObjectNames.CliffEdge, ObjectNames.OutsideShi, ObjectNames.StartinScene2, ObjectNames.StingerBottom, ObjectNames.StingerBottom2, ObjectNames.FinalScene }),
+        (SceneNames.Final, 2, new[] { ObjectNames.VidozadAver, ObjectNames.StartinScene, ObjectNames.RockCharacter1, ObjectNames.NextScene }),
     };
 
     /// <summary>Every scene's camera, and each name the story looks for in it, once, with the rounds that need it.</summary>
     static IEnumerable<ContentError> StoryObjects(SceneDef scene, IReadOnlyList<GameObject> objects)
     {
-        if (!objects.Any(o => o.Name == "Main Camera"))
+        if (!objects.Any(o => o.Name == ObjectNames.MainCamera))
             yield return new ContentError(scene.File, 1, "objects", "the scene has no object named \"Main Camera\"");
         var needed = Story.Where(s => s.Scene == scene.Name)
             .SelectMany(s => s.Names.Select(name => (name, s.Round)))
@@ -60,12 +60,11 @@ public static class GameContentRules
     /// <summary>The stone rolls by its body and shows by its sprite.</summary>
     static IEnumerable<ContentError> PlayerComponents(SceneDef scene, IReadOnlyList<GameObject> objects)
     {
-        var player = objects.FirstOrDefault(o => o.Name == "VidozadAver");
+        var player = objects.FirstOrDefault(o => o.Name == ObjectNames.VidozadAver);
         if (player == null) yield break;
-        int line = LineOf(scene.Objects, "VidozadAver") ?? 1;
-        if (player.GetComponent<VidozadAver_0>() == null) yield return new ContentError(scene.File, line, "components", "\"VidozadAver\" has no VidozadAver_0");
-        if (player.GetComponent<Body>() == null) yield return new ContentError(scene.File, line, "components", "\"VidozadAver\" needs a Body to roll");
-        if (player.GetComponent<SpriteRenderer>() == null) yield return new ContentError(scene.File, line, "components", "\"VidozadAver\" needs a SpriteRenderer");
+        if (player.GetComponent<VidozadAver_0>() == null) yield return scene.ErrorAt(ObjectNames.VidozadAver, "components", "\"VidozadAver\" has no VidozadAver_0");
+        if (player.GetComponent<Body>() == null) yield return scene.ErrorAt(ObjectNames.VidozadAver, "components", "\"VidozadAver\" needs a Body to roll");
+        if (player.GetComponent<SpriteRenderer>() == null) yield return scene.ErrorAt(ObjectNames.VidozadAver, "components", "\"VidozadAver\" needs a SpriteRenderer");
     }
 
     /// <summary>The black and white screens and the end buttons fade their own sprite.</summary>
@@ -76,7 +75,7 @@ public static class GameContentRules
             bool fadesOwnSprite = o.GetComponent<BlackInterface>() != null || o.GetComponent<WhiteInterface>() != null
                 || o.GetComponent<Button_Again>() != null || o.GetComponent<Button_End>() != null;
             if (fadesOwnSprite && o.GetComponent<SpriteRenderer>() == null)
-                yield return new ContentError(scene.File, LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs a SpriteRenderer to fade");
+                yield return scene.ErrorAt(o.Name, "components", $"\"{o.Name}\" needs a SpriteRenderer to fade");
         }
     }
 
@@ -100,17 +99,7 @@ public static class GameContentRules
             if (o.GetComponent<BirdFlight>() is { } bird && (bird.wingsUp == null || bird.wingsDown == null || o.GetComponent<SpriteRenderer>() == null))
                 missing.Add("a SpriteRenderer and both BirdFlight wing pictures");
             foreach (var what in missing)
-                yield return new ContentError(scene.File, LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs {what}");
+                yield return scene.ErrorAt(o.Name, "components", $"\"{o.Name}\" needs {what}");
         }
-    }
-
-    internal static int? LineOf(IEnumerable<ObjectDef> defs, string name)
-    {
-        foreach (var d in defs)
-        {
-            if (d.Name == name) return d.Node.Line;
-            if (LineOf(d.Children, name) is { } line) return line;
-        }
-        return null;
     }
 }

@@ -11,8 +11,8 @@ public sealed class InkstoneGame : IGameDescription
     public string Name => "Inkstone";
     public string Tagline => "Inkstone - a round mountain stone, the weather, and two rounds of a story.";
     public string FirstScene => SceneNames.Title;
-    public string PlayerName => "VidozadAver";
-    public string DialogueLabelName => "dialogueText";
+    public string PlayerName => ObjectNames.VidozadAver;
+    public string DialogueLabelName => ObjectNames.DialogueText;
     public FlagKeyTable FlagKeys { get; } = new(State.FlagKeys.All.Where(k => !State.FlagKeys.IsString(k)), State.FlagKeys.All.Where(State.FlagKeys.IsString));
     public ComponentCatalog CreateCatalog() => GameCatalog.Create();
 }

@@ -31,18 +31,20 @@ public static class GameTexts
         yield return new ShownText($"{nameof(Dialogue)}.{nameof(Dialogue.Line)}", 1, "text", Dialogue.Line);
     }
 
-    /// <summary>The texts a built scene's objects carry, each with the line of its object in <paramref name="file"/>.</summary>
+    /// <summary>The texts a built scene's objects carry, each with the line of its object in <paramref name="file"/>
+    /// (or in the template that the object's block came from).</summary>
     public static IEnumerable<ShownText> InScene(string file, IEnumerable<GameObject> objects)
     {
         foreach (var o in objects)
         {
             int line = o.Definition?.Node.Line ?? 0;
-            foreach (var label in o.GetComponents<TextLabel>()) yield return new(file, line, "text", label.Text);
-            foreach (var hint in o.GetComponents<Text_Reminder_Script>()) yield return new(file, line, nameof(hint.textRound2), hint.textRound2);
+            var where = o.Definition?.Node.File ?? file;
+            foreach (var label in o.GetComponents<TextLabel>()) yield return new(where, line, "text", label.Text);
+            foreach (var hint in o.GetComponents<Text_Reminder_Script>()) yield return new(where, line, nameof(hint.textRound2), hint.textRound2);
             foreach (var sprite in o.GetComponents<SpriteRenderer>())
-                if (CarvedText(sprite) is { } carved) yield return new(file, line, "picture.text", carved);
+                if (CarvedText(sprite) is { } carved) yield return new(where, line, "picture.text", carved);
                 else if (sprite.Picture is { Paint: SealPaint } seal && seal.Arg("text", "") is { Length: > 0 } stamped)
-                    yield return new(file, line, "picture.text", stamped, Subtitled: false);
+                    yield return new(where, line, "picture.text", stamped, Subtitled: false);
         }
     }
 

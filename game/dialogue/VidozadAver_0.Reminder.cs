@@ -10,7 +10,7 @@ namespace Inkstone.Game;
 public partial class VidozadAver_0
 {
     // Only where the frame loop can switch the reminder on.
-    [Required(SceneNames.Title, "_Scene_1", "_Scene_2", "_Scene_4", SceneNames.Cliff, Why = "a TextLabel to write on")]
+    [Required(SceneNames.Title, SceneNames.Scene1, SceneNames.Scene2, SceneNames.Scene4, SceneNames.Cliff, Why = "a TextLabel to write on")]
     public TextLabel? reminderText;
     public bool operatReminderActive;
     public float operatReminderTimer, operatReminderAppearTimer, operatReminderDisappearTimer;

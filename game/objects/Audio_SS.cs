@@ -1,3 +1,4 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 
@@ -12,7 +13,7 @@ public class Audio_SS : Component
 
     readonly ContactRows contacts;
 
-    public Audio_SS() => contacts = new ContactRows().On("VidozadAver", _ => StoneLanded());
+    public Audio_SS() => contacts = new ContactRows().On(ObjectNames.VidozadAver, _ => StoneLanded());
 
     protected override void OnContactEnter(Contact other) => contacts.Enter(other);
 

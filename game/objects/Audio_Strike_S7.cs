@@ -1,3 +1,4 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 
@@ -11,7 +12,7 @@ public class Audio_Strike_S7 : Component
 
     protected override void OnContactEnter(Contact other)
     {
-        if (other.Name != "VidozadAver" || audioother == null) return;
+        if (other.Name != ObjectNames.VidozadAver || audioother == null) return;
         audioother.Clip = audio_strike_S7;
         audioother.Play();
     }

@@ -73,7 +73,7 @@ public abstract class ClimbingPath : Component, ITouchSteered
 
     protected ClimbingPath()
     {
-        contacts = new ContactRows().On("VidozadAver", _ => pointAttachedVidozadAver = true, _ => pointAttachedVidozadAver = false);
+        contacts = new ContactRows().On(ObjectNames.VidozadAver, _ => pointAttachedVidozadAver = true, _ => pointAttachedVidozadAver = false);
     }
 
     /// <summary>The rule of a scene number this path serves, or null where it does nothing but run its input delay.</summary>
@@ -141,7 +141,7 @@ public abstract class ClimbingPath : Component, ITouchSteered
     void GrassLatch()
     {
         if (grassgrowupNum != 0) return;
-        if (FindObject("OutsideShi")?.GetComponent<IGrassBearer>() is { grassGrowup: true })
+        if (FindObject(ObjectNames.OutsideShi)?.GetComponent<IGrassBearer>() is { grassGrowup: true })
         {
             grassgrowup = true;
             grassgrowupNum += 1;

@@ -1,3 +1,4 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 
@@ -25,8 +26,8 @@ public class InsideShui : Component
     public InsideShui()
     {
         contacts = new ContactRows()
-            .On("StingerBottom", _ => audio_strike?.Play())
-            .On("StingerBottom2", _ => Destroy(GameObject));
+            .On(ObjectNames.StingerBottom, _ => audio_strike?.Play())
+            .On(ObjectNames.StingerBottom2, _ => Destroy(GameObject));
     }
 
     protected override void OnStart()

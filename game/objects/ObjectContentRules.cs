@@ -1,3 +1,4 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 
@@ -34,7 +35,7 @@ public static class ObjectContentRules
         {
             if (o.GetComponent<OutsideShi>() == null) continue;
             var missing = new List<string>();
-            if (o.Name != "OutsideShi") missing.Add("the name \"OutsideShi\", by which the water and the player find it");
+            if (o.Name != ObjectNames.OutsideShi) missing.Add($"the name \"{ObjectNames.OutsideShi}\", by which the water and the player find it");
             if (o.Tag != "Drag") missing.Add("the tag \"Drag\", by which the touch controls find it");
             if (o.GetComponent<Body>() is not { BodyType: BodyType.Kinematic }) missing.Add("a kinematic Body, as the game moves it");
             if (!o.GetComponents<Collider>().Any(c => c.IsTrigger)) missing.Add("a trigger collider to touch the ground and the player");
@@ -57,5 +58,5 @@ public static class ObjectContentRules
     }
 
     static ContentError Error(SceneDef scene, GameObject o, string what) =>
-        new(scene.File, GameContentRules.LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs {what}");
+        scene.ErrorAt(o.Name, "components", $"\"{o.Name}\" needs {what}");
 }

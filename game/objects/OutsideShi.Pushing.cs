@@ -1,3 +1,4 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
 
 namespace Inkstone.Game;
@@ -204,7 +205,7 @@ public partial class OutsideShi
     /// <summary>Notes the first point of every sloped segment of the "Ground" outline, entries 1 to <see cref="Num"/>.</summary>
     public void GroundDirections()
     {
-        ground = FindObject("Ground");
+        ground = FindObject(ObjectNames.Ground);
         var edge = ground?.GetComponent<EdgeCollider>();
         groundPoints = edge == null ? [] : [.. edge.WorldPoints()];
         // Room for every sloped segment the outline has, never fewer than the ten entries the profile is known by.

@@ -44,19 +44,8 @@ public partial class OutsideShi
     /// off, the second knocks the stone out of its place.</summary>
     void Scene2GrassAndStrikes()
     {
-        // The weather is sampled once a second, so a change shorter than that can be missed.
-        delayTimer += Dt;
-        if (delayTimer > delayTime)
-        {
-            stateNote = Flags.getString(FlagKeys.NowState);
-            if (nowStateNote != stateNote)
-            {
-                lastStateNote = nowStateNote;
-                nowStateNote = stateNote;
-            }
-            delayTimer = 0;
-        }
-        if (!grassGrowup && lastStateNote == "rain" && nowStateNote == "cloudy")
+        if (weather.Due(Dt)) weather.Saw(WeatherWords.Now(Flags));
+        if (!grassGrowup && weather.CloudAfterRain)
         {
             if (GrassonOutsideShi != null) SetActive(GrassonOutsideShi, true);
             grassGrowup = true;
@@ -150,7 +139,7 @@ public partial class OutsideShi
             if (sceneNum == 6)
             {
                 S6_DropDown();
-                if (weatherNote is "snow" or "ice" && audio_falling != null) audio_falling.Clip = audio_outsideshi_strike_snow;
+                if (weatherNote is Game.WeatherState.snow or Game.WeatherState.ice && audio_falling != null) audio_falling.Clip = audio_outsideshi_strike_snow;
             }
             else S8_DropDown();
         }

@@ -16,13 +16,13 @@ public partial class OutsideShi : Component, ITouchPushed, IGrassBearer
     // References set by the scene content.
     [Required(Why = "the player that pushes it")] public GameObject? VidozadAver;
     public GameObject? GrassonOutsideShi;
-    [Required("_Scene_8", Why = "the stone resting on the rock, which goes when the ice closes")] public GameObject? _OutsideShionRock;
+    [Required(SceneNames.Scene8, Why = "the stone resting on the rock, which goes when the ice closes")] public GameObject? _OutsideShionRock;
     [Required(Why = "the landing sound")] public AudioSource? audio_falling;
     [Required(SceneNames.Cliff, Why = "the sound of the ravine's bottom")] public AudioSource? audio_strike;
-    [Required("_Scene_2", "_Scene_5", "_Scene_6", Why = "the strike and landing sounds")] public AudioSource? audio_other;
+    [Required(SceneNames.Scene2, SceneNames.Scene5, SceneNames.Scene6, Why = "the strike and landing sounds")] public AudioSource? audio_other;
     public AudioClip? audio_outsideshi_strike_snow;
     [Required(SceneNames.Cliff)] public AudioClip? audio_outsideshi_strike_s9_2;
-    [Required("_Scene_2", "_Scene_5")] public AudioClip? audio_strike_s2_1, audio_strike_s2_2;
+    [Required(SceneNames.Scene2, SceneNames.Scene5)] public AudioClip? audio_strike_s2_1, audio_strike_s2_2;
 
     // Contacts and the fall.
     public bool attachedVidozadAver, attachedground;
@@ -68,7 +68,7 @@ public partial class OutsideShi : Component, ITouchPushed, IGrassBearer
     public Vec2[] groundSPoints = new Vec2[10];
     public Vec2[] groundSpecialPoints = Array.Empty<Vec2>();
 
-    public string weatherNote = "";
+    public Game.WeatherState? weatherNote;
     public int outsideShi_s9_strikeNum;
     public bool grassGrowup;
     bool IGrassBearer.grassGrowup => grassGrowup;
@@ -79,8 +79,7 @@ public partial class OutsideShi : Component, ITouchPushed, IGrassBearer
     public float speedoutofPoint = 0.5f, speedofbeingPushed = 2;
     public Vec2 s9Pos = new(-7, -1.6f);
     public float speedShaking = 0.1f, speedstrike = 2;
-    public string stateNote = "", lastStateNote = "", nowStateNote = "";
-    float delayTime = 1, delayTimer;
+    readonly WeatherGlance weather = new();
     float timer, timer2;
     public int s2ColliderNum, s5ColliderNum, iceSuroundedNum, attachedStrikeMidPosNoteNum, audiootherNum;
     public bool attachedStrikeMidPos;
@@ -93,23 +92,23 @@ public partial class OutsideShi : Component, ITouchPushed, IGrassBearer
     {
         outsideShi_s9_strikeNum = Flags.getInt(FlagKeys.OutsideShiAttachNum);
         contacts = new ContactRows()
-            .On("StartinScene2", _ => attachedStartinScene2 = true)
-            .On("VidozadAver", _ => attachedVidozadAver = true, _ => attachedVidozadAver = false)
-            .On(["Ground", "RockGround"], _ => GroundEnter(), _ => GroundExit())
-            .On("Ground2", _ => GroundEnter())
-            .On("FixedPoint", _ => fixedpoint = true)
-            .On("BambooShoot", _ => attachedBambooShoot = true, _ => attachedBambooShoot = false)
-            .On("Rock2", _ => { if (sceneNum == 7 && !delayFirstTouch) attachedground = true; }, _ => { if (sceneNum == 7) Rock2Exit(); })
-            .On("JudgeFall", _ => JudgeFallEnter())
-            .On("StingerBottom", _ => { if (sceneNum == 9) StingerBottomEnter(); })
-            .On("StingerBottom2", _ => { if (sceneNum == 9) SetActive(GameObject, false); });
+            .On(ObjectNames.StartinScene2, _ => attachedStartinScene2 = true)
+            .On(ObjectNames.VidozadAver, _ => attachedVidozadAver = true, _ => attachedVidozadAver = false)
+            .On([ObjectNames.Ground, ObjectNames.RockGround], _ => GroundEnter(), _ => GroundExit())
+            .On(ObjectNames.Ground2, _ => GroundEnter())
+            .On(ObjectNames.FixedPoint, _ => fixedpoint = true)
+            .On(ObjectNames.BambooShoot, _ => attachedBambooShoot = true, _ => attachedBambooShoot = false)
+            .On(ObjectNames.Rock2, _ => { if (sceneNum == 7 && !delayFirstTouch) attachedground = true; }, _ => { if (sceneNum == 7) Rock2Exit(); })
+            .On(ObjectNames.JudgeFall, _ => JudgeFallEnter())
+            .On(ObjectNames.StingerBottom, _ => { if (sceneNum == 9) StingerBottomEnter(); })
+            .On(ObjectNames.StingerBottom2, _ => { if (sceneNum == 9) SetActive(GameObject, false); });
     }
 
     protected override void OnStart()
     {
         GroundDirections();
         groundSpecialPoints = groundSPoints;
-        player = FindObject("VidozadAver")?.GetComponent<VidozadAver_0>();
+        player = FindObject(ObjectNames.VidozadAver)?.GetComponent<VidozadAver_0>();
         round_Shi = player?.round ?? 1;
         JudgeSceneLoad();
         int s = sceneNum;
@@ -147,7 +146,7 @@ public partial class OutsideShi : Component, ITouchPushed, IGrassBearer
         if (SceneMapping.PlayScenes(ActiveSceneName()) is { } n) sceneNum = n;
     }
 
-    public void WeatherState() => weatherNote = Flags.getString(FlagKeys.NowState);
+    public void WeatherState() => weatherNote = WeatherWords.Now(Flags);
 
     void GroundEnter()
     {
@@ -189,7 +188,7 @@ public partial class OutsideShi : Component, ITouchPushed, IGrassBearer
     void JudgeFallEnter()
     {
         judgeFalling = true;
-        if (weatherNote is "snow" or "ice" && audio_falling != null) audio_falling.Clip = audio_outsideshi_strike_snow;
+        if (weatherNote is Game.WeatherState.snow or Game.WeatherState.ice && audio_falling != null) audio_falling.Clip = audio_outsideshi_strike_snow;
     }
 
     /// <summary>Each visit of the cliff in which the stone reaches the ravine's bottom counts once, up to 8.</summary>

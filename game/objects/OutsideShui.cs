@@ -12,7 +12,7 @@ namespace Inkstone.Game;
 /// </summary>
 public class OutsideShui : Component
 {
-    public string? stateNote;
+    public WeatherState? stateNote;
     public GameObject? VidozadAver;
     /// <summary>The pushable stone; when the scene leaves it empty, the stone the water touches.</summary>
     public GameObject? OutsideShi;
@@ -42,15 +42,15 @@ public class OutsideShui : Component
     public OutsideShui()
     {
         contacts = new ContactRows()
-            .On("OutsideShi", c => { attachOutsideShi = true; OutsideShi ??= c.Other; }, _ => attachOutsideShi = false)
-            .On("VidozadAver", c => { attachVidozadAver = true; VidozadAver ??= c.Other; }, _ => attachVidozadAver = false)
-            .On("Ground", _ => attachGround = true, _ => attachGround = false);
+            .On(ObjectNames.OutsideShi, c => { attachOutsideShi = true; OutsideShi ??= c.Other; }, _ => attachOutsideShi = false)
+            .On(ObjectNames.VidozadAver, c => { attachVidozadAver = true; VidozadAver ??= c.Other; }, _ => attachVidozadAver = false)
+            .On(ObjectNames.Ground, _ => attachGround = true, _ => attachGround = false);
     }
 
     protected override void OnStart()
     {
         sprite = GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException($"\"{GameObject.Name}\" needs a SpriteRenderer");
-        VidozadAver ??= FindObject("VidozadAver");
+        VidozadAver ??= FindObject(ObjectNames.VidozadAver);
         round_Shui = VidozadAver?.GetComponent<VidozadAver_0>()?.round ?? round_Shui;
         if (round_Shui != 1) Destroy(GameObject);
         JudgeSceneLoad();
@@ -70,9 +70,9 @@ public class OutsideShui : Component
 
     protected override void OnFrame()
     {
-        stateNote = Flags.getString(FlagKeys.NowState);
-        if (stateNote == "sun") Sun();
-        else if (stateNote == "cloudy") Cloudy();
+        stateNote = WeatherWords.Now(Flags);
+        if (stateNote == WeatherState.sun) Sun();
+        else if (stateNote == WeatherState.cloudy) Cloudy();
     }
 
     /// <summary>Once a second of sun has passed the water rises in every sunny frame; the clock is not reset.</summary>

@@ -1,3 +1,4 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 
@@ -11,7 +12,7 @@ public class S0_Ground : Component
     readonly ContactRows contacts;
 
     public S0_Ground() => contacts = new ContactRows()
-        .On("VidozadAver", _ => { if (_VidozadAver != null) SetActive(_VidozadAver, false); });
+        .On(ObjectNames.VidozadAver, _ => { if (_VidozadAver != null) SetActive(_VidozadAver, false); });
 
     protected override void OnContactEnter(Contact other) => contacts.Enter(other);
 }

@@ -38,7 +38,7 @@ public class S0_RockPart : Component
 
     readonly ContactRows contacts;
 
-    public S0_RockPart() => contacts = new ContactRows().On("Ground", _ => Landed());
+    public S0_RockPart() => contacts = new ContactRows().On(ObjectNames.Ground, _ => Landed());
 
     protected override void OnContactEnter(Contact other) => contacts.Enter(other);
 

@@ -14,7 +14,7 @@ public class S8_ChineseBanana : Component
 
     protected override void OnContactEnter(Contact other)
     {
-        if (other.Name != "VidozadAver") return;
+        if (other.Name != ObjectNames.VidozadAver) return;
         Flags.setInt(FlagKeys.ChineseBananaLeaf, 1);
         if (audioother == null) return;
         audioother.Clip = audio_strike_S8;

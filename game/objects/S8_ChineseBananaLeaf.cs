@@ -48,10 +48,10 @@ public class S8_ChineseBananaLeaf : Component, ITouchPushed
     public S8_ChineseBananaLeaf()
     {
         contacts = new ContactRows()
-            .On("Ground", _ => Landed(), _ => attachedground = false)
-            .On("Rock2", _ => { attachedrock = true; LeafPos = Transform.Position.XY; }, _ => attachedrock = false)
-            .On("VidozadAver", c => { attachedVidozadAver = true; VidozadAver ??= c.Other; }, _ => attachedVidozadAver = false)
-            .On("Rock1Point", _ => { attachedRock1Point = true; SetStandOn(true); });
+            .On(ObjectNames.Ground, _ => Landed(), _ => attachedground = false)
+            .On(ObjectNames.Rock2, _ => { attachedrock = true; LeafPos = Transform.Position.XY; }, _ => attachedrock = false)
+            .On(ObjectNames.VidozadAver, c => { attachedVidozadAver = true; VidozadAver ??= c.Other; }, _ => attachedVidozadAver = false)
+            .On(ObjectNames.Rock1Point, _ => { attachedRock1Point = true; SetStandOn(true); });
     }
 
     protected override void OnCreate()
@@ -62,7 +62,7 @@ public class S8_ChineseBananaLeaf : Component, ITouchPushed
 
     protected override void OnStart()
     {
-        VidozadAver ??= FindObject("VidozadAver");
+        VidozadAver ??= FindObject(ObjectNames.VidozadAver);
         Transform.Position = new Vec3(3.6f, 1.35f, 0);
         Transform.Rotation = -11;
     }

@@ -14,8 +14,8 @@ public partial class VidozadAver_0
     void CliffEdgeStep()
     {
         if (!attachedCliffEdge) return;
-        stateNote = WeatherWord();
-        if (stateNote != "sun" || hideRound != 0) return;
+        stateNote = Weather();
+        if (stateNote != WeatherState.sun || hideRound != 0) return;
         operatReminderActive = true;
         if (Input.GetKeyDown(InputAction.Space) || PhoneInput_Space) spaceDown = true;
         else if (!spaceDown)
@@ -48,7 +48,7 @@ public partial class VidozadAver_0
         continueTimer = 0;
     }
 
-    /// <summary>The weather word of the weather control on "Button"; a scene without one has only the word the store mirrors.</summary>
-    string WeatherWord() =>
-        FindObject("Button")?.GetComponent<IWeatherWord>()?.WeatherWord ?? Flags.getString(FlagKeys.NowState);
+    /// <summary>The weather of the weather control on "Button"; a scene without one has only the weather the store mirrors.</summary>
+    WeatherState? Weather() =>
+        FindObject(ObjectNames.Button)?.GetComponent<WeatherButton>() is { } control ? control.state : WeatherWords.Now(Flags);
 }

@@ -12,43 +12,43 @@ public partial class VidozadAver_0
     readonly ContactRows contacts;
 
     public VidozadAver_0() => contacts = new ContactRows()
-        .On(["Rock_Character1", "Rock_Character2", "Rock_Character3", "Rock_Character4"], _ => attachedRockwithCha = true)
-        .On("StartinScene", _ => ArrivedInScene())
-        .On(["Ground", "RockGround", "Ground2"], _ => GroundEntered(), _ => GroundLeft())
-        .On("FragmentTrigger", c => { if (round == 1) BreakOpen(c.Other); })
-        .On("Shui", _ => { if (round == 1) attachWater = true; }, _ => attachWater = false)
-        .On("OutsideShui", _ => { if (round == 1) attachedOutsideShui = true; }, _ => attachedOutsideShui = false)
-        .On("StingerScene", _ => { if (round == 1) InterludeReached(); })
-        .On("theOtherGround", _ => { if (round != 1) attachedground = true; }, _ => attachedground = false)
-        .On(["NextScene", "NextScene2", "NextScene3"], _ => ExitReached())
-        .On("OutsideShi", _ => attachedOutsideShi = true, _ => LeftOutsideShi())
-        .On("CliffEdge", _ => attachedCliffEdge = true, _ => { if (round == 1) attachedCliffEdge = false; })
-        .On("Point", _ => attachedPoint = true, _ => attachedPoint = false)
-        .On("Point2", _ => attachedPoint2 = true, _ => attachedPoint2 = false)
-        .On("TimeCollider", _ => TimeColliderEntered(), _ => TimeColliderLeft())
-        .On(["Rock1", "Rock2", "Rock3"], _ => RockEntered(), _ => RockLeft())
-        .On("Rock2", _ => { if (sceneNumNow is 7 or 8) RushEnded(); })
-        .On("JudgeRush", _ => { if (sceneNumNow == 7) judgeRush = true; })
-        .On("RushFlyingPoint", _ => { if (sceneNumNow is 7 or 8) rushFlying = true; })
-        .On("runtobehind", _ => { if (sceneNumNow == 7 && activertb) RunToBehind(); })
-        .On("Ground", _ => { if (sceneNumNow == 7) acRushSpeed = 0; })
-        .On("JudgeBottom", _ => { if (sceneNumNow == 7) FellToBottom(); })
-        .On("Activeruntobehind", _ => { if (sceneNumNow == 7) activertb = true; }, _ => { if (sceneNumNow == 7) activertb = false; })
-        .On("StrikeRockCollider", _ => { if (InScene3) attachedStrikeRockCollider = true; }, _ => { if (InScene3) attachedStrikeRockCollider = false; })
-        .On("JudgeStrikeCollider", _ => { if (InScene3) JudgeStrikeEntered(); }, _ => { if (InScene3) attachedJudgeStrikeCollider = false; })
-        .On("noGrassFrotnier", _ => attachednoGrassFrontier = true)
+        .On([ObjectNames.RockCharacter1, ObjectNames.RockCharacter2, ObjectNames.RockCharacter3, ObjectNames.RockCharacter4], _ => attachedRockwithCha = true)
+        .On(ObjectNames.StartinScene, _ => ArrivedInScene())
+        .On([ObjectNames.Ground, ObjectNames.RockGround, ObjectNames.Ground2], _ => GroundEntered(), _ => GroundLeft())
+        .On(ObjectNames.FragmentTrigger, c => { if (round == 1) BreakOpen(c.Other); })
+        .On(ObjectNames.Shui, _ => { if (round == 1) attachWater = true; }, _ => attachWater = false)
+        .On(ObjectNames.OutsideShui, _ => { if (round == 1) attachedOutsideShui = true; }, _ => attachedOutsideShui = false)
+        .On(ObjectNames.StingerScene, _ => { if (round == 1) InterludeReached(); })
+        .On(ObjectNames.TheOtherGround, _ => { if (round != 1) attachedground = true; }, _ => attachedground = false)
+        .On([ObjectNames.NextScene, ObjectNames.NextScene2, ObjectNames.NextScene3], _ => ExitReached())
+        .On(ObjectNames.OutsideShi, _ => attachedOutsideShi = true, _ => LeftOutsideShi())
+        .On(ObjectNames.CliffEdge, _ => attachedCliffEdge = true, _ => { if (round == 1) attachedCliffEdge = false; })
+        .On(ObjectNames.Point, _ => attachedPoint = true, _ => attachedPoint = false)
+        .On(ObjectNames.Point2, _ => attachedPoint2 = true, _ => attachedPoint2 = false)
+        .On(ObjectNames.TimeCollider, _ => TimeColliderEntered(), _ => TimeColliderLeft())
+        .On([ObjectNames.Rock1, ObjectNames.Rock2, ObjectNames.Rock3], _ => RockEntered(), _ => RockLeft())
+        .On(ObjectNames.Rock2, _ => { if (sceneNumNow is 7 or 8) RushEnded(); })
+        .On(ObjectNames.JudgeRush, _ => { if (sceneNumNow == 7) judgeRush = true; })
+        .On(ObjectNames.RushFlyingPoint, _ => { if (sceneNumNow is 7 or 8) rushFlying = true; })
+        .On(ObjectNames.Runtobehind, _ => { if (sceneNumNow == 7 && activertb) RunToBehind(); })
+        .On(ObjectNames.Ground, _ => { if (sceneNumNow == 7) acRushSpeed = 0; })
+        .On(ObjectNames.JudgeBottom, _ => { if (sceneNumNow == 7) FellToBottom(); })
+        .On(ObjectNames.Activeruntobehind, _ => { if (sceneNumNow == 7) activertb = true; }, _ => { if (sceneNumNow == 7) activertb = false; })
+        .On(ObjectNames.StrikeRockCollider, _ => { if (InScene3) attachedStrikeRockCollider = true; }, _ => { if (InScene3) attachedStrikeRockCollider = false; })
+        .On(ObjectNames.JudgeStrikeCollider, _ => { if (InScene3) JudgeStrikeEntered(); }, _ => { if (InScene3) attachedJudgeStrikeCollider = false; })
+        .On(ObjectNames.NoGrassFrotnier, _ => attachednoGrassFrontier = true)
         .OnTag("snow", _ => SnowEntered(), _ => SnowLeft())
-        .On("FinalScene", _ => FinalSceneReached())
-        .On("UnderWater", _ => attachedUnderWater = true)
-        .On("GroundBottom", _ => attachedBottom = true, _ => attachedBottom = false)
-        .On("JudgeFall", _ => FallBegins());
+        .On(ObjectNames.FinalScene, _ => FinalSceneReached())
+        .On(ObjectNames.UnderWater, _ => attachedUnderWater = true)
+        .On(ObjectNames.GroundBottom, _ => attachedBottom = true, _ => attachedBottom = false)
+        .On(ObjectNames.JudgeFall, _ => FallBegins());
 
     protected override void OnContactEnter(Contact other) => contacts.Enter(other);
 
     protected override void OnContactExit(Contact other) => contacts.Exit(other);
 
     // The scene-3 strike colliders go by the scene's name, not its number.
-    bool InScene3 => sceneName == "_Scene_3";
+    bool InScene3 => sceneName == SceneNames.Scene3;
 
     void ArrivedInScene()
     {
@@ -237,7 +237,7 @@ public partial class VidozadAver_0
     void FallBegins()
     {
         judgeFalling = true;
-        if (stateNote is "snow" or "ice" && audio_falling != null) audio_falling.Clip = audio_vidozadaver_strike_snow;
+        if (stateNote is WeatherState.snow or WeatherState.ice && audio_falling != null) audio_falling.Clip = audio_vidozadaver_strike_snow;
     }
 
     /// <summary>A landing on the rocks of scenes 7 and 8, accepted only outside the short delay after leaving them.</summary>

@@ -8,14 +8,14 @@ public partial class VidozadAver_0
 {
     public void SpeedChangeonState()
     {
-        string word = Flags.getString(FlagKeys.NowState);
+        var weather = WeatherWords.Now(Flags);
         int iceGround = Flags.getInt(FlagKeys.IceGroundJudge);
-        switch (word)
+        switch (weather)
         {
-            case "sun" or "cloudy": speedonGround = 4; break;
-            case "rain": speedonGround = 3.5f; break;
-            case "snow": speedonGround = 3; break;
-            case "ice": speedonGround = iceGround == 1 ? 5.5f : 4.5f; break;
+            case WeatherState.sun or WeatherState.cloudy: speedonGround = 4; break;
+            case WeatherState.rain: speedonGround = 3.5f; break;
+            case WeatherState.snow: speedonGround = 3; break;
+            case WeatherState.ice: speedonGround = iceGround == 1 ? 5.5f : 4.5f; break;
                 // No weather word yet: keep the speed the stone had.
         }
         speedonTime = attachedPointClimbing ? speedinClimbing : speedonGround;

@@ -11,7 +11,7 @@ public partial class VidozadAver_0
     /// <summary>Scene 2: grass on the stuck stone makes the marker climbable; two quick runs at the stone knock it out.</summary>
     void Scene2Steps()
     {
-        if (grassgrowupNum == 0 && FindObject("OutsideShi")?.GetComponent<IGrassBearer>() is { grassGrowup: true })
+        if (grassgrowupNum == 0 && FindObject(ObjectNames.OutsideShi)?.GetComponent<IGrassBearer>() is { grassGrowup: true })
         {
             grassgrowup = true;
             grassgrowupNum += 1;

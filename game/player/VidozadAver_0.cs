@@ -94,7 +94,7 @@ public partial class VidozadAver_0 : Component, ITouchSteered
     public int succeedGotWaterNum;
 
     // Round-1 cliff.
-    public string stateNote = "";
+    public WeatherState? stateNote;
     public bool spaceDown;
     public float continueTimer;
     public int moveoutNum;

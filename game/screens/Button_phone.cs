@@ -21,7 +21,7 @@ public class Button_phone : Component
 
     protected override void OnStart()
     {
-        round = FindObject("VidozadAver")?.GetComponent<VidozadAver_0>()?.round ?? round;
+        round = FindObject(ObjectNames.VidozadAver)?.GetComponent<VidozadAver_0>()?.round ?? round;
         JudgeSceneLoad();
         bool stone = round == 1 ? sceneNum is not (0 or 9 or 11) : sceneNum is >= 1 and <= 9;
         if (round != 1)

@@ -1,3 +1,4 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
 
 namespace Inkstone.Game;
@@ -14,7 +15,7 @@ public class ShownInRound : Component
 
     protected override void OnStart()
     {
-        int now = FindObject("VidozadAver")?.GetComponent<VidozadAver_0>()?.round ?? 1;
+        int now = FindObject(ObjectNames.VidozadAver)?.GetComponent<VidozadAver_0>()?.round ?? 1;
         if ((now == 1) != (round == 1)) SetActive(GameObject, false);
     }
 }

@@ -24,7 +24,7 @@ public class Text_Reminder_Script : Component
     protected override void OnStart()
     {
         // Read from the player, whose copy stays that of the scene's start even when the store moves on.
-        var round = FindObject("VidozadAver")?.GetComponent<VidozadAver_0>()?.round ?? 1;
+        var round = FindObject(ObjectNames.VidozadAver)?.GetComponent<VidozadAver_0>()?.round ?? 1;
         if (round == 2 && textRound2.Length > 0 && reminderText != null) reminderText.Text = textRound2;
     }
 

@@ -1,3 +1,4 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
 
 namespace Inkstone.Game;
@@ -9,33 +10,21 @@ namespace Inkstone.Game;
 /// </summary>
 public class BambooShoot : Component
 {
-    public string stateNote = "", lastStateNote = "", nowStateNote = "";
-    private float delayTime = 1;
-    private float delayTimer;
+    readonly WeatherGlance weather = new();
     public float speedMovingUp = 1;
     public Vec2 movingtoPos = new(0, -3);
     public float bambooShootGrowingTimer;
     public int audioNum;
     public AudioSource? audio_bambooshot;
 
-    string ButtonState() => FindObject("Button")?.GetComponent<WeatherButton>()?.state ?? " ";
+    WeatherState? ButtonState() => FindObject(ObjectNames.Button)?.GetComponent<WeatherButton>()?.state;
 
-    protected override void OnStart() => stateNote = nowStateNote = ButtonState();
+    protected override void OnStart() => weather.Begin(ButtonState());
 
     protected override void OnFrame()
     {
-        delayTimer += Dt;
-        if (delayTimer > delayTime)
-        {
-            stateNote = ButtonState();
-            if (nowStateNote != stateNote)
-            {
-                lastStateNote = nowStateNote;
-                nowStateNote = stateNote;
-            }
-            delayTimer = 0;
-        }
-        if (lastStateNote != WeatherWords.Rain || nowStateNote != WeatherWords.Cloudy) return;
+        if (weather.Due(Dt)) weather.Saw(ButtonState());
+        if (!weather.CloudAfterRain) return;
         // The world position stepped and written back as the local one: the shoot grows as its parent places it.
         var to = Vec2.StepTowards(Transform.Position.XY, movingtoPos, speedMovingUp * Dt);
         Transform.LocalPosition = new Vec3(to);

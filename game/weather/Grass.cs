@@ -17,7 +17,7 @@ public class Grass() : WeatherPlant(presentAtStart: true)
     {
         switch (Poll())
         {
-            case WeatherWords.Cloudy:
+            case WeatherState.cloudy:
                 if (present && Waited())
                 {
                     FadeIn(1.0);
@@ -25,15 +25,15 @@ public class Grass() : WeatherPlant(presentAtStart: true)
                 }
                 AfterSunOrCloudy();
                 break;
-            case WeatherWords.Rain:
+            case WeatherState.rain:
                 BeforeRain();
                 present = true;
                 break;
-            case WeatherWords.Sun:
+            case WeatherState.sun:
                 Wither();
                 AfterSunOrCloudy();
                 break;
-            case WeatherWords.Snow or WeatherWords.Ice:
+            case WeatherState.snow or WeatherState.ice:
                 Wither();
                 break;
         }

@@ -1,3 +1,4 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
 
 namespace Inkstone.Game;
@@ -9,7 +10,7 @@ public class Ground2 : Component
 
     protected override void OnFrame()
     {
-        if (FindObject("Main Camera")?.GetComponent<Camera>() is not { } camera) return;
+        if (FindObject(ObjectNames.MainCamera)?.GetComponent<Camera>() is not { } camera) return;
         nowBackgroundColor = camera.BackgroundColor.ToRgba32();
         if (GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = nowBackgroundColor.ToColor();
     }

@@ -9,13 +9,13 @@ public class GrowinRain() : WeatherPlant(presentAtStart: false)
     {
         switch (Poll())
         {
-            case WeatherWords.Cloudy:
+            case WeatherState.cloudy:
                 if (present && !appear && Waited() && FadeIn(Fade.Shown)) appear = true;
                 break;
-            case WeatherWords.Rain:
+            case WeatherState.rain:
                 present = true;
                 break;
-            case WeatherWords.Sun or WeatherWords.Snow or WeatherWords.Ice:
+            case WeatherState.sun or WeatherState.snow or WeatherState.ice:
                 if (!appear)
                 {
                     present = false;

@@ -5,9 +5,9 @@ public class GrowinWinter() : WeatherPlant(presentAtStart: false)
 {
     protected override void OnFrame()
     {
-        var word = Poll();
-        if (word == null) return;
-        if (word == WeatherWords.Snow)
+        var weather = Poll();
+        if (weather == null) return;
+        if (weather == WeatherState.snow)
         {
             if (present) delayTimer = 0;
             else if (Waited() && FadeIn(Fade.Shown)) present = true;

@@ -20,7 +20,7 @@ public abstract class Hydrops : Component
     public GameObject? _OutsideShi;
     public bool iceSurrounded;
     public float iceSurroundedTimer;
-    public string stateNote = "";
+    public WeatherState? stateNote;
     public Picture? sp_ice;
     public bool icePresent;
     private protected float delayTime = 1;
@@ -30,13 +30,13 @@ public abstract class Hydrops : Component
     public float disappearTime, appearTime;
     public bool appear;
 
-    /// <summary>The word that fills the hollow: rain or snow.</summary>
-    protected abstract string FillWord { get; }
+    /// <summary>The weather that fills the hollow: rain or snow.</summary>
+    protected abstract WeatherState FillWeather { get; }
     /// <summary>Seconds of that weather before the hollow starts to fill.</summary>
     protected abstract float FillDelay { get; }
     /// <summary>The picture of the filled, unfrozen hollow.</summary>
     protected abstract Picture? FilledPicture { get; }
-    protected abstract bool Thaws(string word);
+    protected abstract bool Thaws(WeatherState weather);
     /// <summary>The freeze box of the current scene: left, right, lower and upper bounds.</summary>
     protected abstract (float Left, float Right, float Down, float Up) FreezeBox { get; }
     /// <summary>Runs each time the filling steps.</summary>
@@ -48,19 +48,18 @@ public abstract class Hydrops : Component
 
     protected override void OnFrame()
     {
-        string? word = FindObject("Button")?.GetComponent<WeatherButton>()?.state;
-        if (!WeatherWords.IsWord(word))
+        if (FindObject(ObjectNames.Button)?.GetComponent<WeatherButton>()?.state is not { } weather)
         {
-            stateNote = WeatherWords.Cloudy;
+            stateNote = WeatherState.cloudy;
             return;
         }
-        stateNote = word!;
-        if (Thaws(stateNote))
+        stateNote = weather;
+        if (Thaws(weather))
         {
             if (appear && Waited()) Disappear();
         }
-        else if (stateNote == FillWord) Fill();
-        else if (stateNote == WeatherWords.Ice && appear && !icePresent) Freeze();
+        else if (weather == FillWeather) Fill();
+        else if (weather == WeatherState.ice && appear && !icePresent) Freeze();
     }
 
     bool Waited()
@@ -72,7 +71,7 @@ public abstract class Hydrops : Component
     void Fill()
     {
         // The pushable stone may be wired or found by its name; without one nothing lies in the hollow.
-        var stone = _OutsideShi ?? FindObject("OutsideShi");
+        var stone = _OutsideShi ?? FindObject(ObjectNames.OutsideShi);
         bool stoneLow = stone != null && (double)stone.Transform.Position.Y < StoneLowY;
         if (!stoneLow && !appear)
         {

@@ -20,10 +20,10 @@ public class Hydrops_rain : Hydrops
         [8] = (5.4f, 5.6f, -2.3f, -2.1f),
     };
 
-    protected override string FillWord => WeatherWords.Rain;
+    protected override WeatherState FillWeather => WeatherState.rain;
     protected override float FillDelay => delayTime_rain;
     protected override Picture? FilledPicture => sp_rain;
-    protected override bool Thaws(string word) => word is WeatherWords.Sun or WeatherWords.Cloudy;
+    protected override bool Thaws(WeatherState weather) => weather is WeatherState.sun or WeatherState.cloudy;
     protected override (float Left, float Right, float Down, float Up) FreezeBox =>
         (shiLimitPosX_l[sceneNumNow], shiLimitPosX_r[sceneNumNow], shiLimitPosY_d[sceneNumNow], shiLimitPosY_u[sceneNumNow]);
 

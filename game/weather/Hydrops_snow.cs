@@ -9,10 +9,10 @@ public class Hydrops_snow : Hydrops
     public Picture? sp_snow;
     private float delayTime_snow = 5;
 
-    protected override string FillWord => WeatherWords.Snow;
+    protected override WeatherState FillWeather => WeatherState.snow;
     protected override float FillDelay => delayTime_snow;
     protected override Picture? FilledPicture => sp_snow;
-    protected override bool Thaws(string word) => word is WeatherWords.Sun or WeatherWords.Cloudy or WeatherWords.Rain;
+    protected override bool Thaws(WeatherState weather) => weather is WeatherState.sun or WeatherState.cloudy or WeatherState.rain;
     protected override (float Left, float Right, float Down, float Up) FreezeBox => (0.145f, 0.45f, -2.92f, -2.75f);
     protected override bool MayReport => appearTime == 0;
 }

@@ -38,7 +38,7 @@ public class Snow : Component
     public float snowShowTimer;
     public RgbaColor snowColor, snowColor2;
     public bool present;
-    public string stateNote = "";
+    public WeatherState? stateNote;
     public float delayTime = 2;
     public Vec2 movePos, flytoPos;
     public float speedFollow = 1;
@@ -59,11 +59,11 @@ public class Snow : Component
     public int snowNoteNum;
 
     /// <summary>How each weather melts a clump: the height it drifts towards and the extra wait before drifting.</summary>
-    static readonly Dictionary<string, (float Height, float ExtraDelay)> Melts = new()
+    static readonly Dictionary<WeatherState, (float Height, float ExtraDelay)> Melts = new()
     {
-        [WeatherWords.Sun] = (3.0f, 1.0f),
-        [WeatherWords.Cloudy] = (3.0f, 0.5f),
-        [WeatherWords.Rain] = (-6.0f, 1.5f),
+        [WeatherState.sun] = (3.0f, 1.0f),
+        [WeatherState.cloudy] = (3.0f, 0.5f),
+        [WeatherState.rain] = (-6.0f, 1.5f),
     };
 
     readonly ContactRows contacts = new();
@@ -71,13 +71,13 @@ public class Snow : Component
     public Snow()
     {
         contacts
-            .On("VidozadAver", _ => attachedVidozadAver = true, _ => attachedVidozadAver = false)
+            .On(ObjectNames.VidozadAver, _ => attachedVidozadAver = true, _ => attachedVidozadAver = false)
             .OnTag("snow", TouchedBySnow, _ =>
             {
                 if (attachedSnowNum-- == 1) attachedSnow = false;
             })
-            .On("noGrassTrigger", _ => Flags.setInt(FlagKeys.NoGrassCanGrow, 1))
-            .On("OutsideShi", _ => Flags.setInt(FlagKeys.AttachedOutsideShiStopping, 1));
+            .On(ObjectNames.NoGrassTrigger, _ => Flags.setInt(FlagKeys.NoGrassCanGrow, 1))
+            .On(ObjectNames.OutsideShi, _ => Flags.setInt(FlagKeys.AttachedOutsideShiStopping, 1));
     }
 
     /// <summary>Only the first two touching clumps are tracked; a third is counted and ignored.</summary>
@@ -108,7 +108,7 @@ public class Snow : Component
 
     protected override void OnStart()
     {
-        VidozadAver = FindObject("VidozadAver");
+        VidozadAver = FindObject(ObjectNames.VidozadAver);
         attachedSnowNum = 0;
         snowPosY = Transform.Position.Y;
         snowColor = Sprite?.Color ?? RgbaColor.White;
@@ -116,7 +116,7 @@ public class Snow : Component
         tranLocalScal = Transform.LocalScale;
         sceneNameNote = ActiveSceneName();
         JudgeNum();
-        if (sceneNum == 8) _S8SnowLeaf = FindObject("ChineseBananaLeaf");
+        if (sceneNum == 8) _S8SnowLeaf = FindObject(ObjectNames.ChineseBananaLeaf);
     }
 
     public void JudgeNum()
@@ -131,17 +131,17 @@ public class Snow : Component
     protected override void OnFrame()
     {
         if (attachedOutsideShiStopping == 0) attachedOutsideShiStopping = Flags.getInt(FlagKeys.AttachedOutsideShiStopping);
-        stateNote = Flags.getString(FlagKeys.NowState);
-        if (stateNote.Length == 0) return;
-        if (Melts.TryGetValue(stateNote, out var melt))
+        stateNote = WeatherWords.Now(Flags);
+        if (stateNote is not { } weather) return;
+        if (Melts.TryGetValue(weather, out var melt))
         {
             if (present) Melt(melt.Height, melt.ExtraDelay);
         }
-        else if (stateNote == WeatherWords.Ice)
+        else if (stateNote == WeatherState.ice)
         {
             if (present && MeltStart()) Disappear();
         }
-        else if (stateNote == WeatherWords.Snow)
+        else if (stateNote == WeatherState.snow)
         {
             if (present) Lying(); else SnowingIn();
         }

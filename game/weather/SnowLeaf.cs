@@ -12,7 +12,7 @@ public class SnowLeaf : Component
 {
     public GameObject? _SnowLeaf;
     public bool present;
-    public string stateNote = "";
+    public WeatherState? stateNote;
     public float snowleafTimer;
     public RgbaColor snowleafColor;
     public int attachedVidozadAverNum, attachedDropNum;
@@ -24,8 +24,8 @@ public class SnowLeaf : Component
     public SnowLeaf()
     {
         contacts
-            .On("VidozadAver", _ => Mark(ref attachedVidozadAverNum))
-            .On("JudgeDrop", _ => Mark(ref attachedDropNum));
+            .On(ObjectNames.VidozadAver, _ => Mark(ref attachedVidozadAverNum))
+            .On(ObjectNames.JudgeDrop, _ => Mark(ref attachedDropNum));
     }
 
     void Mark(ref int latch)
@@ -41,7 +41,7 @@ public class SnowLeaf : Component
     {
         snowleafColor = Sprite?.Color ?? RgbaColor.White;
         // The leaf may be wired or found by its name; without one the layer stays where the scene put it.
-        _SnowLeaf ??= FindObject("ChineseBananaLeaf");
+        _SnowLeaf ??= FindObject(ObjectNames.ChineseBananaLeaf);
     }
 
     protected override void OnContactEnter(Contact other) => contacts.Enter(other);
@@ -53,12 +53,12 @@ public class SnowLeaf : Component
             Transform.Position = _SnowLeaf.Transform.Position;
             Transform.Rotation = _SnowLeaf.Transform.Rotation;
         }
-        stateNote = Flags.getString(FlagKeys.NowState);
+        stateNote = WeatherWords.Now(Flags);
         if (Sprite is not { } sprite) return;
         double alpha = sprite.Color.A;
         switch (stateNote)
         {
-            case WeatherWords.Sun or WeatherWords.Cloudy or WeatherWords.Rain when present:
+            case WeatherState.sun or WeatherState.cloudy or WeatherState.rain when present:
                 if (alpha < Fade.Gone)
                 {
                     sprite.Color = new RgbaColor(1, 1, 1, 0);
@@ -69,7 +69,7 @@ public class SnowLeaf : Component
                 snowleafTimer += Dt;
                 if (snowleafTimer >= 2 && alpha >= Fade.Gone) sprite.Color = snowleafColor.WithAlpha(sprite.Color.A - Dt / 3.7f);
                 break;
-            case WeatherWords.Snow when !present:
+            case WeatherState.snow when !present:
                 if (changeSpriteNum == 1) changeSpriteNum = 0;
                 var p = Transform.Position;
                 if (!(p.Y > -2 || p.X > -6 && p.X < -1)) break;
@@ -82,7 +82,7 @@ public class SnowLeaf : Component
                 snowleafTimer += Dt;
                 if (snowleafTimer >= 5) sprite.Color = sprite.Color.WithAlpha(snowleafColor.A + (snowleafTimer - 5) / 3.7f);
                 break;
-            case WeatherWords.Snow when changeSpriteNum == 1:
+            case WeatherState.snow when changeSpriteNum == 1:
                 if (alpha > Fade.Shown)
                 {
                     snowleafTimer = 0;
@@ -92,7 +92,7 @@ public class SnowLeaf : Component
                 snowleafTimer += Dt;
                 if (snowleafTimer >= 5) sprite.Color = sprite.Color.WithAlpha(sprite.Color.A + Dt / 3.7f);
                 break;
-            case WeatherWords.Ice when present && changeSprite:
+            case WeatherState.ice when present && changeSprite:
                 if (alpha >= 0.75)
                 {
                     snowleafTimer += Dt;

@@ -32,7 +32,7 @@ public class Weather : Component
 
     public void JudgeSceneLoad()
     {
-        if (FindObject("VidozadAver")?.GetComponent<VidozadAver_0>() is { } player) round_Weather = player.round;
+        if (FindObject(ObjectNames.VidozadAver)?.GetComponent<VidozadAver_0>() is { } player) round_Weather = player.round;
         string name = ActiveSceneName();
         if (string.IsNullOrEmpty(name) || round_Weather != 2) return;
         if (!Offers.TryGetValue(name, out var offer)) return;

@@ -13,27 +13,27 @@ public partial class WeatherButton
     const float IceFade = 2.2f;
 
     /// <summary>The scenes where snow can fall, in round 2; they must give the snowfall what it reads.</summary>
-    public static readonly string[] SnowScenes = { "_Scene_4", "_Scene_5", "_Scene_6", "_Scene_7", "_Scene_8" };
+    public static readonly string[] SnowScenes = { SceneNames.Scene4, SceneNames.Scene5, SceneNames.Scene6, SceneNames.Scene7, SceneNames.Scene8 };
 
-    [Required("_Scene_4", "_Scene_5", "_Scene_6", "_Scene_7", "_Scene_8", Why = "as snow can fall here")] public GameObject? Snowground, Iceground;
+    [Required(SceneNames.Scene4, SceneNames.Scene5, SceneNames.Scene6, SceneNames.Scene7, SceneNames.Scene8, Why = "as snow can fall here")] public GameObject? Snowground, Iceground;
     public int numSnowatGround = 50;
     public float[] X0 = new float[SceneSlots], Xn = new float[SceneSlots];
     public float[] Y0 = new float[SceneSlots], Yn = new float[SceneSlots], Y1 = new float[SceneSlots];
     public float[] X1 = new float[SceneSlots], X2 = new float[SceneSlots];
     public float snowScaleMin = 0.2f, snowScaleMax = 0.35f;
-    [Required("_Scene_4", "_Scene_5", "_Scene_6", "_Scene_7", "_Scene_8", Why = "as snow can fall here")] public GameObject? snowPrefabs;
+    [Required(SceneNames.Scene4, SceneNames.Scene5, SceneNames.Scene6, SceneNames.Scene7, SceneNames.Scene8, Why = "as snow can fall here")] public GameObject? snowPrefabs;
     public GameObject? snowGO;
     public float snowTimer;
     public float snowTime = 0.07f;
     public int numSnowNote;
     public float snowgroundTimer;
-    [Required("_Scene_4", "_Scene_5", "_Scene_6", "_Scene_7", "_Scene_8", Why = "as snow can fall here")] public GameObject? anchor;
+    [Required(SceneNames.Scene4, SceneNames.Scene5, SceneNames.Scene6, SceneNames.Scene7, SceneNames.Scene8, Why = "as snow can fall here")] public GameObject? anchor;
     public RgbaColor snowgroundColor;
     public GameObject?[] SnowaboveGround = new GameObject?[4];
     public int numSnowaboveGround = 50;
     public GameObject? snowonGroundGO;
     public float[] snowonGroundPosX = Array.Empty<float>(), snowonGroundPosY = Array.Empty<float>(), snowonGroundRotZ = Array.Empty<float>();
-    [Required("_Scene_4", "_Scene_5", "_Scene_6", "_Scene_7", "_Scene_8", Why = "as snow can fall here")] public GameObject? snowonGroundAnchor;
+    [Required(SceneNames.Scene4, SceneNames.Scene5, SceneNames.Scene6, SceneNames.Scene7, SceneNames.Scene8, Why = "as snow can fall here")] public GameObject? snowonGroundAnchor;
     public int snowaboveGroundShowNum;
     public bool snowGroundPresent, iceGroundPresent;
     float randomx, randomy, randomtop;

@@ -8,7 +8,7 @@ namespace Inkstone.Game;
 /// <summary>
 /// The weather control, the object "Button": dragged up and down its track and let go, it snaps
 /// to the nearest slot and the whole scene takes that slot's weather. <see cref="state"/> is the
-/// one word every other component polls; the flag store mirrors it in "_nowstate" and "_laststate".
+/// one weather every other component polls; the flag store mirrors its word in "_nowstate" and "_laststate".
 /// Changes are 9 seconds apart. Each change tints the sky, cross-fades the music (and, in rain and
 /// snow, hands over to an ambience track later), starts the weather's particles, and in sun runs the
 /// camera's grey filter for 7 seconds. The snow life cycle it also drives lives in WeatherButton.Snow.cs.
@@ -35,15 +35,15 @@ public partial class WeatherButton : Weather, IWeatherWord
     public int sceneNum;
     public bool changeWeather = true;
     public float lastTime, nowTime;
-    /// <summary>THE current weather word. One blank until this control has started.</summary>
-    public string? state = " ";
+    /// <summary>THE current weather; none until this control has started (its word then is one blank).</summary>
+    public WeatherState? state;
     public RgbaColor sunBackgroundColor, cloudyBackgroundColor, rainBackgroundColor, snowBackgroundColor, iceBackgroundColor;
     public RgbaColor nowbackgroundColor, goalbackgroundColor;
     public float colorCutValue;
     public float changeColorTimer;
     /// <summary>How far the sun's light has come in (1) or gone (0); it follows the weather over two seconds.</summary>
     public float sunlight;
-    public string nowState = "", lastState = "";
+    public WeatherState? nowState, lastState;
     public int round = 1;
     [Required] public AudioClip? audio_background_sun, audio_background_cloudy, audio_background_rain, audio_background_snow, audio_background_ice;
     [Required] public AudioClip? audio_background2_rain, audio_background2_snow;
@@ -54,7 +54,7 @@ public partial class WeatherButton : Weather, IWeatherWord
     public float audio_change_Timer;
     public bool audiorainchange, audiosnowchange;
 
-    public string WeatherWord => state ?? "";
+    public string WeatherWord => state is { } weather ? WeatherWords.Word(weather) : " ";
 
     /// <summary>Seconds until a drag moves the button again; 0 before the scene's first change and once the lock has run out.</summary>
     public float LockLeft => lastTime == 0 ? 0 : MathF.Max(0, LockSeconds - ((float)Time - lastTime));
@@ -63,15 +63,15 @@ public partial class WeatherButton : Weather, IWeatherWord
     public bool DragRefused => !changeWeather && nowTime == (float)Time;
 
     /// <summary>One slot of the track: its word, place, music and ambience (null: the ambience stays).</summary>
-    readonly record struct Slot(string Word, Vec2 At, AudioClip? Music, AudioClip? Ambience);
+    readonly record struct Slot(WeatherState Weather, Vec2 At, AudioClip? Music, AudioClip? Ambience);
 
     Slot[] Slots() =>
     [
-        new(WeatherWords.Sun, SunTrans, audio_background_sun, null),
-        new(WeatherWords.Cloudy, CloudyTrans, audio_background_cloudy, null),
-        new(WeatherWords.Rain, RainTrans, audio_background_rain, audio_background2_rain),
-        new(WeatherWords.Snow, SnowTrans, audio_background_snow, audio_background2_snow),
-        new(WeatherWords.Ice, IceTrans, audio_background_ice, null),
+        new(WeatherState.sun, SunTrans, audio_background_sun, null),
+        new(WeatherState.cloudy, CloudyTrans, audio_background_cloudy, null),
+        new(WeatherState.rain, RainTrans, audio_background_rain, audio_background2_rain),
+        new(WeatherState.snow, SnowTrans, audio_background_snow, audio_background2_snow),
+        new(WeatherState.ice, IceTrans, audio_background_ice, null),
     ];
 
     /// <summary>The slots' places in track order, sun to ice: where a drag from the keyboard or a pad takes the button.</summary>
@@ -79,12 +79,12 @@ public partial class WeatherButton : Weather, IWeatherWord
 
     /// <summary>How the sky moves towards each weather's colour: the goal, the divisor of each step,
     /// and whether a re-entered weather still runs its music step.</summary>
-    (RgbaColor Goal, float Divisor, bool MusicWhenSame) Sky(string word) => word switch
+    (RgbaColor Goal, float Divisor, bool MusicWhenSame) Sky(WeatherState weather) => weather switch
     {
-        WeatherWords.Sun => (sunBackgroundColor, 100, false),
-        WeatherWords.Cloudy => (cloudyBackgroundColor, 200, false),
-        WeatherWords.Rain => (rainBackgroundColor, 100, true),
-        WeatherWords.Snow => (snowBackgroundColor, 100, true),
+        WeatherState.sun => (sunBackgroundColor, 100, false),
+        WeatherState.cloudy => (cloudyBackgroundColor, 200, false),
+        WeatherState.rain => (rainBackgroundColor, 100, true),
+        WeatherState.snow => (snowBackgroundColor, 100, true),
         _ => (iceBackgroundColor, 100, false),
     };
 
@@ -96,11 +96,11 @@ public partial class WeatherButton : Weather, IWeatherWord
         sceneNameNote = ActiveSceneName();
         JudgeNum();
         startPos = Transform.Position.XY;
-        state = WeatherWords.Cloudy;
-        Flags.setString(FlagKeys.LastState, WeatherWords.Cloudy);
-        Flags.setString(FlagKeys.NowState, WeatherWords.Cloudy);
-        nowState = Flags.getString(FlagKeys.NowState);
-        lastState = Flags.getString(FlagKeys.LastState);
+        state = WeatherState.cloudy;
+        WeatherWords.SetLast(Flags, WeatherState.cloudy);
+        WeatherWords.SetNow(Flags, WeatherState.cloudy);
+        nowState = WeatherWords.Now(Flags);
+        lastState = WeatherWords.Last(Flags);
         if (sceneRainisActive && sceneSnowisActive && sceneIceisActive) weatherActiveNum += 3;
         else if (sceneRainisActive && sceneSnowisActive) weatherActiveNum += 2;
         else if (sceneRainisActive) weatherActiveNum += 1;
@@ -150,14 +150,14 @@ public partial class WeatherButton : Weather, IWeatherWord
 
     void Snap(Slot slot)
     {
-        lastState = Flags.getString(FlagKeys.LastState);
-        Flags.setString(FlagKeys.NowState, slot.Word);
+        lastState = WeatherWords.Last(Flags);
+        WeatherWords.SetNow(Flags, slot.Weather);
         Transform.Position = new Vec3(slot.At);
         lastTime = (float)Time;
-        state = slot.Word;
-        StartWeather(slot.Word);
-        nowState = Flags.getString(FlagKeys.NowState);
-        Flags.setString(FlagKeys.LastState, slot.Word);
+        state = slot.Weather;
+        StartWeather(slot.Weather);
+        nowState = WeatherWords.Now(Flags);
+        WeatherWords.SetLast(Flags, slot.Weather);
         changeColorTimer = 0;
         audio_target = slot.Music;
         if (slot.Ambience != null && audio_background2 != null) audio_background2.Clip = slot.Ambience;
@@ -165,24 +165,24 @@ public partial class WeatherButton : Weather, IWeatherWord
     }
 
     /// <summary>What each weather sets going at its snap; nothing stops an emitter, its content says how long it runs.</summary>
-    void StartWeather(string word)
+    void StartWeather(WeatherState weather)
     {
-        switch (word)
+        switch (weather)
         {
-            case WeatherWords.Sun:
+            case WeatherState.sun:
                 SetCameraEffect(true);
                 sunsteam1?.Play();
                 sunsteam2?.Play();
                 sunsteam3?.Play();
                 break;
-            case WeatherWords.Rain: rain?.Play(); break;
-            case WeatherWords.Snow: snow?.Play(); break;
+            case WeatherState.rain: rain?.Play(); break;
+            case WeatherState.snow: snow?.Play(); break;
         }
     }
 
     void SetCameraEffect(bool on)
     {
-        if (FindObject("Main Camera")?.GetComponent<CameraEffect>() is { } effect) effect.Enabled = on;
+        if (FindObject(ObjectNames.MainCamera)?.GetComponent<CameraEffect>() is { } effect) effect.Enabled = on;
     }
 
     protected override void OnFrame()
@@ -192,45 +192,45 @@ public partial class WeatherButton : Weather, IWeatherWord
         TransLimit();
         switch (state)
         {
-            case WeatherWords.Sun or WeatherWords.Cloudy: MeltStep(); break;
-            case WeatherWords.Rain: MeltStep(); AmbienceStep(RainAmbienceDelay, ref audiorainchange); break;
-            case WeatherWords.Snow: SnowfallStep(); AmbienceStep(SnowAmbienceDelay, ref audiosnowchange); break;
-            case WeatherWords.Ice: FreezeStep(); break;
+            case WeatherState.sun or WeatherState.cloudy: MeltStep(); break;
+            case WeatherState.rain: MeltStep(); AmbienceStep(RainAmbienceDelay, ref audiorainchange); break;
+            case WeatherState.snow: SnowfallStep(); AmbienceStep(SnowAmbienceDelay, ref audiosnowchange); break;
+            case WeatherState.ice: FreezeStep(); break;
         }
     }
 
-    /// <summary>The sky and the music, every frame: a missing or unknown word becomes cloudy.</summary>
+    /// <summary>The sky and the music, every frame: no weather yet becomes cloudy.</summary>
     public void ChangeWeatherState()
     {
-        if (!WeatherWords.IsWord(state))
+        if (state is not { } weather)
         {
-            state = WeatherWords.Cloudy;
+            state = WeatherState.cloudy;
             return;
         }
-        var (goal, divisor, musicWhenSame) = Sky(state!);
+        var (goal, divisor, musicWhenSame) = Sky(weather);
         if (nowState != lastState)
         {
             ColourStep(goal, divisor);
             if (audiochange) AudioVolumeAdjust();
         }
         else if (musicWhenSame && audiochange) AudioVolumeAdjust();
-        if (state == WeatherWords.Sun && Time - lastTime >= SunFilterSeconds) SetCameraEffect(false);
+        if (state == WeatherState.sun && Time - lastTime >= SunFilterSeconds) SetCameraEffect(false);
     }
 
     /// <summary>The sky's grey steps are faint; the sun's warmth and glare are what make it read, and they come and go with it.</summary>
     void SunlightStep()
     {
         // The white screen after a fall stands outside the weather: the light goes as it comes.
-        float toward = state == WeatherWords.Sun && Flags.getInt(FlagKeys.WhiteInterface) == 0 ? 1 : 0;
+        float toward = state == WeatherState.sun && Flags.getInt(FlagKeys.WhiteInterface) == 0 ? 1 : 0;
         sunlight = Math.Clamp(sunlight + MathF.Sign(toward - sunlight) * Dt / SunlightSeconds, 0, 1);
-        if (FindObject("Main Camera")?.GetComponent<Camera>() is { } camera) camera.Sunlight = sunlight;
+        if (FindObject(ObjectNames.MainCamera)?.GetComponent<Camera>() is { } camera) camera.Sunlight = sunlight;
     }
 
     /// <summary>Closes 1/divisor of the remaining red gap, and moves green and blue by as much, for 2 s after a snap.</summary>
     void ColourStep(RgbaColor goal, float divisor)
     {
         goalbackgroundColor = goal;
-        if (FindObject("Main Camera")?.GetComponent<Camera>() is not { } camera) return;
+        if (FindObject(ObjectNames.MainCamera)?.GetComponent<Camera>() is not { } camera) return;
         var c = camera.BackgroundColor;
         nowbackgroundColor = c;
         colorCutValue = c.R - goal.R;

@@ -1,3 +1,4 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 
@@ -12,7 +13,7 @@ public static class WeatherContentRules
     /// can fall the snowfall copies four clump templates and fades its covers' sprites.</summary>
     static IEnumerable<ContentError> WeatherComponents(SceneDef scene, IReadOnlyList<GameObject> objects)
     {
-        if (State.SceneMapping.PlayScenes(scene.Name) != null && objects.FirstOrDefault(o => o.Name == "Button")?.GetComponent<WeatherButton>() == null)
+        if (State.SceneMapping.PlayScenes(scene.Name) != null && objects.FirstOrDefault(o => o.Name == ObjectNames.Button)?.GetComponent<WeatherButton>() == null)
             yield return new ContentError(scene.File, 1, "objects", "the scene has no object named \"Button\" with a WeatherButton, the weather control");
         bool snowFalls = WeatherButton.SnowScenes.Contains(scene.Name);
         foreach (var o in objects)
@@ -31,7 +32,7 @@ public static class WeatherContentRules
             if (o.GetComponent<snowground>() is { } lying && lying.SnowaboveGround.Any(t => t == null))
                 missing.Add("snowground.SnowaboveGround: four clump templates");
             foreach (var what in missing)
-                yield return new ContentError(scene.File, GameContentRules.LineOf(scene.Objects, o.Name) ?? 1, "components", $"\"{o.Name}\" needs {what}");
+                yield return scene.ErrorAt(o.Name, "components", $"\"{o.Name}\" needs {what}");
         }
     }
 }

@@ -1,3 +1,4 @@
+using Inkstone.Game.State;
 using Inkstone.Host;
 
 namespace Inkstone.Game;
@@ -10,7 +11,7 @@ namespace Inkstone.Game;
 /// </summary>
 public abstract class WeatherPlant(bool presentAtStart) : Component
 {
-    public string stateNote = "";
+    public WeatherState? stateNote;
     public bool present = presentAtStart;
     private protected float delayTime = 1;
     private protected float delayTimer;
@@ -26,18 +27,13 @@ public abstract class WeatherPlant(bool presentAtStart) : Component
 
     protected override void OnStart() => sprite = GetComponent<SpriteRenderer>();
 
-    /// <summary>The word of the weather control; null (with <see cref="stateNote"/> "cloudy") when it has
-    /// no word yet or an unknown one, and then the plant does nothing this frame.</summary>
-    protected string? Poll()
+    /// <summary>The weather of the weather control; null (with <see cref="stateNote"/> cloudy) when it has
+    /// none yet, and then the plant does nothing this frame.</summary>
+    protected WeatherState? Poll()
     {
-        string? word = FindObject("Button")?.GetComponent<WeatherButton>()?.state;
-        if (!WeatherWords.IsWord(word))
-        {
-            stateNote = WeatherWords.Cloudy;
-            return null;
-        }
-        stateNote = word!;
-        return word;
+        var weather = FindObject(ObjectNames.Button)?.GetComponent<WeatherButton>()?.state;
+        stateNote = weather ?? WeatherState.cloudy;
+        return weather;
     }
 
     /// <summary>Counts the one-second wait; true once it has passed.</summary>

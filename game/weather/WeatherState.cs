@@ -1,6 +1,12 @@
+using Inkstone.Game.State;
+using Inkstone.Host;
+
 namespace Inkstone.Game;
 
-/// <summary>The five weathers in track order, top to bottom. Components exchange the words, not these numbers.</summary>
+/// <summary>
+/// The five weathers in track order, top to bottom: the one value of the weather inside the game. Its
+/// names are the design's words, which only the flag store and the trace see (<see cref="WeatherWords"/>).
+/// </summary>
 public enum WeatherState
 {
     sun = 0,
@@ -10,14 +16,37 @@ public enum WeatherState
     ice = 4,
 }
 
-/// <summary>The weather words as the components compare them.</summary>
+/// <summary>The weather as the flag store keeps it: one of five lower-case words, read back into the game's value.</summary>
 public static class WeatherWords
 {
-    public const string Sun = "sun", Cloudy = "cloudy", Rain = "rain", Snow = "snow", Ice = "ice";
+    /// <summary>The design's word for a weather.</summary>
+    public static string Word(WeatherState weather) => weather switch
+    {
+        WeatherState.sun => "sun",
+        WeatherState.cloudy => "cloudy",
+        WeatherState.rain => "rain",
+        WeatherState.snow => "snow",
+        _ => "ice",
+    };
 
-    /// <summary>True for exactly the five lower-case words.</summary>
-    public static bool IsWord(string? word) => word is Sun or Cloudy or Rain or Snow or Ice;
+    /// <summary>The weather a word names: exactly one of the five lower-case words, else none.</summary>
+    public static WeatherState? Parse(string? word) => word switch
+    {
+        "sun" => WeatherState.sun,
+        "cloudy" => WeatherState.cloudy,
+        "rain" => WeatherState.rain,
+        "snow" => WeatherState.snow,
+        "ice" => WeatherState.ice,
+        _ => null,
+    };
 
-    /// <summary>The word itself, or "cloudy" for a missing word or anything else.</summary>
-    public static string OrCloudy(string? word) => IsWord(word) ? word! : Cloudy;
+    /// <summary>The weather the store holds in "_nowstate"; none before a weather control has written it.</summary>
+    public static WeatherState? Now(FlagStore flags) => Parse(flags.getString(FlagKeys.NowState));
+
+    /// <summary>The weather the store holds in "_laststate".</summary>
+    public static WeatherState? Last(FlagStore flags) => Parse(flags.getString(FlagKeys.LastState));
+
+    public static void SetNow(FlagStore flags, WeatherState weather) => flags.setString(FlagKeys.NowState, Word(weather));
+
+    public static void SetLast(FlagStore flags, WeatherState weather) => flags.setString(FlagKeys.LastState, Word(weather));
 }

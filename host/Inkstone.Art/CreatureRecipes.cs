@@ -5,13 +5,13 @@ namespace Inkstone.Art;
 /// <summary>Living things that are not plants: the bird that crosses the title.</summary>
 internal static class CreatureRecipes
 {
-    /// <summary>"bird": a small bird in flight, a few quick strokes seen from the side, flying left. Args: wings ("up" or "down", default up), tone (default 0.85), seed.</summary>
+    /// <summary>"bird": a small bird in flight, a few quick strokes seen from the side, flying left.</summary>
     public static void Bird(Sheet s)
     {
         var c = s.Canvas;
-        var tone = s.Tone(0.85f);
+        var tone = s.Tone();
         var ink = InkBrush.Ink(tone);
-        var up = s.Text("wings", "up") switch
+        var up = s.Text("wings") switch
         {
             "up" => true,
             "down" => false,

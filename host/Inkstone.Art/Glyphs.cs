@@ -26,19 +26,15 @@ internal static class Glyphs
         ["leave"] = Leave,
     };
 
-    /// <summary>Draws the named symbol within radius r of the centre; an unknown name leaves a magenta dot so it is noticed.</summary>
+    public static IEnumerable<string> Names => Table.Keys;
+
+    /// <summary>Draws the named symbol within radius r of the centre; the button recipe takes only <see cref="Names"/>.</summary>
     public static void Draw(SKCanvas canvas, string name, SKPoint centre, float r, SKColor ink)
     {
         using var paint = InkBrush.Line(ink, r * 0.2f, r * 0.02f);
         canvas.Save();
         canvas.Translate(centre);
-        if (Table.TryGetValue(name, out var glyph)) glyph(canvas, paint, r);
-        else
-        {
-            paint.Color = new SKColor(0xa8, 0x6a, 0x9e);
-            paint.Style = SKPaintStyle.Fill;
-            canvas.DrawCircle(0, 0, r * 0.4f, paint);
-        }
+        Table[name](canvas, paint, r);
         canvas.Restore();
     }
 

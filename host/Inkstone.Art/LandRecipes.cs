@@ -5,11 +5,11 @@ namespace Inkstone.Art;
 /// <summary>The land: far mountains, the stone itself, rocks, ground strips and cliffs.</summary>
 internal static class LandRecipes
 {
-    /// <summary>"mountains": far ridges fading into mist, the farthest palest. Args: layers (1..6, default 3), tone (darkness of the nearest ridge, default 0.55), seed.</summary>
+    /// <summary>"mountains": far ridges fading into mist, the farthest palest.</summary>
     public static void Mountains(Sheet s)
     {
-        var layers = Math.Clamp((int)s.Number("layers", 3), 1, 6);
-        var tone = s.Tone(0.55f);
+        var layers = (int)s.Number("layers");
+        var tone = s.Tone();
         for (var layer = 0; layer < layers; layer++)
         {
             var near = (layer + 1f) / layers;
@@ -54,16 +54,15 @@ internal static class LandRecipes
         return points;
     }
 
-    /// <summary>"stone": a round mountain stone, the player's or another. Args: tone (default 0.85), water ("true" lets a
-    /// clear pool of water show at its heart, the mark of the player's stone), rough (0..1, default 0: a more broken outline, more dry strokes and pits), seed.</summary>
+    /// <summary>"stone": a round mountain stone, the player's or another.</summary>
     public static void Stone(Sheet s)
     {
         var c = s.Canvas;
         var water = s.Flag("water");
         // A stone full of water is washed thinner, so the water inside shows through and it stands apart
         // from the darker, rougher stones around it in any weather.
-        var tone = s.Tone(0.85f) * (water ? 0.72f : 1f);
-        var rough = Math.Clamp(s.Number("rough", 0f), 0f, 1f);
+        var tone = s.Tone() * (water ? 0.72f : 1f);
+        var rough = s.Number("rough");
         // The body stays inside the picture's circle, so the round collider never shows a gap or an overhang.
         var r = s.Min * 0.46f;
         var centre = new SKPoint(s.W / 2, s.H / 2);
@@ -172,12 +171,11 @@ internal static class LandRecipes
 
     private static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t);
 
-    /// <summary>"carved": an upright stone with characters cut into its face. Args: text (the columns, read right to
-    /// left, separated by "|"; drawn with the CJK font when there is one, else as brush marks), tone (default 0.45), seed.</summary>
+    /// <summary>"carved": an upright stone with characters cut into its face.</summary>
     public static void Carved(Sheet s)
     {
         var c = s.Canvas;
-        var tone = s.Tone(0.45f);
+        var tone = s.Tone();
         // A standing slab: an uneven, leaning crown on a broad foot.
         var outline = new List<SKPoint>();
         var lean = s.Random(-0.05f, 0.05f);
@@ -211,7 +209,7 @@ internal static class LandRecipes
             InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, from, to, 12, s.W * 0.01f), s.Brush(0.03f, 0.03f), InkBrush.Ink(tone + 0.25f, 90), 0.85f, 0.8f);
         }
         var face = new SKRect(s.W * 0.22f, s.H * 0.16f, s.W * 0.78f, s.H * 0.86f);
-        var columns = s.Text("text", "").Split('|', StringSplitOptions.RemoveEmptyEntries);
+        var columns = s.Text("text").Split('|', StringSplitOptions.RemoveEmptyEntries);
         if (columns.Length > 0) CarveColumns(s, columns, face, tone);
         c.Restore();
 
@@ -265,11 +263,11 @@ internal static class LandRecipes
         }
     }
 
-    /// <summary>"rock": a rough ink boulder or band of rock filling the picture. Args: tone (default 0.6), seed.</summary>
+    /// <summary>"rock": a rough ink boulder or band of rock filling the picture.</summary>
     public static void Rock(Sheet s)
     {
         var c = s.Canvas;
-        var tone = s.Tone(0.6f);
+        var tone = s.Tone();
         var top = new List<SKPoint>();
         var bumps = Math.Max(4, (int)(s.W / s.Min * 4));
         for (var i = 0; i <= bumps; i++)
@@ -323,11 +321,11 @@ internal static class LandRecipes
         }
     }
 
-    /// <summary>"ground": a strip of ground, a heavy brush stroke along the top, its wash fading down into the paper. Tiles side by side. Args: tone (default 0.7), seed.</summary>
+    /// <summary>"ground": a strip of ground, a heavy brush stroke along the top, its wash fading down into the paper. Tiles side by side.</summary>
     public static void Ground(Sheet s)
     {
         var c = s.Canvas;
-        var tone = s.Tone(0.7f);
+        var tone = s.Tone();
         var stroke = s.Brush(0.16f, 0.35f);
         var edgeY = stroke * 0.8f;
         // Everything that varies along the strip repeats over its width, so strips laid end to end meet without a seam.
@@ -482,11 +480,11 @@ internal static class LandRecipes
         if (x - reach < 0) draw(s.W);
     }
 
-    /// <summary>"cliff": a tall rock face built of vertical strokes. Args: tone (default 0.65), seed.</summary>
+    /// <summary>"cliff": a tall rock face built of vertical strokes.</summary>
     public static void Cliff(Sheet s)
     {
         var c = s.Canvas;
-        var tone = s.Tone(0.65f);
+        var tone = s.Tone();
         var rows = 14;
         var left = new List<SKPoint>();
         var right = new List<SKPoint>();
@@ -526,16 +524,13 @@ internal static class LandRecipes
         InkBrush.DryStroke(c, s.Rng, right, s.Brush(0.07f, 0.1f), rim, 0.6f, 0.4f);
     }
 
-    /// <summary>"land": a body of rock or earth in the shape the scene's colliders give it. Args: outline (the closed
-    /// shape as "x,y x,y ..." in world units about the picture's centre, y up, so a collider's own points can be copied;
-    /// default a low hill), kind ("rock": axe-cut strokes on a dark face; "earth": a wash fading downwards; default rock),
-    /// tone (default 0.6), seed. The heavy rim is laid along the faces that look upwards, where the stone rolls.</summary>
+    /// <summary>"land": a body of rock or earth in the shape the scene's colliders give it. The heavy rim is laid along
+    /// the faces that look upwards, where the stone rolls.</summary>
     public static void Land(Sheet s)
     {
         var c = s.Canvas;
-        var tone = s.Tone(0.6f);
-        var kind = s.Text("kind", "rock");
-        if (kind is not ("rock" or "earth")) throw new FormatException($"Recipe \"land\": argument kind=\"{kind}\" is neither rock nor earth");
+        var tone = s.Tone();
+        var kind = s.Text("kind");
         var w = s.Picture.Width > 0 ? s.Picture.Width : s.W / s.Unit;
         var h = s.Picture.Height > 0 ? s.Picture.Height : s.H / s.Unit;
         var outline = s.Points("outline") ?? [(-w * 0.5f, -h * 0.5f), (-w * 0.3f, h * 0.2f), (w * 0.3f, h * 0.3f), (w * 0.5f, -h * 0.5f)];

@@ -8,29 +8,28 @@ internal static class MarkRecipes
     private static readonly SKColor Vermilion = new(0xb8, 0x32, 0x2a);
     private static readonly SKColor MagentaGrey = new(0xa8, 0x6a, 0x9e);
 
-    /// <summary>"button": a round ink seal of a button with a paper centre. Args: glyph (optional: sun, cloudy, rain, snow, ice, left, right, up, down, b, space, restart, hint, start, end, again, leave), tone (default 0.9), face (how opaque the paper centre is, 0..1, default 0.94; the touch buttons let the scene show through), seed.</summary>
+    /// <summary>"button": a round ink seal of a button with a paper centre.</summary>
     public static void Button(Sheet s)
     {
         var c = s.Canvas;
-        var tone = s.Tone(0.9f);
+        var tone = s.Tone();
         var centre = new SKPoint(s.W / 2, s.H / 2);
         var r = s.Min * 0.46f;
-        var opacity = Math.Clamp(s.Number("face", 240f / 255f), 0f, 1f);
+        var opacity = s.Number("face");
         using (var face = InkBrush.Fill(InkBrush.Paper.WithAlpha((byte)MathF.Round(opacity * 255)), r * 0.03f)) c.DrawCircle(centre, r * 0.86f, face);
         var start = s.Random(0f, 360f);
         InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r * 0.86f, start, 340f, 90, s.Rng, r * 0.015f), r * 0.2f, InkBrush.Ink(tone), 0.5f, 0.45f);
         InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r * 0.88f, start + 250f, 160f, 50, s.Rng, r * 0.015f), r * 0.1f, InkBrush.Ink(tone), 0.7f, 0.6f);
-        var glyph = s.Text("glyph", "");
+        var glyph = s.Text("glyph");
         if (glyph.Length > 0) Glyphs.Draw(c, glyph, centre, r * 0.5f, InkBrush.Ink(tone));
     }
 
-    /// <summary>"track": the weather track, a horizontal brush bar carrying its slots. Args: tone (default 0.8), slots (1..5, default 5: how many
-    /// weathers the scene offers, from the left), seed.</summary>
+    /// <summary>"track": the weather track, a horizontal brush bar carrying its slots.</summary>
     public static void Track(Sheet s)
     {
         var c = s.Canvas;
-        var tone = s.Tone(0.8f);
-        var slots = Math.Clamp((int)MathF.Round(s.Number("slots", 5)), 1, 5);
+        var tone = s.Tone();
+        var slots = (int)MathF.Round(s.Number("slots"));
         var y = s.H / 2;
         // The bar ends just past the last slot a scene offers, so no empty knob promises a weather it lacks.
         var end = MathF.Min(0.97f, 0.1f + 0.2f * (slots - 1) + 0.07f);
@@ -45,7 +44,7 @@ internal static class MarkRecipes
         }
     }
 
-    /// <summary>"seal": a vermilion square seal stamp. Args: text (characters carved into it, drawn with the CJK font when there is one, else a carved pattern), seed.</summary>
+    /// <summary>"seal": a vermilion square seal stamp.</summary>
     public static void Seal(Sheet s)
     {
         var c = s.Canvas;
@@ -63,7 +62,7 @@ internal static class MarkRecipes
         using (var ink = InkBrush.Fill(Vermilion.WithAlpha(240), side * 0.006f)) c.DrawPath(stamp, ink);
 
         var inner = SKRect.Inflate(box, -side * 0.12f, -side * 0.12f);
-        var text = s.Text("text", "");
+        var text = s.Text("text");
         var carve = InkBrush.Paper.WithAlpha(235);
         if (text.Length == 0 || !Carve(c, text, inner, carve)) Pattern(c, inner, side * 0.06f, carve);
 
@@ -119,11 +118,11 @@ internal static class MarkRecipes
         c.DrawPath(meander, line);
     }
 
-    /// <summary>"title": the title plate, one large open brush circle. Args: tone (default 0.9), seed.</summary>
+    /// <summary>"title": the title plate, one large open brush circle.</summary>
     public static void Title(Sheet s)
     {
         var c = s.Canvas;
-        var tone = s.Tone(0.9f);
+        var tone = s.Tone();
         var centre = new SKPoint(s.W / 2, s.H / 2);
         var r = s.Min * 0.42f;
         var start = s.Random(-130f, -90f);

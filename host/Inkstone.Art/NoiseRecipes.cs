@@ -5,10 +5,10 @@ internal static class NoiseRecipes
 {
     private const int Rate = Synthesizer.SampleRate;
 
-    /// <summary>"rain": a soft hiss of falling rain with droplets ticking on leaves and stone. Args: intensity (0..1, default 0.5), seed.</summary>
+    /// <summary>"rain": a soft hiss of falling rain with droplets ticking on leaves and stone.</summary>
     public static void Rain(Take t)
     {
-        var intensity = Math.Clamp(t.Number("intensity", 0.5f), 0f, 1f);
+        var intensity = t.Number("intensity");
         var low = new Biquad();
         low.LowPass(2800, 0.7);
         var high = new Biquad();
@@ -27,10 +27,10 @@ internal static class NoiseRecipes
         }
     }
 
-    /// <summary>"wind": band-passed noise whose pitch and strength drift slowly. Args: strength (0..1, default 0.5), seed.</summary>
+    /// <summary>"wind": band-passed noise whose pitch and strength drift slowly.</summary>
     public static void Wind(Take t)
     {
-        var strength = Math.Clamp(t.Number("strength", 0.5f), 0f, 1f);
+        var strength = t.Number("strength");
         var band = new Biquad();
         var rumble = new Biquad();
         rumble.LowPass(120, 0.7);
@@ -50,10 +50,10 @@ internal static class NoiseRecipes
         }
     }
 
-    /// <summary>"strike": stone knocking on stone, a short noisy click over a low body. Args: freq (body pitch in Hz, default 170), seed.</summary>
+    /// <summary>"strike": stone knocking on stone, a short noisy click over a low body.</summary>
     public static void Strike(Take t)
     {
-        var body = t.Number("freq", 170f);
+        var body = t.Number("freq");
         var click = new Biquad();
         click.HighPass(1500, 0.7);
         for (var i = 0; i < t.Length; i++)
@@ -66,7 +66,7 @@ internal static class NoiseRecipes
         }
     }
 
-    /// <summary>"crunch": a stone coming down on snow: a muffled thump under the brief crackle of packed snow giving way. Args: seed.</summary>
+    /// <summary>"crunch": a stone coming down on snow: a muffled thump under the brief crackle of packed snow giving way.</summary>
     public static void Crunch(Take t)
     {
         var muffle = new Biquad();
@@ -91,10 +91,10 @@ internal static class NoiseRecipes
         }
     }
 
-    /// <summary>"stamp": the dull thud of a seal pressed onto paper. Args: seed.</summary>
+    /// <summary>"stamp": the dull thud of a seal pressed onto paper.</summary>
     public static void Stamp(Take t) => Thud(t, 130f, 70f, 0.06f, 900f, 0.3f);
 
-    /// <summary>"land": a soft thump of the stone coming down on earth. Args: seed.</summary>
+    /// <summary>"land": a soft thump of the stone coming down on earth.</summary>
     public static void Land(Take t) => Thud(t, 75f, 45f, 0.08f, 400f, 0.5f);
 
     // A low tone falling in pitch under a muffled burst of noise: what soft things sound like meeting.

@@ -23,6 +23,14 @@ internal static partial class Notes
             .Select(n => n == "-" ? (double?)null : Frequency(recipe, n))
             .ToList();
 
+    /// <summary>Why a text is not a note name, or null.</summary>
+    public static string? Problem(string name) => NotePattern().IsMatch(name.Trim()) ? null : "is not a note name like A3, C#5 or Bb2";
+
+    /// <summary>Why a text is not a comma-separated line of notes and rests, or null.</summary>
+    public static string? LineProblem(string notes) =>
+        notes.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(n => n != "-" && Problem(n) != null) is { } bad
+            ? $"holds \"{bad}\", which is not a note name like A3, C#5 or Bb2" : null;
+
     [GeneratedRegex("^([A-Ga-g])([#b]?)(-?[0-9])$")]
     private static partial Regex NotePattern();
 }

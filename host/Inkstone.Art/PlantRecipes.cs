@@ -7,11 +7,11 @@ internal static class PlantRecipes
 {
     private static readonly SKColor LeafWash = new(0x9c, 0xaa, 0x90);
 
-    /// <summary>"grass": tufts of ink grass rising from the bottom edge. Args: density (tufts per world unit of width, default 2), tone (default 0.75), seed.</summary>
+    /// <summary>"grass": tufts of ink grass rising from the bottom edge.</summary>
     public static void Grass(Sheet s)
     {
-        var tone = s.Tone(0.75f);
-        var density = Math.Max(0f, s.Number("density", 2f));
+        var tone = s.Tone();
+        var density = s.Number("density");
         var tufts = Math.Max(1, (int)MathF.Round(density * s.W / s.Unit));
         for (var t = 0; t < tufts; t++)
         {
@@ -44,7 +44,7 @@ internal static class PlantRecipes
     private static readonly SKColor VineStem = new(0x3c, 0x4a, 0x26), VineBlade = new(0x56, 0x6c, 0x34), VineLeaf = new(0x7c, 0x8e, 0x52);
 
     /// <summary>"vine": one stretch of climbing grass, laid end to end along a path: a stem across the middle from edge
-    /// to edge (so stretches join), blades springing from it to both sides and a leaf washed in pale green. Args: seed.</summary>
+    /// to edge (so stretches join), blades springing from it to both sides and a leaf washed in pale green.</summary>
     public static void Vine(Sheet s)
     {
         var c = s.Canvas;
@@ -89,11 +89,11 @@ internal static class PlantRecipes
         c.DrawPath(path, line);
     }
 
-    /// <summary>"moss": a soft patch of moss dots over a pale wash. Args: tone (default 0.7), seed.</summary>
+    /// <summary>"moss": a soft patch of moss dots over a pale wash.</summary>
     public static void Moss(Sheet s)
     {
         var c = s.Canvas;
-        var tone = s.Tone(0.7f);
+        var tone = s.Tone();
         using (var bed = InkBrush.Blob(s.Rng, new SKRect(s.W * 0.04f, s.H * 0.2f, s.W * 0.96f, s.H * 0.96f), 0.2f))
             InkBrush.Wash(c, bed, InkBrush.Ink(tone * 0.3f, 110), s.Min * 0.06f);
         var dots = (int)Math.Clamp(s.W * s.H / (s.Brush(0.05f) * s.Brush(0.05f)) * 0.35f, 12, 900);
@@ -110,11 +110,11 @@ internal static class PlantRecipes
         }
     }
 
-    /// <summary>"bamboo": two or three jointed stalks with leaves, and a shoot at the foot. Args: tone (default 0.6), seed.</summary>
+    /// <summary>"bamboo": two or three jointed stalks with leaves, and a shoot at the foot.</summary>
     public static void Bamboo(Sheet s)
     {
         var c = s.Canvas;
-        var tone = s.Tone(0.6f);
+        var tone = s.Tone();
         var stalks = s.Rng.Next(2, 4);
         var width = MathF.Min(s.W * 0.09f, s.Brush(0.12f, 0.5f));
         for (var k = 0; k < stalks; k++)
@@ -193,11 +193,11 @@ internal static class PlantRecipes
         canvas.DrawPath(path, paint);
     }
 
-    /// <summary>"shoot": a young bamboo shoot, a plump pointed body wrapped in husks that overlap from either side, filling the picture. Args: tone (default 0.6), seed.</summary>
+    /// <summary>"shoot": a young bamboo shoot, a plump pointed body wrapped in husks that overlap from either side, filling the picture.</summary>
     public static void BambooShoot(Sheet s)
     {
         var c = s.Canvas;
-        var tone = s.Tone(0.6f);
+        var tone = s.Tone();
         var lean = s.Random(-0.08f, 0.08f) * s.W;
         var tip = new SKPoint(s.W / 2 + lean, s.H * 0.02f);
         float half = s.W * 0.42f, footY = s.H * 0.99f;
@@ -233,10 +233,10 @@ internal static class PlantRecipes
 
     private static readonly SKColor Blossom = new(0xc2, 0x3a, 0x3a);
 
-    /// <summary>"plum": a winter plum branch rising from the lower left, dark and knotted, with red blossoms. Args: tone (default 0.8), seed.</summary>
+    /// <summary>"plum": a winter plum branch rising from the lower left, dark and knotted, with red blossoms.</summary>
     public static void Plum(Sheet s)
     {
-        var tone = s.Tone(0.8f);
+        var tone = s.Tone();
         var tips = new List<SKPoint>();
         void Branch(SKPoint from, float angle, float length, float width, int depth)
         {
@@ -288,7 +288,7 @@ internal static class PlantRecipes
         }
     }
 
-    /// <summary>"leaf": one big banana leaf lying across the picture, stem at the left. Args: tone (default 0.6), seed.</summary>
+    /// <summary>"leaf": one big banana leaf lying across the picture, stem at the left.</summary>
     public static void Leaf(Sheet s)
     {
         var sag = s.H * 0.08f;
@@ -298,13 +298,13 @@ internal static class PlantRecipes
             var t = i / 40f;
             rib.Add(new SKPoint(s.W * (0.03f + 0.94f * t), s.H * 0.5f - sag * MathF.Sin(t * MathF.PI) + sag * t * 0.8f));
         }
-        BananaLeaf(s, rib, s.H * 0.42f, s.Tone(0.6f));
+        BananaLeaf(s, rib, s.H * 0.42f, s.Tone());
     }
 
-    /// <summary>"plant": a banana plant, a stout stem from the bottom with big leaves arching out. Args: tone (default 0.6), seed.</summary>
+    /// <summary>"plant": a banana plant, a stout stem from the bottom with big leaves arching out.</summary>
     public static void Plant(Sheet s)
     {
-        var tone = s.Tone(0.6f);
+        var tone = s.Tone();
         var foot = new SKPoint(s.W * 0.5f, s.H);
         var crown = new SKPoint(s.W * s.Random(0.45f, 0.55f), s.H * 0.55f);
         var stemWidth = MathF.Min(s.W * 0.1f, s.Brush(0.22f, 0.3f));

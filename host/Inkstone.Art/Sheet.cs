@@ -1,4 +1,5 @@
 using Inkstone.Host;
+using Inkstone.Host.Content;
 using SkiaSharp;
 
 namespace Inkstone.Art;
@@ -6,9 +7,10 @@ namespace Inkstone.Art;
 /// <summary>One picture being painted: the canvas, its size, the picture's arguments and its own seeded randomness.</summary>
 internal sealed class Sheet
 {
-    public Sheet(Picture picture, SKCanvas canvas, int widthPx, int heightPx)
+    public Sheet(Picture picture, Recipe recipe, SKCanvas canvas, int widthPx, int heightPx)
     {
         Picture = picture;
+        Recipe = recipe;
         Canvas = canvas;
         W = widthPx;
         H = heightPx;
@@ -18,6 +20,7 @@ internal sealed class Sheet
     }
 
     public Picture Picture { get; }
+    public Recipe Recipe { get; }
     public SKCanvas Canvas { get; }
     public float W { get; }
     public float H { get; }
@@ -25,11 +28,11 @@ internal sealed class Sheet
     public Random Rng { get; }
     public float Unit { get; }
 
-    public float Number(string name, float fallback) => RecipeArgs.Number(Picture.Args, Picture.Paint, name, fallback);
-    public bool Flag(string name) => RecipeArgs.Flag(Picture.Args, Picture.Paint, name);
-    public string Text(string name, string fallback) => Picture.Arg(name, fallback);
-    public List<(float X, float Y)>? Points(string name) => RecipeArgs.Points(Picture.Args, Picture.Paint, name);
-    public float Tone(float fallback) => Math.Clamp(Number("tone", fallback), 0f, 1f);
+    public float Number(string name) => Recipe.Number(Picture.Args, name);
+    public bool Flag(string name) => Recipe.Flag(Picture.Args, name);
+    public string Text(string name) => Recipe.Text(Picture.Args, name);
+    public List<(float X, float Y)>? Points(string name) => Recipe.Points(Picture.Args, name);
+    public float Tone() => Number("tone");
 
     /// <summary>A brush width in world units, kept within a share of the picture so tiny sprites are not smothered.</summary>
     public float Brush(float units, float maxShare = 0.2f) => MathF.Max(1f, MathF.Min(units * Unit, Min * maxShare));

@@ -7,11 +7,11 @@ internal static class SurfaceRecipes
 {
     private static readonly SKColor AgedPaper = new(0xc2, 0xb5, 0x9b);
 
-    /// <summary>"paper": rice paper filling the picture. Args: tone (0 fresh .. 1 aged and dark, default 0.1), seed.</summary>
+    /// <summary>"paper": rice paper filling the picture.</summary>
     public static void Paper(Sheet s)
     {
         var c = s.Canvas;
-        c.Clear(InkBrush.Mix(InkBrush.Paper, AgedPaper, s.Tone(0.1f)));
+        c.Clear(InkBrush.Mix(InkBrush.Paper, AgedPaper, s.Tone()));
         var seed = s.Rng.Next(10_000);
 
         // Slow clouding where the pulp lay thicker. Noise is costly per pixel, and both layers are soft,
@@ -51,22 +51,22 @@ internal static class SurfaceRecipes
         c.DrawRect(0, 0, s.W, s.H, vignette);
     }
 
-    /// <summary>"white": plain white. No args.</summary>
+    /// <summary>"white": plain white.</summary>
     public static void White(Sheet s) => s.Canvas.Clear(SKColors.White);
 
-    /// <summary>"black": plain black. No args.</summary>
+    /// <summary>"black": plain black.</summary>
     public static void Black(Sheet s) => s.Canvas.Clear(SKColors.Black);
 
-    /// <summary>"rect": a plain rectangle. Args: color "#rrggbb" (or "#aarrggbb"), default mid grey.</summary>
+    /// <summary>"rect": a plain rectangle.</summary>
     public static void Rect(Sheet s)
     {
-        var text = s.Text("color", "#808080");
+        var text = s.Text("color");
         if (!SKColor.TryParse(text, out var color)) throw new FormatException($"Recipe \"rect\": argument color=\"{text}\" is not a #rrggbb colour");
         s.Canvas.Clear(color);
     }
 
     /// <summary>"block": a square block brushed in ink, laid on in a few broad horizontal strokes whose dry ends
-    /// break up at the edges, on a transparent ground. Args: seed.</summary>
+    /// break up at the edges, on a transparent ground.</summary>
     public static void Block(Sheet s)
     {
         var c = s.Canvas;
@@ -101,7 +101,7 @@ internal static class SurfaceRecipes
         c.DrawPath(body, rim);
     }
 
-    /// <summary>"noise": opaque grey noise that tiles seamlessly, for the heat shimmer. Args: seed.</summary>
+    /// <summary>"noise": opaque grey noise that tiles seamlessly, for the heat shimmer.</summary>
     public static void Noise(Sheet s)
     {
         var frequency = 8f / s.Min;

@@ -5,19 +5,16 @@ internal static class ToneRecipes
 {
     private const int Rate = Synthesizer.SampleRate;
 
-    /// <summary>"pluck": one plucked string. Args: note (e.g. "A3", default A3) or freq (Hz), decay (seconds to fade away, default 1.5), seed.</summary>
-    public static void Pluck(Take t) => String(t, 0, t.Pitch("A3"), Math.Max(0.05f, t.Number("decay", 1.5f)), 1f);
+    /// <summary>"pluck": one plucked string.</summary>
+    public static void Pluck(Take t) => String(t, 0, t.Pitch(), t.Number("decay"), 1f);
 
     /// <summary>
-    /// "melody": plucks one after another, a beat apart. Args: notes (comma-separated names, "-" for a
-    /// rest, default a pentatonic phrase), tempo (beats per minute, default 72), decay (default 2), seed.
-    /// </summary>
+    /// "melody": plucks one after another, a beat apart.</summary>
     public static void Melody(Take t)
     {
-        var notes = Notes.Line(t.Clip.Synth, t.Clip.Arg("notes", "D4,E4,G4,A4,-,C5,A4,G4"));
-        var tempo = t.Number("tempo", 72f);
-        if (tempo <= 0) throw new FormatException($"Recipe \"melody\": tempo must be above zero, not {tempo}");
-        var decay = Math.Max(0.05f, t.Number("decay", 2f));
+        var notes = Notes.Line(t.Clip.Synth, t.Text("notes"));
+        var tempo = t.Number("tempo");
+        var decay = t.Number("decay");
         var beat = (int)(Rate * 60.0 / tempo);
         for (var i = 0; i < notes.Count && i * beat < t.Length; i++)
         {
@@ -66,12 +63,10 @@ internal static class ToneRecipes
     }
 
     /// <summary>
-    /// "pad": a soft sustained chord. Args: notes (comma-separated, default "D3,A3,E4"), attack and
-    /// release (seconds, default a third of the clip up to 2 and 3 s; a looped pad has neither), seed.
-    /// </summary>
+    /// "pad": a soft sustained chord.</summary>
     public static void Pad(Take t)
     {
-        var notes = Notes.Line(t.Clip.Synth, t.Clip.Arg("notes", "D3,A3,E4")).OfType<double>().ToList();
+        var notes = Notes.Line(t.Clip.Synth, t.Text("notes")).OfType<double>().ToList();
         var table = Wavetable();
         var seconds = t.Length / (float)Rate;
         foreach (var freq in notes)
@@ -95,8 +90,8 @@ internal static class ToneRecipes
             }
         }
         if (t.Loop) return;
-        var attack = (int)(Rate * Math.Max(0.01f, t.Number("attack", MathF.Min(2f, seconds / 3))));
-        var release = (int)(Rate * Math.Max(0.01f, t.Number("release", MathF.Min(3f, seconds / 3))));
+        var attack = (int)(Rate * Math.Max(0.01f, t.Given("attack") ?? MathF.Min(2f, seconds / 3)));
+        var release = (int)(Rate * Math.Max(0.01f, t.Given("release") ?? MathF.Min(3f, seconds / 3)));
         for (var i = 0; i < t.Length; i++)
         {
             var up = Math.Min(1f, i / (float)attack);
@@ -118,11 +113,11 @@ internal static class ToneRecipes
         return table;
     }
 
-    /// <summary>"chime": a small bell. Args: note (default E6) or freq, decay (seconds, default 1.5), seed.</summary>
+    /// <summary>"chime": a small bell.</summary>
     public static void Chime(Take t)
     {
-        var freq = t.Pitch("E6");
-        var decay = Math.Max(0.05f, t.Number("decay", 1.5f));
+        var freq = t.Pitch();
+        var decay = t.Number("decay");
         // A small bell's partials are not harmonic; the high ones die first.
         (double Ratio, float Amp, float Life)[] partials = [(1, 1f, 1f), (2.0, 0.45f, 0.6f), (2.76, 0.4f, 0.45f), (4.07, 0.22f, 0.3f), (5.4, 0.15f, 0.2f)];
         foreach (var (ratio, amp, life) in partials)
@@ -136,10 +131,10 @@ internal static class ToneRecipes
         for (var i = 0; i < Math.Min(t.Length, 200); i++) t.Samples[i] += 0.3f * t.Noise() * (1 - i / 200f);
     }
 
-    /// <summary>"drop": a water drop's plink, a quick upward chirp. Args: freq (starting pitch in Hz, default 900), seed.</summary>
+    /// <summary>"drop": a water drop's plink, a quick upward chirp.</summary>
     public static void Drop(Take t)
     {
-        var f0 = t.Number("freq", 900f);
+        var f0 = t.Number("freq");
         var phase = 0.0;
         for (var i = 0; i < t.Length; i++)
         {

@@ -12,7 +12,7 @@ internal static class WeatherRecipes
     private static readonly SKColor DeepWater = new(0x5a, 0x70, 0x80);
     private static readonly SKColor SunPale = new(0xf6, 0xea, 0xc8);
 
-    /// <summary>"snow": a white clump of snow with a soft grey ink outline. Args: seed.</summary>
+    /// <summary>"snow": a white clump of snow with a soft grey ink outline.</summary>
     public static void Snow(Sheet s)
     {
         var c = s.Canvas;
@@ -32,7 +32,7 @@ internal static class WeatherRecipes
         c.Restore();
     }
 
-    /// <summary>"snowcover": a thin layer of snow lying along the top of whatever it covers. Args: seed.</summary>
+    /// <summary>"snowcover": a thin layer of snow lying along the top of whatever it covers.</summary>
     public static void SnowCover(Sheet s)
     {
         var c = s.Canvas;
@@ -50,7 +50,7 @@ internal static class WeatherRecipes
     }
 
     /// <summary>"flake": one falling snowflake, a soft white tuft with a cool shadow on its lower side so it shows
-    /// white against white paper. Args: seed.</summary>
+    /// white against white paper.</summary>
     public static void Flake(Sheet s)
     {
         var c = s.Canvas;
@@ -64,8 +64,7 @@ internal static class WeatherRecipes
     }
 
     /// <summary>"snowland": snow lying on a ground, following its surface through dips and over rises, thinner
-    /// where the ground is steep, its foot tucked into the ground's ink line. Args: top (the surface, points x,y in
-    /// world units from the picture's centre, left to right), seed.</summary>
+    /// where the ground is steep, its foot tucked into the ground's ink line.</summary>
     public static void SnowLand(Sheet s)
     {
         var c = s.Canvas;
@@ -107,7 +106,7 @@ internal static class WeatherRecipes
     }
 
     /// <summary>"ice": a sheet of clear ice glazing the stone under it: the ground shows through, the top edge
-    /// catches the light, rime feathers along it and cracks run across. Args: seed.</summary>
+    /// catches the light, rime feathers along it and cracks run across.</summary>
     public static void Ice(Sheet s)
     {
         var inset = s.Min * 0.04f;
@@ -119,7 +118,7 @@ internal static class WeatherRecipes
     }
 
     /// <summary>"iceland": ice glazing a ground along its surface, through dips and over rises, as a snow cover
-    /// that froze. Args: top (the surface, points x,y in world units from the picture's centre, left to right), seed.</summary>
+    /// that froze.</summary>
     public static void IceLand(Sheet s)
     {
         var w = s.Picture.Width > 0 ? s.Picture.Width : s.W / s.Unit;
@@ -238,7 +237,7 @@ internal static class WeatherRecipes
         s.Canvas.DrawPath(path, line);
     }
 
-    /// <summary>"water": a pool of pale ink-blue water with ripple lines. Args: seed.</summary>
+    /// <summary>"water": a pool of pale ink-blue water with ripple lines.</summary>
     public static void Water(Sheet s)
     {
         var c = s.Canvas;
@@ -271,7 +270,7 @@ internal static class WeatherRecipes
         c.DrawPath(pool, edge);
     }
 
-    /// <summary>"drop": a single water drop, pointed at the top. No args.</summary>
+    /// <summary>"drop": a single water drop, pointed at the top.</summary>
     public static void Drop(Sheet s)
     {
         var c = s.Canvas;
@@ -295,7 +294,7 @@ internal static class WeatherRecipes
         c.DrawOval(cx - r * 0.4f, cy - r * 0.15f, r * 0.12f, r * 0.25f, shine);
     }
 
-    /// <summary>"sun": a pale sun disc with a soft halo. No args.</summary>
+    /// <summary>"sun": a pale sun disc with a soft halo.</summary>
     public static void Sun(Sheet s)
     {
         var c = s.Canvas;
@@ -305,11 +304,11 @@ internal static class WeatherRecipes
         c.DrawCircle(s.W / 2, s.H / 2, r, disc);
     }
 
-    /// <summary>"cloud": a soft ink cloud, pale on top and heavier underneath. Args: tone (default 0.35), seed.</summary>
+    /// <summary>"cloud": a soft ink cloud, pale on top and heavier underneath.</summary>
     public static void Cloud(Sheet s)
     {
         var c = s.Canvas;
-        var tone = s.Tone(0.35f);
+        var tone = s.Tone();
         var puffs = Math.Max(3, (int)(s.W / s.H * 2.5f));
         var blur = s.Min * 0.08f;
         for (var i = 0; i < puffs; i++)

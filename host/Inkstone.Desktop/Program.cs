@@ -1,4 +1,5 @@
 using System.Reflection;
+using Inkstone.Art;
 using Inkstone.Game;
 using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
@@ -40,7 +41,8 @@ public static class Program
             if (cmd.Help) { Console.WriteLine(CommandLine.Usage(Game) + "\n" + WindowHelp); return 0; }
             if (cmd.Version) { Console.WriteLine($"{Game.Name} {Version}"); return 0; }
             if (cmd.WriteIconPath is { } icon) { GameIcon.Write(icon, cmd.IconSize); return 0; }
-            if (cmd.Check) return Check(cmd, Game.CreateCatalog());
+            if (cmd.List is { } list) { Console.Write(ContentReference.For(list, Game.CreateCatalog(), Painter.Book, Synthesizer.Book)); return 0; }
+            if (cmd.Check) return Check(cmd);
             if (cmd.Headless) return HeadlessRunner.Run(cmd, Game, ContentRules.Checker(), Console.Out, Console.Error);
             return WindowFrontEnd.Run(cmd, Game);
         }
@@ -57,16 +59,16 @@ public static class Program
         }
     }
 
-    static int Check(CommandLine cmd, ComponentCatalog catalog)
+    static int Check(CommandLine cmd)
     {
         var dir = cmd.ContentDir ?? Session.DefaultContentDir(Game);
         if (!Directory.Exists(dir)) throw new UsageException($"--content: no folder {dir}");
-        var library = new SceneLibrary(dir, catalog);
-        var errors = LanguageCheck.CheckWith(ContentRules.Checker(), library);
+        var errors = ContentRules.CheckFolder(dir);
         foreach (var e in errors) Console.Error.WriteLine(e);
+        var scenes = new SceneLibrary(dir, Game.CreateCatalog()).SceneNames.Count();
         Console.WriteLine(errors.Count == 0
-            ? $"checked {library.SceneNames.Count()} scenes in {dir}: no problems"
-            : $"checked {library.SceneNames.Count()} scenes in {dir}: {errors.Count} problem(s)");
+            ? $"checked {scenes} scenes in {dir}: no problems"
+            : $"checked {scenes} scenes in {dir}: {errors.Count} problem(s)");
         return errors.Count == 0 ? 0 : 1;
     }
 }

@@ -30,12 +30,12 @@ internal sealed class WeatherKeys
     public void Request(Ask ask) => asked = ask;
 
     /// <summary>Lays the running drag over one game frame's input: while it runs, the pointer and its button are the drag's.</summary>
-    public InputFrame Apply(GameHost host, InputFrame frame)
+    public InputFrame Apply(GameShell shell, InputFrame frame)
     {
         if (drag == null && asked is { } ask && !frame.MouseHeld)
         {
             asked = null;
-            drag = Plan(host, ask);
+            drag = Plan(shell, ask);
         }
         if (drag == null) return frame;
         var (pointer, held) = drag.At(dragFrame);
@@ -46,27 +46,6 @@ internal sealed class WeatherKeys
         return frame;
     }
 
-    static PointerDrag? Plan(GameHost host, Ask ask)
-    {
-        var button = host.FindObject("Button")?.GetComponent<WeatherButton>();
-        if (button == null) return null;
-        var slots = button.SlotPlaces();
-        int target;
-        if (ask.Slot is { } slot) target = slot;
-        else
-        {
-            if (!Enum.TryParse<WeatherState>(button.state, out var now)) return null;
-            target = (int)now + ask.Step;
-            if (target < 0 || target >= slots.Length || !OnTrack(button, slots[target].Y)) return null;
-        }
-        var from = button.Transform.Position.XY;
-        return new PointerDrag(from, new Vec2(from.X, slots[target].Y), DragFrames);
-    }
-
-    /// <summary>The track runs from one slot above the start (sun) down to the lowest weather the scene offers.</summary>
-    static bool OnTrack(WeatherButton b, float y)
-    {
-        const float Slack = 1e-3f;
-        return y <= b.startPos.Y + b.unitdistance + Slack && y >= b.startPos.Y - b.unitdistance * b.weatherActiveNum - Slack;
-    }
+    static PointerDrag? Plan(GameShell shell, Ask ask) =>
+        shell.WeatherMove(ask.Slot, ask.Step) is var (from, to) ? new PointerDrag(from, to, DragFrames) : null;
 }

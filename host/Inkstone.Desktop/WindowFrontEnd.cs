@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Inkstone.Art;
 using Inkstone.Game;
-using Inkstone.Game.State;
 using Inkstone.Host;
 using Inkstone.Host.Content;
 using Inkstone.Host.Headless;
@@ -183,6 +182,7 @@ public static class WindowFrontEnd
         readonly WeatherKeys weatherKeys = new();
         readonly DeviceInput devices = new(settings, host.Log.Write);
         readonly HoldToggle toggle = new();
+        readonly GameShell shell = new(host);
         long ran;
         int touchSettingGeneration = -1;
         bool reportedTimeOut, quit;
@@ -250,7 +250,7 @@ public static class WindowFrontEnd
         InputFrame NextInput(Letterbox box)
         {
             var hands = devices.Read(box);
-            return script is { Finished: false } ? script.NextFrame(host) : weatherKeys.Apply(host, toggle.Apply(gate.Filter(hands), settings.ToggleHeld));
+            return script is { Finished: false } ? script.NextFrame(host) : weatherKeys.Apply(shell, toggle.Apply(gate.Filter(hands), settings.ToggleHeld));
         }
 
         /// <summary>After each game frame: records it, reports a script's timeout, and says whether more frames should run.</summary>
@@ -301,19 +301,16 @@ public static class WindowFrontEnd
         /// <summary>Opens on "resume"; the pointer chooses a line only once it moves, not by resting where the menu appears.</summary>
         void OpenMenu(Letterbox box)
         {
-            menu.Show(RestartButton() != null);
+            menu.Show(shell.CanRestart);
             lastPointer = box.ToVirtual(Raylib.GetMousePosition());
         }
 
         void OpenMenuForScreenshot()
         {
             if (cmd.Menu == "pause") OpenMenu(CurrentBox());
-            else if (cmd.Menu == "settings") menu.ShowSettings(RestartButton() != null);
-            else if (cmd.Menu == "controls") menu.ShowControls(RestartButton() != null);
+            else if (cmd.Menu == "settings") menu.ShowSettings(shell.CanRestart);
+            else if (cmd.Menu == "controls") menu.ShowControls(shell.CanRestart);
         }
-
-        /// <summary>The scene's own restart button: the menu restarts by its rule. Scenes without one (the title, the end) cannot be restarted.</summary>
-        Button_Restart? RestartButton() => host.Objects.SelectMany(o => o.Components).OfType<Button_Restart>().FirstOrDefault(b => b.IsLive);
 
         void MenuInput(Letterbox box)
         {
@@ -343,8 +340,8 @@ public static class WindowFrontEnd
         {
             switch (command)
             {
-                case MenuCommand.Restart: RestartButton()?.SceneReload(); break;
-                case MenuCommand.Title: host.LoadScene(SceneNames.Title); break;
+                case MenuCommand.Restart: shell.Restart(); break;
+                case MenuCommand.Title: shell.ToTitle(); break;
                 case MenuCommand.Quit: quit = true; break;
                 case MenuCommand.SettingsChanged:
                     window.Apply();
@@ -360,8 +357,7 @@ public static class WindowFrontEnd
         void ApplyTouchSetting()
         {
             touchSettingGeneration = host.SceneGeneration;
-            foreach (var controller in host.Objects.SelectMany(o => o.Components).OfType<ButtonPhone_Controller_Script>())
-                controller.playerSetting = settings.TouchButtons;
+            shell.ShowTouchButtons(settings.TouchButtons);
         }
 
         /// <summary>Paints and synthesizes a newly loaded scene, then lets the sounds follow the host; says whether it painted.</summary>

@@ -53,6 +53,15 @@ public static class TestKit
         return host;
     }
 
+    /// <summary>Copies the blocks the game's scenes share (content/templates) into a content folder of a test's.</summary>
+    public static void CopyTemplates(string dir)
+    {
+        var from = Path.Combine(ContentDir, SceneTemplates.Folder);
+        var to = Path.Combine(dir, SceneTemplates.Folder);
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from, "*.jsonc")) File.Copy(f, Path.Combine(to, Path.GetFileName(f)), overwrite: true);
+    }
+
     /// <summary>Writes scene fixtures into a fresh folder: name → the JSON of its objects list.</summary>
     public static string Folder(params (string Scene, string Objects)[] scenes)
     {

@@ -3,15 +3,20 @@ namespace Inkstone.Host.Content;
 /// <summary>A check of one built scene beyond the file's form.</summary>
 public delegate IEnumerable<ContentError> ContentCheckerRule(SceneDef scene, IReadOnlyList<GameObject> objects);
 
+/// <summary>A check of what a scene file says, which needs nothing built and so runs even where the building fails.</summary>
+public delegate IEnumerable<ContentError> ContentFileRule(SceneDef scene);
+
 /// <summary>
 /// Loads every scene file of a folder without running it and lists each problem as
 /// file:line: field: message, each scene's in the order of its lines. Fields marked
 /// <see cref="RequiredAttribute"/> are always checked; the game adds rules of its own (objects a
-/// scene must hold, painter recipes it knows) through <see cref="Rules"/>.
+/// scene must hold) through <see cref="Rules"/>, and rules on what the file says (the recipes its
+/// pictures and sounds ask for) through <see cref="FileRules"/>.
 /// </summary>
 public sealed class ContentChecker
 {
     public List<ContentCheckerRule> Rules { get; } = new();
+    public List<ContentFileRule> FileRules { get; } = new();
 
     public List<ContentError> Check(SceneLibrary library)
     {
@@ -26,10 +31,10 @@ public sealed class ContentChecker
     public List<ContentError> CheckScene(SceneLibrary library, SceneDef def)
     {
         var host = new GameHost(library, FlagStore.InMemory());
-        var found = new SceneBuilder(host, def).Check();
-        if (found.Count > 0) return found;
+        var found = new SceneBuilder(host, def).Check().Concat(FileRules.SelectMany(rule => rule(def)).Select(def.Placed)).ToList();
+        if (found.Count > 0) return found.OrderBy(e => e.File != def.File).ThenBy(e => e.Line).ToList();
         var objects = new SceneBuilder(host, def).BuildAll().SelectMany(o => o.SelfAndDescendants()).ToList();
         var scene = RequiredAttribute.Missing(def, objects).Concat(Rules.SelectMany(rule => rule(def, objects)));
-        return scene.OrderBy(e => e.Line).ToList();
+        return scene.Select(def.Placed).OrderBy(e => e.File != def.File).ThenBy(e => e.Line).ToList();
     }
 }

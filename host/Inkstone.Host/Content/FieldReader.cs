@@ -11,7 +11,11 @@ namespace Inkstone.Host.Content;
 public static class FieldReader
 {
     /// <summary>A reference waiting for its object: the setter receives the resolved value.</summary>
-    public sealed record PendingReference(ContentNode Node, Type Type, string Field, Action<object?> Set);
+    public sealed record PendingReference(ContentNode Node, Type Type, string Field, Action<object?> Set)
+    {
+        /// <summary>For a button binding: binds it to the object found, or says which of its parts is wrong and why.</summary>
+        public Func<GameObject, (string Part, string Why)?>? Bind { get; init; }
+    }
 
     public static bool IsReferenceType(Type t) => t == typeof(GameObject) || typeof(Component).IsAssignableFrom(t);
 
@@ -27,6 +31,21 @@ public static class FieldReader
         }
         return null;
     }
+
+    /// <summary>Every field a scene file may set on a component of the type, with the type of its values.</summary>
+    public static IEnumerable<MemberInfo> SettableMembers(Type type)
+    {
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
+        return type.GetFields(flags).Where(f => !f.IsInitOnly).Cast<MemberInfo>()
+            .Concat(type.GetProperties(flags).Where(p => p.CanWrite && p.SetMethod!.IsPublic && p.GetIndexParameters().Length == 0))
+            .Where(m => m.Name != nameof(Component.Enabled));
+    }
+
+    /// <summary>The names of <see cref="SettableMembers"/>, as scene files write them.</summary>
+    public static IEnumerable<string> FieldNames(Type type) => SettableMembers(type).Select(FileName).Append("enabled");
+
+    /// <summary>A member's name as scene files write it: properties with a small first letter, fields as declared.</summary>
+    public static string FileName(MemberInfo m) => m is PropertyInfo ? char.ToLowerInvariant(m.Name[0]) + m.Name[1..] : m.Name;
 
     public static Type MemberType(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
 
@@ -72,7 +91,7 @@ public static class FieldReader
         if (u == typeof(Picture)) return ReadRecipe(n, field, errors, "paint", (name, size, args) => new Picture(name, size.X, size.Y, args), needsSize: true);
         if (u == typeof(AudioClip)) return ReadRecipe(n, field, errors, "synth", (name, size, args) => new AudioClip(name, size.X, args), needsSize: false);
         if (u == typeof(Material)) return ReadMaterial(n, field, errors);
-        if (u == typeof(ButtonBinding)) return ReadBinding(n, field, errors);
+        if (u == typeof(ButtonBinding)) return ReadBinding(n, field, errors, refs);
         if (IsReferenceType(u))
         {
             if (n.Kind != NodeKind.String) { Expected("the name of an object"); return null; }
@@ -131,19 +150,22 @@ public static class FieldReader
                 else size = new Vec2((float)v.Number, 0);
                 continue;
             }
-            args[key] = v.Kind switch
-            {
-                NodeKind.String => v.Text!,
-                NodeKind.Number => v.Number.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                NodeKind.Bool => v.Bool ? "true" : "false",
-                NodeKind.Array => string.Join(",", v.Items.Select(i => i.Kind == NodeKind.Number ? i.Number.ToString(System.Globalization.CultureInfo.InvariantCulture) : i.Text ?? "")),
-                _ => "",
-            };
+            args[key] = ArgumentText(v);
         }
         if (needsSize && !n.Members.Any(m => m.Key == "size")) errors.Add(new ContentError(n.File, n.Line, $"{field}.size", "a picture needs a size [w, h] in world units"));
         if (!needsSize && size.X <= 0 && !n.Members.Any(m => m.Key == "duration")) errors.Add(new ContentError(n.File, n.Line, $"{field}.duration", "a sound needs a duration in seconds"));
         return make(name.Text!, size, args);
     }
+
+    /// <summary>A recipe argument as the recipe reads it: text, a number or true/false as written, a list joined by commas.</summary>
+    public static string ArgumentText(ContentNode v) => v.Kind switch
+    {
+        NodeKind.String => v.Text!,
+        NodeKind.Number => v.Number.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        NodeKind.Bool => v.Bool ? "true" : "false",
+        NodeKind.Array => string.Join(",", v.Items.Select(i => i.Kind == NodeKind.Number ? i.Number.ToString(System.Globalization.CultureInfo.InvariantCulture) : i.Text ?? "")),
+        _ => "",
+    };
 
     static Material? ReadMaterial(ContentNode n, string field, List<ContentError> errors)
     {
@@ -163,14 +185,16 @@ public static class FieldReader
         return m;
     }
 
-    static ButtonBinding? ReadBinding(ContentNode n, string field, List<ContentError> errors)
+    static ButtonBinding? ReadBinding(ContentNode n, string field, List<ContentError> errors, List<PendingReference> refs)
     {
         if (n.Kind != NodeKind.Object || n["object"]?.Kind != NodeKind.String || n["component"]?.Kind != NodeKind.String || n["method"]?.Kind != NodeKind.String)
         {
             errors.Add(new ContentError(n.File, n.Line, field, "expected { \"object\": name, \"component\": class, \"method\": name, \"argument\"?: text }"));
             return null;
         }
-        return new ButtonBinding { Object = n["object"]!.Text!, Component = n["component"]!.Text!, Method = n["method"]!.Text!, Argument = n["argument"]?.Text };
+        var binding = new ButtonBinding { Object = n["object"]!.Text!, Component = n["component"]!.Text!, Method = n["method"]!.Text!, Argument = n["argument"]?.Text };
+        refs.Add(new PendingReference(n["object"]!, typeof(GameObject), $"{field}.object", _ => { }) { Bind = binding.Bind });
+        return binding;
     }
 
     public static bool TryVec2(ContentNode n, out Vec2 v)

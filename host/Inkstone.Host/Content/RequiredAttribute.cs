@@ -32,7 +32,7 @@ public sealed class RequiredAttribute(params string[] scenes) : Attribute
                     var value = m is FieldInfo f ? f.GetValue(c) : ((PropertyInfo)m).GetValue(c);
                     if (value != null) continue;
                     var why = required.Why != null ? ", " + required.Why : "";
-                    yield return new ContentError(scene.File, o.Definition?.Node.Line ?? 1, m.Name, $"\"{o.Name}\" needs {type.Name}.{m.Name}{why}");
+                    yield return new ContentError(o.Definition?.Node.File ?? scene.File, o.Definition?.Node.Line ?? 1, m.Name, $"\"{o.Name}\" needs {type.Name}.{m.Name}{why}");
                 }
             }
     }

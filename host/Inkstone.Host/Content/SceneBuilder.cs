@@ -24,7 +24,7 @@ public sealed class SceneBuilder
         var built = Build(scene.Objects, checkNames: true);
         var all = built.Values.SelectMany(l => l).ToList();
         ResolveReferences(name => built.TryGetValue(name, out var l) ? l[0] : null);
-        if (errors.Count > 0) throw new ContentException(errors);
+        if (errors.Count > 0) throw new ContentException(Placed());
         return all.Where(o => o.Parent == null).ToList();
     }
 
@@ -34,7 +34,7 @@ public sealed class SceneBuilder
         errors.AddRange(scene.Errors);
         var built = Build(scene.Objects, checkNames: true);
         ResolveReferences(name => built.TryGetValue(name, out var l) ? l[0] : null);
-        return errors;
+        return Placed();
     }
 
     /// <summary>A fresh copy of a template and its children; names inside the copy resolve to the copy first.</summary>
@@ -52,9 +52,12 @@ public sealed class SceneBuilder
         var copyRoot = built[defs.Name][0];
         copyRoot.SetParentRaw(null);
         ResolveReferences(name => built.TryGetValue(name, out var l) ? l[0] : host.FindObjectIncludingHidden(name));
-        if (errors.Count > 0) throw new ContentException(errors);
+        if (errors.Count > 0) throw new ContentException(Placed());
         return copyRoot;
     }
+
+    // The reader's own problems are placed already; placing twice changes nothing.
+    List<ContentError> Placed() => errors.Select(scene.Placed).ToList();
 
     IEnumerable<ObjectDef> ChildrenOf(ObjectDef d) =>
         d.Children.Concat(scene.Objects.Where(o => o.Parent == d.Name && !d.Children.Contains(o)));
@@ -66,7 +69,7 @@ public sealed class SceneBuilder
         foreach (var def in defs)
         {
             if (checkNames && byName.ContainsKey(def.Name))
-                errors.Add(new ContentError(scene.File, def.Node.Line, "name", $"two objects are named \"{def.Name}\"; names must be unique within a scene"));
+                errors.Add(new ContentError(def.Node.File, def.Node.Line, "name", $"two objects are named \"{def.Name}\"; names must be unique within a scene"));
             var obj = new GameObject(def.Name, host) { Tag = def.Tag, Definition = def };
             obj.Transform.LocalPosition = def.Position;
             obj.Transform.LocalRotation = def.Rotation;
@@ -86,11 +89,11 @@ public sealed class SceneBuilder
                 var up = parents[0];
                 while (up != null && up != obj) { chain.Add(up); up = up.Parent; }
                 if (up == obj)
-                    errors.Add(new ContentError(scene.File, def.ParentLine > 0 ? def.ParentLine : def.Node.Line, "parent",
+                    errors.Add(new ContentError(def.Node.File, def.ParentLine > 0 ? def.ParentLine : def.Node.Line, "parent",
                         $"the parents of \"{def.Name}\" go round in a loop: {string.Join(" → ", chain.Append(obj).Select(o => $"\"{o.Name}\""))}"));
                 else obj.SetParentRaw(parents[0]);
             }
-            else if (checkNames) errors.Add(new ContentError(scene.File, def.ParentLine > 0 ? def.ParentLine : def.Node.Line, "parent", $"no object named \"{def.Parent}\""));
+            else if (checkNames) errors.Add(new ContentError(def.Node.File, def.ParentLine > 0 ? def.ParentLine : def.Node.Line, "parent", $"no object named \"{def.Parent}\""));
         }
         foreach (var (def, obj) in pairs)
             foreach (var cd in def.Components) AddComponent(obj, cd);
@@ -102,7 +105,7 @@ public sealed class SceneBuilder
         var type = host.Scenes.Catalog.Find(cd.Type);
         if (type == null)
         {
-            errors.Add(new ContentError(scene.File, cd.Node["type"]!.Line, "type", $"unknown component \"{cd.Type}\" on \"{obj.Name}\""));
+            errors.Add(new ContentError(cd.Node.File, cd.Node["type"]!.Line, "type", $"unknown component \"{cd.Type}\" on \"{obj.Name}\"{NearestName.Hint(cd.Type, host.Scenes.Catalog.Names)}"));
             return;
         }
         var comp = (Component)Activator.CreateInstance(type)!;
@@ -114,18 +117,18 @@ public sealed class SceneBuilder
             if (key is "enabled")
             {
                 if (value.Kind == NodeKind.Bool) comp.Enabled = value.Bool;
-                else errors.Add(new ContentError(scene.File, line, "enabled", "expected true or false"));
+                else errors.Add(new ContentError(cd.Node.File, line, "enabled", "expected true or false"));
                 continue;
             }
             if (key.Length == 0)
             {
-                errors.Add(new ContentError(scene.File, line, "\"\"", $"a field of {cd.Type} has an empty name"));
+                errors.Add(new ContentError(cd.Node.File, line, "\"\"", $"a field of {cd.Type} has an empty name"));
                 continue;
             }
             var member = FieldReader.FindMember(type, key);
             if (member == null)
             {
-                errors.Add(new ContentError(scene.File, line, key, $"{cd.Type} has no public field \"{key}\""));
+                errors.Add(new ContentError(cd.Node.File, line, key, $"{cd.Type} has no public field \"{key}\"{NearestName.Hint(key, FieldReader.FieldNames(type))}"));
                 continue;
             }
             var memberType = FieldReader.MemberType(member);
@@ -135,7 +138,7 @@ public sealed class SceneBuilder
         // Fields that already failed leave defaults behind, which would only add a second, misleading error.
         if (comp is IContentCheck check && errors.Count == errorsBefore)
             foreach (var (field, why) in check.ContentProblems())
-                errors.Add(new ContentError(scene.File, cd.Node.Line, field, $"{cd.Type} on \"{obj.Name}\": {why}"));
+                errors.Add(new ContentError(cd.Node.File, cd.Node.Line, field, $"{cd.Type} on \"{obj.Name}\": {why}"));
     }
 
     void ResolveReferences(Func<string, GameObject?> find)
@@ -146,12 +149,17 @@ public sealed class SceneBuilder
             var obj = find(r.Node.Text!);
             if (obj == null)
             {
-                errors.Add(new ContentError(scene.File, r.Node.Line, r.Field, $"no object named \"{r.Node.Text}\""));
+                errors.Add(new ContentError(r.Node.File, r.Node.Line, r.Field, $"no object named \"{r.Node.Text}\""));
+                continue;
+            }
+            if (r.Bind?.Invoke(obj) is var (part, why))
+            {
+                errors.Add(new ContentError(r.Node.File, r.Node.Line, r.Field[..^"object".Length] + part, why));
                 continue;
             }
             if (r.Type == typeof(GameObject)) { r.Set(obj); continue; }
             var comp = obj.Components.FirstOrDefault(c => r.Type.IsInstanceOfType(c));
-            if (comp == null) errors.Add(new ContentError(scene.File, r.Node.Line, r.Field, $"object \"{obj.Name}\" has no {r.Type.Name}"));
+            if (comp == null) errors.Add(new ContentError(r.Node.File, r.Node.Line, r.Field, $"object \"{obj.Name}\" has no {r.Type.Name}"));
             else r.Set(comp);
         }
         refs.Clear();

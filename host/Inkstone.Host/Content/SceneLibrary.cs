@@ -13,11 +13,13 @@ public sealed class SceneLibrary
     {
         Directory = directory;
         Catalog = catalog;
+        Templates = new SceneTemplates(directory);
         Checker = checker;
     }
 
     public string Directory { get; }
     public ComponentCatalog Catalog { get; }
+    public SceneTemplates Templates { get; }
     /// <summary>The check every scene passes before it first loads; without one only the file's form is checked.</summary>
     public ContentChecker? Checker { get; }
 
@@ -58,7 +60,7 @@ public sealed class SceneLibrary
         {
             var bytes = LimitedFile.ReadAtMost(path, ContentLimits.FileBytes);
             if (bytes == null) return Failed(scene, path, $"the file is larger than a scene file may be ({ContentLimits.FileBytes >> 20} MB)");
-            return SceneReader.Read(System.Text.Encoding.UTF8.GetString(bytes), path, scene);
+            return SceneReader.Read(System.Text.Encoding.UTF8.GetString(bytes), path, scene, Templates);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -77,5 +79,9 @@ public sealed class SceneLibrary
     public void Replace(SceneDef def) => cache[def.Name] = def;
 
     /// <summary>Forgets parsed files, so edited content is read again.</summary>
-    public void Reload() => cache.Clear();
+    public void Reload()
+    {
+        cache.Clear();
+        Templates.Reload();
+    }
 }

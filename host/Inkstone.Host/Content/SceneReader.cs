@@ -5,7 +5,8 @@ public static class SceneReader
 {
     static readonly string[] ObjectKeys = { "name", "tag", "parent", "active", "position", "rotation", "scale", "components", "children" };
 
-    public static SceneDef Read(string text, string file, string sceneName)
+    /// <param name="templates">The blocks a scene may include; null where there are none to take.</param>
+    public static SceneDef Read(string text, string file, string sceneName, SceneTemplates? templates = null)
     {
         ContentNode root;
         try { root = ContentNode.Parse(text, file); }
@@ -42,7 +43,24 @@ public static class SceneReader
             def.Errors.Add(new ContentError(file, objs?.Line ?? root.Line, "objects", "expected a list of objects"));
             return def;
         }
-        foreach (var item in objs.Items) ReadObject(item, null, def);
+        foreach (var item in objs.Items)
+        {
+            if (item.Kind != NodeKind.Object || item["include"] == null)
+            {
+                ReadObject(item, null, def);
+                continue;
+            }
+            if (templates == null)
+            {
+                def.Errors.Add(new ContentError(item.File, item.Line, "include", "this scene is read without a content folder to take templates from"));
+                continue;
+            }
+            if (item["include"] is { Kind: NodeKind.String } name) def.Includes.Add((templates.PathOf(name.Text!), item.Line));
+            foreach (var o in templates.Expand(item, def.Errors)) ReadObject(o, null, def);
+        }
+        var placed = def.Errors.Select(def.Placed).ToList();
+        def.Errors.Clear();
+        def.Errors.AddRange(placed);
         if (def.Objects.Count > ContentLimits.Objects)
         {
             def.Errors.Add(new ContentError(file, objs.Line, "objects", $"the scene holds {def.Objects.Count} objects; a scene may hold at most {ContentLimits.Objects}"));
@@ -69,19 +87,19 @@ public static class SceneReader
         string name = node["name"] is { Kind: NodeKind.String } n ? n.Text! : "";
         if (name.Length == 0) errors.Add(new ContentError(node.File, node.Line, "name", "every object needs a name"));
         string tag = "Untagged";
-        if (node["tag"] is { } t) { if (t.Kind == NodeKind.String) tag = t.Text!; else errors.Add(new ContentError(node.File, t.Line, "tag", "expected a string")); }
+        if (node["tag"] is { } t) { if (t.Kind == NodeKind.String) tag = t.Text!; else errors.Add(new ContentError(t.File, t.Line, "tag", "expected a string")); }
         bool active = true;
-        if (node["active"] is { } a) { if (a.Kind == NodeKind.Bool) active = a.Bool; else errors.Add(new ContentError(node.File, a.Line, "active", "expected true or false")); }
+        if (node["active"] is { } a) { if (a.Kind == NodeKind.Bool) active = a.Bool; else errors.Add(new ContentError(a.File, a.Line, "active", "expected true or false")); }
         var pos = Vec3.Zero;
         if (node["position"] is { } p)
         {
-            if (!FieldReader.TryVec3(p, out pos)) errors.Add(new ContentError(node.File, p.Line, "position", "expected [x, y] or [x, y, z]"));
+            if (!FieldReader.TryVec3(p, out pos)) errors.Add(new ContentError(p.File, p.Line, "position", "expected [x, y] or [x, y, z]"));
             else if (!Fits(p, "position", ValueRange.World, errors, pos.X, pos.Y, pos.Z)) pos = Vec3.Zero;
         }
         float rot = 0;
         if (node["rotation"] is { } r)
         {
-            if (r.Kind != NodeKind.Number) errors.Add(new ContentError(node.File, r.Line, "rotation", "expected degrees"));
+            if (r.Kind != NodeKind.Number) errors.Add(new ContentError(r.File, r.Line, "rotation", "expected degrees"));
             else if (Fits(r, "rotation", ValueRange.Number, errors, (float)r.Number)) rot = (float)r.Number;
         }
         var scale = Vec3.One;
@@ -89,7 +107,7 @@ public static class SceneReader
         {
             if (s.Kind == NodeKind.Number) scale = new Vec3((float)s.Number, (float)s.Number, 1);
             else if (FieldReader.TryVec3(s, out var sv)) scale = s.Items.Count == 2 ? sv with { Z = 1 } : sv;
-            else errors.Add(new ContentError(node.File, s.Line, "scale", "expected a number or [x, y]"));
+            else errors.Add(new ContentError(s.File, s.Line, "scale", "expected a number or [x, y]"));
             if (!Fits(s, "scale", ValueRange.Scale, errors, scale.X, scale.Y, scale.Z)) scale = Vec3.One;
         }
         string? parentName = parent?.Name;
@@ -97,9 +115,9 @@ public static class SceneReader
         if (node["parent"] is { } pn)
         {
             parentLine = pn.Line;
-            if (parent != null) errors.Add(new ContentError(node.File, pn.Line, "parent", "a nested child cannot name another parent"));
+            if (parent != null) errors.Add(new ContentError(pn.File, pn.Line, "parent", "a nested child cannot name another parent"));
             else if (pn.Kind == NodeKind.String) parentName = pn.Text;
-            else errors.Add(new ContentError(node.File, pn.Line, "parent", "expected an object name"));
+            else errors.Add(new ContentError(pn.File, pn.Line, "parent", "expected an object name"));
         }
         var obj = new ObjectDef
         {
@@ -115,11 +133,11 @@ public static class SceneReader
         };
         if (node["components"] is { } comps)
         {
-            if (comps.Kind != NodeKind.Array) errors.Add(new ContentError(node.File, comps.Line, "components", "expected a list"));
+            if (comps.Kind != NodeKind.Array) errors.Add(new ContentError(comps.File, comps.Line, "components", "expected a list"));
             else foreach (var c in comps.Items)
             {
                 if (c.Kind != NodeKind.Object || c["type"] is not { Kind: NodeKind.String } type)
-                    errors.Add(new ContentError(node.File, c.Line, "type", "each component needs a \"type\""));
+                    errors.Add(new ContentError(c.File, c.Line, "type", "each component needs a \"type\""));
                 else obj.Components.Add(new ComponentDef(type.Text!, c));
             }
         }
@@ -127,7 +145,7 @@ public static class SceneReader
         parent?.Children.Add(obj);
         if (node["children"] is { } kids)
         {
-            if (kids.Kind != NodeKind.Array) errors.Add(new ContentError(node.File, kids.Line, "children", "expected a list"));
+            if (kids.Kind != NodeKind.Array) errors.Add(new ContentError(kids.File, kids.Line, "children", "expected a list"));
             else foreach (var k in kids.Items) ReadObject(k, obj, scene);
         }
     }

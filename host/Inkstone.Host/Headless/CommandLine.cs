@@ -12,6 +12,8 @@ public sealed class CommandLine
     public bool Check { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
+    /// <summary>"components", "recipes" or "sounds": print that reference for designers and exit.</summary>
+    public string? List { get; private set; }
     public string? Scene { get; private set; }
     public string? StorePath { get; private set; }
     public List<(string Key, string Value)> Sets { get; } = new();
@@ -48,6 +50,8 @@ public sealed class CommandLine
           {game.Name,-30} play in a window, from the first scene, with the saved game
           {game.Name + " --check",-30} check every scene file and report file:line: field: problem
           {game.Name + " --headless [options]",-30} play without a window
+          {game.Name + " --list components",-30} every component a scene file may name, with its fields
+          {game.Name + " --list recipes|sounds",-30} every picture | sound recipe, with its arguments
           {game.Name + " --help | --version",-30} this text | the game's version
           {game.Name + " --write-icon FILE",-30} paint the game's icon into FILE.ico, FILE.icns or FILE.png (--size N pixels, default 256)
 
@@ -96,6 +100,13 @@ public sealed class CommandLine
                 case "--check": c.Check = true; break;
                 case "--help" or "-h": c.Help = true; break;
                 case "--version": c.Version = true; break;
+                case "--list":
+                    {
+                        var v = Value();
+                        c.List = Content.ContentReference.Lists.Contains(v) ? v
+                            : throw new UsageException($"--list: \"{v}\" is not {string.Join(", ", Content.ContentReference.Lists)}{Content.NearestName.Hint(v, Content.ContentReference.Lists)}");
+                        break;
+                    }
                 case "--write-icon": c.WriteIconPath = Value(); break;
                 case "--size":
                     {

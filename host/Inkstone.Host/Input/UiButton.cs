@@ -31,10 +31,6 @@ public sealed class UiButton : Component
     internal void Fire(bool down)
     {
         if (!Interactable) return;
-        foreach (var b in down ? Down : Up)
-        {
-            var why = b.Resolve(Host, out var call);
-            if (call != null) call(); else Host.Log.Write($"button {GameObject.Name}: {why}");
-        }
+        foreach (var b in down ? Down : Up) b.Call!();
     }
 }

@@ -49,21 +49,28 @@ public sealed class LiveReload
         return taken;
     }
 
-    /// <summary>The scenes whose file is new or changed since the last look (at first: all of them); a file that went away is forgotten.</summary>
+    /// <summary>The scenes whose file is new or changed since the last look (at first: all of them), and every
+    /// scene once a template has changed, since any of them may take it in; a file that went away is forgotten.</summary>
     List<string> Look()
     {
         var changed = new List<string>();
         var now = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var scene in host.Scenes.SceneNames)
+        bool Changed(string key, string path)
         {
-            var file = new FileInfo(host.Scenes.PathOf(scene));
-            if (!file.Exists) continue;
-            now.Add(scene);
+            var file = new FileInfo(path);
+            if (!file.Exists) return false;
+            now.Add(key);
             var stamp = (file.LastWriteTimeUtc, file.Length);
-            if (seen.TryGetValue(scene, out var before) && before == stamp) continue;
-            changed.Add(scene);
-            seen[scene] = stamp;
+            if (seen.TryGetValue(key, out var before) && before == stamp) return false;
+            seen[key] = stamp;
+            return true;
         }
+        var templates = host.Scenes.Templates;
+        bool templateChanged = false;
+        foreach (var name in templates.Names) templateChanged |= Changed(SceneTemplates.Folder + "/" + name, templates.PathOf(name));
+        if (templateChanged) templates.Reload();
+        foreach (var scene in host.Scenes.SceneNames)
+            if (Changed(scene, host.Scenes.PathOf(scene)) || templateChanged && now.Contains(scene)) changed.Add(scene);
         foreach (var gone in seen.Keys.Where(k => !now.Contains(k)).ToList())
         {
             seen.Remove(gone);

@@ -71,11 +71,9 @@ public class PainterTests
     {
         var blank = Painter.Paint(new Picture("button", 1, 1, new Dictionary<string, string> { ["seed"] = "3" }), 100, 100);
         var marked = Painter.Paint(new Picture("button", 1, 1, new Dictionary<string, string> { ["seed"] = "3", ["glyph"] = glyph }), 100, 100);
-        var marker = Painter.Paint(new Picture("button", 1, 1, new Dictionary<string, string> { ["seed"] = "3", ["glyph"] = "no-such-glyph" }), 100, 100);
 
         var changed = Pixels(blank).Zip(Pixels(marked)).Count(p => p.First != p.Second);
         Assert.True(changed > 150, $"glyph {glyph} changed only {changed} pixels");
-        Assert.NotEqual(marker.Rgba, marked.Rgba);
     }
 
     [Fact]
@@ -159,6 +157,9 @@ public class PainterTests
     [InlineData("land", "outline", "0,0 1,x 2,0")]
     [InlineData("land", "outline", "0,0 1,1")]
     [InlineData("land", "kind", "sand")]
+    [InlineData("button", "glyph", "no-such-glyph")]
+    [InlineData("button", "face", "0,-20")]
+    [InlineData("button", "face", "1.5")]
     public void A_malformed_argument_is_a_clear_error(string recipe, string arg, string value)
     {
         var error = Assert.Throws<FormatException>(() => Painter.Paint(new Picture(recipe, 1, 1, new Dictionary<string, string> { [arg] = value }), 32, 32));

@@ -16,6 +16,7 @@ public class SceneBudgetTests
         Directory.CreateDirectory(dir);
         var text = File.ReadAllText(Path.Combine(TestKit.ContentDir, "_Scene_1.jsonc")).Replace("\"objects\": [", "\"objects\": [\n" + objects + ",");
         File.WriteAllText(Path.Combine(dir, "_Scene_1.jsonc"), text);
+        TestKit.CopyTemplates(dir);
         return ContentRules.Checker().Check(new SceneLibrary(dir, GameCatalog.Create()));
     }
 

@@ -24,10 +24,7 @@ public class SceneClipsTests
         var dir = TestKit.Folder(("_Scene_1", """
             { "name": "Button", "components": [ { "type": "WeatherButton", "audio_background_snow": { "synth": "blizzard", "duration": 3 } } ] }
             """));
-        var host = new GameHost(new Inkstone.Host.Content.SceneLibrary(dir, Inkstone.Game.GameCatalog.Create()), FlagStore.InMemory());
-        host.StartScene("_Scene_1");
-        var scene = host.Scenes.Get("_Scene_1");
-        var e = Assert.Single(ContentRules.KnownArt(scene, host.Objects));
+        var e = Assert.Single(ContentRules.CheckFolder(dir), e => e.Field.EndsWith(".synth", StringComparison.Ordinal));
         Assert.Contains("\"blizzard\"", e.Message);
     }
 }

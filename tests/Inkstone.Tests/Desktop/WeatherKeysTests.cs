@@ -27,7 +27,7 @@ public class WeatherKeysTests
         {
             foreach (var (at, ask) in asks) if (at == i) keys.Request(ask);
             // The pointer rests where a script's rests before its first drag.
-            host.RunFrame(keys.Apply(host, new InputFrame { PointerWorld = Vec2.Zero }), 1 / 60f);
+            host.RunFrame(keys.Apply(new GameShell(host), new InputFrame { PointerWorld = Vec2.Zero }), 1 / 60f);
             lines.Add(TraceWriter.Line(host, new InkstoneGame(), store.TakeWrites(), Watch));
         }
         return lines;
@@ -91,12 +91,12 @@ public class WeatherKeysTests
         var host = Scene4(out _);
         var keys = new WeatherKeys();
         keys.Request(WeatherKeys.Ask.ToSlot(slot));
-        for (int i = 0; i < 10; i++) host.RunFrame(keys.Apply(host, new InputFrame()), 1 / 60f);
+        for (int i = 0; i < 10; i++) host.RunFrame(keys.Apply(new GameShell(host), new InputFrame()), 1 / 60f);
         for (int i = 0; i < 600; i++) host.RunFrame(new InputFrame(), 1 / 60f);   // past the lock
         var button = host.Find("Button").GetComponent<WeatherButton>()!;
         float lastSnap = button.lastTime;
         keys.Request(WeatherKeys.Ask.By(step));
-        var frame = keys.Apply(host, new InputFrame());
+        var frame = keys.Apply(new GameShell(host), new InputFrame());
         Assert.False(frame.MouseHeld);
         Assert.Null(frame.PointerWorld);
         Assert.Equal(lastSnap, button.lastTime);

@@ -125,6 +125,7 @@ public class FuzzTests
             for (int c = 0; c < SceneCases; c++)
             {
                 foreach (var f in Directory.GetFiles(dir, "*", SearchOption.AllDirectories)) File.Delete(f);
+                TestKit.CopyTemplates(dir);
                 var file = scenes[random.Next(scenes.Length)];
                 var scene = Path.GetFileNameWithoutExtension(file);
                 var what = new List<string>();

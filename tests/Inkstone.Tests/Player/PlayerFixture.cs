@@ -117,6 +117,7 @@ static class PlayerFixture
         if (t == typeof(bool)) return bool.Parse(v);
         if (t == typeof(int)) return int.Parse(v, CultureInfo.InvariantCulture);
         if (t == typeof(float)) return float.Parse(v, CultureInfo.InvariantCulture);
+        if (Nullable.GetUnderlyingType(t) is { IsEnum: true } e) return Enum.Parse(e, v);
         if (t == typeof(Vec3))
         {
             var p = v.Split(',').Select(s => float.Parse(s, CultureInfo.InvariantCulture)).ToArray();

@@ -24,6 +24,7 @@ public class StoryObjectTests
         var dir = TestKit.TempPath();
         Directory.CreateDirectory(dir);
         foreach (var f in Directory.GetFiles(TestKit.ContentDir, "*.jsonc")) File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
+        TestKit.CopyTemplates(dir);
         var file = Path.Combine(dir, scene + ".jsonc");
         var text = File.ReadAllText(file);
         Assert.Contains($"\"name\": \"{name}\"", text);

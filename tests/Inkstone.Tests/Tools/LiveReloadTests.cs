@@ -54,6 +54,29 @@ public class LiveReloadTests
         Assert.Empty(s.Reload.Problems);
     }
 
+    [Fact]
+    public void An_edited_template_reloads_the_running_scene_that_takes_it_in()
+    {
+        var s = Start("A");
+        var templates = Path.Combine(s.Folder, "templates");
+        Directory.CreateDirectory(templates);
+        var path = Path.Combine(templates, "mark.jsonc");
+        string Template(string at) => $$"""{ "template": "mark", "objects": [ { "name": "stamped", "position": {{at}} } ] }""";
+        File.WriteAllText(path, Template("[1, 1]"));
+        Edit(s, "A", """{ "include": "mark" }""");
+        Assert.Equal(["A"], s.Reload.Poll());
+        s.Host.Frames(1);
+        Assert.Equal(new Vec2(1, 1), s.Host.FindObject("stamped")!.Transform.Position.XY);
+
+        var before = File.GetLastWriteTimeUtc(path);
+        File.WriteAllText(path, Template("[5, 6]"));
+        File.SetLastWriteTimeUtc(path, before.AddSeconds(2));
+        Assert.Equal(["A"], s.Reload.Poll());
+        s.Host.Frames(1);
+
+        Assert.Equal(new Vec2(5, 6), s.Host.FindObject("stamped")!.Transform.Position.XY);
+    }
+
     /// <summary>The marker's line, broken; the line and field the problem is reported at (the second of two names is the one at fault).</summary>
     public static TheoryData<string, int, string, string> BrokenMarkers => new()
     {

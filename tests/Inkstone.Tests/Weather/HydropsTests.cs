@@ -21,7 +21,7 @@ public class HydropsTests
 
     static string F(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    static void Weather(GameHost host, string word) => host.Find("Button").GetComponent<WeatherButton>()!.state = word;
+    static void Weather(GameHost host, string word) => host.Find("Button").GetComponent<WeatherButton>()!.state = WeatherWords.Parse(word);
 
     static SpriteRenderer Water(GameHost host) => host.Find("Hollow").GetComponent<SpriteRenderer>()!;
 

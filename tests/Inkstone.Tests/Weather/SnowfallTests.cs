@@ -83,11 +83,11 @@ public class SnowfallTests
         host.Seconds(9.5f);
         Assert.True(host.Control().snowGroundPresent);
         host.Drag(0.8f);
-        Assert.Equal("snow", host.Control().state);   // scene 4 offers no ice
+        Assert.Equal("snow", host.Control().WeatherWord);   // scene 4 offers no ice
         host = Snowing("_Scene_5");
         host.Seconds(9.5f);
         host.Drag(0.8f);
-        Assert.Equal("ice", host.Control().state);
+        Assert.Equal("ice", host.Control().WeatherWord);
         host.Seconds(2.0f);
         Assert.Equal(0, host.Flags.getInt("_iceGroundJudge"));
         host.Seconds(0.4f);
@@ -130,11 +130,11 @@ public class SnowfallTests
         float partial = Alpha(host, "SnowCover");
         var flakes = Named(host, "snowPrefabs_").Select(f => f.Name).ToList();
         Assert.InRange(partial, 0.2f, 0.8f);
-        host.Control().state = "sun";
+        host.Control().state = WeatherWords.Parse("sun");
         host.Seconds(5);
         Assert.Equal(partial, Alpha(host, "SnowCover"));
         Assert.Equal(flakes, Named(host, "snowPrefabs_").Select(f => f.Name));
-        host.Control().state = "snow";
+        host.Control().state = WeatherWords.Parse("snow");
         host.Frames(1);
         Assert.True(Alpha(host, "SnowCover") > partial);
     }

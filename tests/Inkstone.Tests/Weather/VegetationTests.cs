@@ -19,7 +19,7 @@ public class VegetationTests
             { "type": "{{type}}"{{extra}} } ] }
         """;
 
-    static void Weather(GameHost host, string word) => host.Find("Button").GetComponent<WeatherButton>()!.state = word;
+    static void Weather(GameHost host, string word) => host.Find("Button").GetComponent<WeatherButton>()!.state = WeatherWords.Parse(word);
 
     static float Material(GameHost host) => host.Find("Plant").GetComponent<SpriteRenderer>()!.MaterialColor.A;
     static float Tint(GameHost host) => host.Find("Plant").GetComponent<SpriteRenderer>()!.Color.A;

@@ -15,7 +15,7 @@ public class WeatherControlTests
         store.setString("_laststate", "ice");
         var host = WeatherKit.Scene("_Scene_4", 2, store: store);
         host.Frames(1);
-        Assert.Equal("cloudy", host.Control().state);
+        Assert.Equal("cloudy", host.Control().WeatherWord);
         Assert.Equal("cloudy", store.getString("_nowstate"));
         Assert.Equal("cloudy", store.getString("_laststate"));
     }
@@ -23,7 +23,7 @@ public class WeatherControlTests
     [Fact]
     public void Before_its_start_the_word_is_one_blank()
     {
-        Assert.Equal(" ", new WeatherButton().state);
+        Assert.Equal(" ", new WeatherButton().WeatherWord);
     }
 
     [Theory]
@@ -36,9 +36,9 @@ public class WeatherControlTests
     {
         var host = WeatherKit.Scene("_Scene_1", 1);
         host.Frames(1);
-        host.Control().state = word;
+        host.Control().state = WeatherWords.Parse(word);
         host.Frames(1);
-        Assert.Equal("cloudy", host.Control().state);
+        Assert.Equal("cloudy", host.Control().WeatherWord);
     }
 
     [Theory]
@@ -55,7 +55,7 @@ public class WeatherControlTests
         var host = WeatherKit.Scene(scene, round);
         host.Seconds(0.5f);
         host.Drag(-4);
-        Assert.Equal(lowest, host.Control().state);
+        Assert.Equal(lowest, host.Control().WeatherWord);
         Assert.Equal(lowest, host.Flags.getString("_nowstate"));
         Assert.Equal(lowest, host.Flags.getString("_laststate"));
     }
@@ -66,7 +66,7 @@ public class WeatherControlTests
         var host = WeatherKit.Scene("_Scene_1", 1);
         host.Seconds(0.5f);
         host.Drag(6);
-        Assert.Equal("sun", host.Control().state);
+        Assert.Equal("sun", host.Control().WeatherWord);
         Assert.Equal(new Vec2(7.5f, 3.8f), host.Find("Button").Transform.Position.XY);
     }
 
@@ -87,7 +87,7 @@ public class WeatherControlTests
         var host = WeatherKit.Scene("_Scene_5", 2);
         host.Seconds(0.5f);
         host.Drag(y);
-        Assert.Equal(word, host.Control().state);
+        Assert.Equal(word, host.Control().WeatherWord);
         float slot = word switch { "sun" => 3.8f, "cloudy" => 3.05f, "rain" => 2.3f, "snow" => 1.55f, _ => 0.8f };
         Assert.Equal(slot, host.Find("Button").Transform.Position.Y);
     }
@@ -98,14 +98,14 @@ public class WeatherControlTests
         var host = WeatherKit.Scene("_Scene_5", 2);
         host.Seconds(0.5f);
         host.Drag(2.3f);
-        Assert.Equal("rain", host.Control().state);
+        Assert.Equal("rain", host.Control().WeatherWord);
         host.Seconds(5);
         host.Drag(1.55f);
-        Assert.Equal("rain", host.Control().state);
+        Assert.Equal("rain", host.Control().WeatherWord);
         Assert.Equal(2.3f, host.Find("Button").Transform.Position.Y);
         host.Seconds(4);
         host.Drag(1.55f);
-        Assert.Equal("snow", host.Control().state);
+        Assert.Equal("snow", host.Control().WeatherWord);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class WeatherControlTests
         float sky = host.Sky().BackgroundColor.R;
         host.Find("RainFx").GetComponent<ParticleEmitter>()!.Stop();
         host.Drag(2.3f);
-        Assert.Equal("rain", control.state);
+        Assert.Equal("rain", control.WeatherWord);
         Assert.Equal(control.nowState, control.lastState);
         Assert.True(control.audiochange);
         Assert.True(host.Find("RainFx").GetComponent<ParticleEmitter>()!.IsPlaying);
@@ -127,7 +127,7 @@ public class WeatherControlTests
         Assert.Equal(sky, host.Sky().BackgroundColor.R);
         host.Seconds(5);
         host.Drag(3.05f);
-        Assert.Equal("rain", control.state);
+        Assert.Equal("rain", control.WeatherWord);
     }
 
     [Theory]
@@ -228,7 +228,7 @@ public class WeatherControlTests
                 ? new InputFrame { MouseHeld = held, PointerScreen = camera.WorldToScreen(new Vec2(7.5f, y)) }
                 : new InputFrame { MouseHeld = held, PointerWorld = new Vec2(7.5f, y) };
             foreach (var (held, y) in new[] { (true, 3.05f), (true, 2.5f), (true, 1.7f), (false, 1.7f) }) host.RunFrame(At(held, y), WeatherKit.Frame);
-            return host.Control().state + "@" + host.Find("Button").Transform.Position.Y;
+            return host.Control().WeatherWord + "@" + host.Find("Button").Transform.Position.Y;
         }
         Assert.Equal("snow@1.55", Play(screen: false));
         Assert.Equal(Play(screen: false), Play(screen: true));
