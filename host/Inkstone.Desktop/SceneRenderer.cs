@@ -50,6 +50,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>No screen filter, camera moves shown as cuts, fewer and shorter moving particles. Only the picture changes.</summary>
     public bool ReducedMotion { get; set; }
 
+    /// <summary>What the renderer asks of the running game: the weather track's icons and its lock.</summary>
+    public GameShell? Shell { get; set; }
+
     /// <summary>The lock on the weather knob, drawn around it.</summary>
     public WeatherLockView? WeatherLock { get; set; }
 
@@ -160,7 +163,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         FadeAfterCut(background);
         DrawScreen();
-        if (camera != null) WeatherLock?.Draw(host, view.ToScreen, view.PixelsPerUnit, ReducedMotion, TextScale);
+        if (camera != null && Shell != null) WeatherLock?.Draw(Shell, host.Time, view.ToScreen, view.PixelsPerUnit, ReducedMotion, TextScale);
         overlay();
         Draw.EndVirtual();
         Raylib.EndBlendMode();
@@ -186,6 +189,7 @@ internal sealed class SceneRenderer : IDisposable
         worldLayer.Clear();
         screenLayer.Clear();
         icons.Clear();
+        if (Shell != null) icons.UnionWith(Shell.TrackIcons());
         int sequence = 0;
         foreach (var o in objects)
         {
@@ -203,8 +207,6 @@ internal sealed class SceneRenderer : IDisposable
                         (t.ScreenSpace ? screenLayer : worldLayer).Add(new(t.SortingOrder, sequence++, t));
                         break;
                     case OverlayImage i: screenLayer.Add(new(i.SortingOrder, sequence++, i)); break;
-                    case WeatherUI ui: icons.UnionWith(new[] { ui.weatherUI_0, ui.weatherUI_1, ui.weatherUI_2, ui.weatherUI_3, ui.weatherUI_4 }.OfType<GameObject>()); break;
-                    case WeatherButton b: icons.Add(b.GameObject); break;
                 }
             }
         }

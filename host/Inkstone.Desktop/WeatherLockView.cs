@@ -19,31 +19,29 @@ internal sealed class WeatherLockView(FontCache fonts)
     double refusedAt = double.NegativeInfinity;
 
     /// <summary>Draws around the knob, in virtual pixels; <paramref name="toScreen"/> places a world point in the view shown.</summary>
-    public void Draw(GameHost host, Func<Vec2, Vector2> toScreen, float pixelsPerUnit, bool reducedMotion, float textScale)
+    public void Draw(GameShell shell, double now, Func<Vec2, Vector2> toScreen, float pixelsPerUnit, bool reducedMotion, float textScale)
     {
-        if (host.FindObject("Button") is not { } knob || knob.GetComponent<WeatherButton>() is not { } button) return;
-        float left = button.LockLeft;
-        if (button.DragRefused) refusedAt = host.Time;
-        if (left <= 0) return;
-        var centre = toScreen(knob.Transform.Position.XY);
+        if (shell.WeatherLockNow() is not { } lockNow) return;
+        if (lockNow.Refused) refusedAt = now;
+        if (lockNow.SecondsLeft <= 0) return;
+        var centre = toScreen(lockNow.Knob);
         // The knob is drawn at the text size, as the track's icons are.
-        float knobRadius = knob.GetComponent<SpriteRenderer>() is { Picture: { } p } s ? MathF.Abs(p.Width * s.Transform.LossyScale.X) * pixelsPerUnit * textScale / 2 : 20;
+        float knobRadius = lockNow.KnobWidth * pixelsPerUnit * textScale / 2;
         float inner = knobRadius + Gap * textScale, width = Width * textScale;
-        double since = host.Time - refusedAt;
+        double since = now - refusedAt;
         bool refused = since < NoteSeconds;
         float pulse = !refused ? 0 : reducedMotion ? 1 : 0.5f + 0.5f * MathF.Cos((float)(since * PulsesPerSecond * 2 * Math.PI));
         Raylib.DrawRing(centre, inner, inner + width, 0, 360, 48, Faint);
         // The ring drains clockwise from the top, as a clock's hand runs.
-        float share = left / WeatherButton.LockSeconds;
-        Raylib.DrawRing(centre, inner, inner + width * (1 + pulse), -90, -90 + 360 * share, 48, refused ? Seal : Ink);
+        Raylib.DrawRing(centre, inner, inner + width * (1 + pulse), -90, -90 + 360 * lockNow.Share, 48, refused ? Seal : Ink);
         if (!refused) return;
-        int seconds = (int)MathF.Ceiling(left);
+        int seconds = (int)MathF.Ceiling(lockNow.SecondsLeft);
         var note = $"还要{seconds}秒才能变天 · weather free in {seconds} s";
         fonts.Require(note);
         float size = TextSize * textScale;
         var measured = Raylib.MeasureTextEx(fonts.Font, note, size, fonts.Spacing(size));
         // Below the track, right-aligned with the knob, where the story's column and the icons are not.
-        var lowest = toScreen(button.SlotPlaces()[^1]);
+        var lowest = toScreen(lockNow.TrackEnd);
         var at = new Vector2(MathF.Min(centre.X + inner, Letterbox.VirtualWidth - 24) - measured.X, lowest.Y + inner + width + 24);
         Raylib.DrawRectangleRounded(new Rectangle(at.X - 12, at.Y - 6, measured.X + 24, measured.Y + 12), 0.4f, 8, Paper);
         Raylib.DrawTextEx(fonts.Font, note, at, size, fonts.Spacing(size), Ink);

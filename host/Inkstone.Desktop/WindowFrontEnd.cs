@@ -191,6 +191,7 @@ public static class WindowFrontEnd
 
         public int Run()
         {
+            renderer.Shell = shell;
             renderer.KeysNamed = text => KeyGlyphs.Chinese(text, settings.Keys, devices.LastUsed);
             subtitles.KeysNamed = text => KeyGlyphs.English(text, settings.Keys, devices.LastUsed);
             ApplyLook();
