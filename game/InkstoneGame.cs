@@ -13,6 +13,8 @@ public sealed class InkstoneGame : IGameDescription
     public string FirstScene => SceneNames.Title;
     public string PlayerName => ObjectNames.VidozadAver;
     public string DialogueLabelName => ObjectNames.DialogueText;
-    public FlagKeyTable FlagKeys { get; } = new(State.FlagKeys.All.Where(k => !State.FlagKeys.IsString(k)), State.FlagKeys.All.Where(State.FlagKeys.IsString));
+    public FlagKeyTable FlagKeys { get; } = new(
+        State.FlagKeys.All.Where(k => !State.FlagKeys.IsString(k)).Select(k => (k, State.FlagKeys.Range(k).Min, State.FlagKeys.Range(k).Max)),
+        State.FlagKeys.All.Where(State.FlagKeys.IsString).Select(k => (k, WeatherWords.All)));
     public ComponentCatalog CreateCatalog() => GameCatalog.Create();
 }

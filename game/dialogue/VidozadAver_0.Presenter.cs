@@ -82,7 +82,8 @@ public partial class VidozadAver_0
         label.WholeText = line;
         if (label.Text.Length < line.Length && !chaDisappear)
         {
-            AppearCharacterSpeed += Dt * 6;
+            // Return shows the whole line at once for a player who reads faster than it types.
+            AppearCharacterSpeed = Input.GetKeyDown(InputAction.Return) ? line.Length - 1 : AppearCharacterSpeed + Dt * 6;
             typewriter.Show(label, line, (int)AppearCharacterSpeed + 1);
         }
         if (label.Text.Length == line.Length)

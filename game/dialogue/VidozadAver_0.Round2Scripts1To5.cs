@@ -44,7 +44,7 @@ public partial class VidozadAver_0
         var p = Transform.Position;
         Step(at: 0, when: attachedStartinScene, line: 0, hold: true, end: LineEnd.Next);
         Step(at: 1, when: nextCharacter, line: 1, hold: false, end: LineEnd.NextAndRelease);
-        Step(at: 2, when: attachednoGrassFrontier && nextCharacter, line: 2, hold: false, end: LineEnd.Next);
+        Step(at: 2, when: AtBareFrontier && nextCharacter, line: 2, hold: false, end: LineEnd.Next);
         Step(at: 3, when: nextCharacter, line: 3, hold: false, end: LineEnd.Next);
         StepTo(from: diaNoteNum is 2 or 4 || diaNoteNum == 3 && nextCharacter, when: attachedSnow, line: 4, hold: true, to: 5, end: LineEnd.NextAndRelease);
         Step(at: 5, when: p.X > 4.2f && p.X < 6 && p.Y < -1 && nextCharacter, line: 5, hold: false, end: LineEnd.Next);

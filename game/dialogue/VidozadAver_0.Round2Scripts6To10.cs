@@ -1,3 +1,5 @@
+using Inkstone.Game.State;
+
 namespace Inkstone.Game;
 
 // Round 2's dialogue scripts for "_Scene_6" to "_Scene_10": the last three stones, freed by ice,
@@ -8,11 +10,13 @@ public partial class VidozadAver_0
     public void Dialogue_R2S6()
     {
         var p = Transform.Position;
+        bool inHollow = p.X > 0 && p.Y > -3 && p.Y < -2;
         Step(at: 0, when: attachedStartinScene, line: 0, hold: true, end: LineEnd.Next);
         Step(at: 1, when: nextCharacter, line: 1, hold: false, end: LineEnd.NextAndRelease);
         Step(at: 2, when: nextCharacter, line: 2, hold: false, end: LineEnd.NextAndRelease);
-        Step(at: 3, when: nextCharacter && p.X > 0 && p.Y > -3 && p.Y < -2, line: 3, hold: false, end: LineEnd.NextAndRelease);
-        StepTo(from: diaNoteNum is 3 or 4, when: nextCharacter && s6_HydropsisRainNum == 1, line: 4, hold: false, to: 5, end: LineEnd.NextAndRelease);
+        Step(at: 3, when: nextCharacter && inHollow, line: 3, hold: false, end: LineEnd.NextAndRelease);
+        // Sealing the water in is said where the water is: rain that fills the hollow early waits for the stone there.
+        StepTo(from: diaNoteNum is 3 or 4, when: nextCharacter && s6_HydropsisRainNum == 1 && inHollow, line: 4, hold: false, to: 5, end: LineEnd.NextAndRelease);
         // The last line needs the ice just formed; the frame loop moves the count on a moment later.
         StepTo(from: diaNoteNum is 3 or 4 or 5, when: nextCharacter && iceSuroundedNum == 1, line: 5, hold: false, to: 6, end: LineEnd.Release);
     }
@@ -23,9 +27,13 @@ public partial class VidozadAver_0
         Step(at: 0, when: attachedStartinScene, line: 0, hold: true, end: LineEnd.Next);
         Step(at: 1, when: nextCharacter, line: 1, hold: false, end: LineEnd.NextAndRelease);
         Step(at: 2, when: judgeRush && nextCharacter, line: 2, hold: false, end: LineEnd.NextAndRelease);
-        StepTo(from: diaNoteNum <= 3, when: attachednoGrassFrontier && nextCharacter, line: 3, hold: false, to: 4, end: LineEnd.Next);
-        Step(at: 4, when: runtoBehind && nextCharacter, line: 4, hold: false, end: LineEnd.NextAndRelease);
+        StepTo(from: diaNoteNum <= 3, when: AtBareFrontier && nextCharacter, line: 3, hold: false, to: 4, end: LineEnd.Next);
+        // The stone freed counts whichever of the lines before it the way there made needless.
+        StepTo(from: diaNoteNum is >= 2 and <= 4, when: runtoBehind && nextCharacter, line: 4, hold: false, to: 5, end: LineEnd.NextAndRelease);
     }
+
+    /// <summary>At the foot of the grass that will not grow, while it has not: once grown it carries the stone on.</summary>
+    bool AtBareFrontier => attachednoGrassFrontier && Flags.getInt(FlagKeys.NoGrassCanGrowCanClimb) == 0;
 
     /// <summary>"_Scene_8": the stone on the mountain wall, reached at last on the banana leaf.</summary>
     public void Dialogue_R2S8()

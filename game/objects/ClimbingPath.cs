@@ -76,6 +76,16 @@ public abstract class ClimbingPath : Component, ITouchSteered
         contacts = new ContactRows().On(ObjectNames.VidozadAver, _ => pointAttachedVidozadAver = true, _ => pointAttachedVidozadAver = false);
     }
 
+    /// <summary>Space would take hold of this path now: the stone is at grass that has grown and is shown, not on it
+    /// yet, and the last press was more than a second ago.</summary>
+    public bool CanTakeHold => PressCounts && attachedpointNumNote != 0 && lineRender is { Enabled: true };
+
+    /// <summary>Space would let go of this path now: the stone is on it and the last press was more than a second ago.</summary>
+    public bool CanLetGo => PressCounts && attachedpointNumNote == 0;
+
+    bool PressCounts => round != 1 && RuleFor(sceneNumNow) is { } rule && pointAttachedVidozadAver && delayInputTimer == 0
+        && (!rule.GrassGate || grassgrowup);
+
     /// <summary>The rule of a scene number this path serves, or null where it does nothing but run its input delay.</summary>
     protected abstract SceneRule? RuleFor(int scene);
 

@@ -68,6 +68,7 @@ public partial class OutsideShi
     /// <summary>Round 1: while B is held the stone keeps 0.82 ahead of or behind the player, both ways.</summary>
     public void Pushed()
     {
+        pushLive = true;
         if (VidozadAver == null) return;
         var who = VidozadAver.Transform;
         if (BHeld)
@@ -135,6 +136,7 @@ public partial class OutsideShi
     /// <summary>Round 2: the stone only moves away from the player, 0.8 ahead of it, while the player walks into it.</summary>
     public void Round2_Pushed()
     {
+        pushLive = true;
         if (BHeld && attachedVidozadAver && VidozadAver != null)
         {
             var who = VidozadAver.Transform;
@@ -157,6 +159,7 @@ public partial class OutsideShi
     /// <summary>Scene 9 of round 2: the stone follows the player both ways and keeps its own height, which its fall changes.</summary>
     public void Round2Scene9_Pushed()
     {
+        pushLive = true;
         if (!BHeld) OutsideShiPos = Transform.Position.XY;
         else if (attachedVidozadAver && VidozadAver != null)
         {

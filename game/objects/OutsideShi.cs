@@ -11,7 +11,7 @@ namespace Inkstone.Game;
 /// be pushed away from the player. This file holds its data, start-up and contacts; the fall, the
 /// pushes and the ground profile are in OutsideShi.Pushing.cs.
 /// </summary>
-public partial class OutsideShi : Component, ITouchPushed, IGrassBearer
+public partial class OutsideShi : Component, ITouchPushed, IGrassBearer, IPushable
 {
     // References set by the scene content.
     [Required(Why = "the player that pushes it")] public GameObject? VidozadAver;
@@ -131,10 +131,17 @@ public partial class OutsideShi : Component, ITouchPushed, IGrassBearer
 
     protected override void OnFrame()
     {
+        pushLive = false;
         WeatherState();
         if (round_Shi == 1) RoundOneFrame();
         else RoundTwoFrame();
     }
+
+    // Set by the push operations in the frames they run: round 1 while the stone lies on the ground beside
+    // the player, round 2 once the scene's script has freed the stone.
+    bool pushLive;
+
+    public bool PushableNow => pushLive && attachedVidozadAver;
 
     protected override void OnContactEnter(Contact other) => contacts.Enter(other);
 

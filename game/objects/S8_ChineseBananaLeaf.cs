@@ -10,7 +10,7 @@ namespace Inkstone.Game;
 /// with B, on the rock or on the ground, first gliding to one end of it. At "Rock1Point" it becomes a
 /// sledge: with the stone standing on it near the rock's edge it is driven down to the ground.
 /// </summary>
-public class S8_ChineseBananaLeaf : Component, ITouchPushed
+public class S8_ChineseBananaLeaf : Component, ITouchPushed, IPushable
 {
     public int ChineseBananaLeafNum;
     public GameObject? VidozadAver;
@@ -92,6 +92,9 @@ public class S8_ChineseBananaLeaf : Component, ITouchPushed
     }
 
     bool BHeld => Input.GetKey(InputAction.B) || phoneInput_B;
+
+    /// <summary>Once it has come down, lying on the rock short of its edge or on the ground.</summary>
+    public bool PushableNow => TimeDown && attachedVidozadAver && (attachedrock && !attachedRock1Point || attachedground);
 
     protected override void OnFrame()
     {

@@ -10,6 +10,10 @@ public partial class VidozadAver_0
 {
     const int DropsAtTheCliff = 5;
 
+    /// <summary>Space would pour the water into the ravine now: at round 1's brink, in the sun, not yet poured.</summary>
+    public bool CanPour => round == 1 && sceneNumNow == 6 && attachedCliffEdge && hideRound == 0 && !spaceDown
+        && moveoutNum < DropsAtTheCliff && Weather() == WeatherState.sun;
+
     /// <summary>Runs while the stone stands at the cliff edge of round 1.</summary>
     void CliffEdgeStep()
     {

@@ -38,7 +38,9 @@ public partial class VidozadAver_0
         FillStartPositions();
         outSceneStartPos = StartPosition(outSceneStartPosX, outSceneStartPosY, sceneNumNow);
         PlaceAtStart();
-        if (round == 1 && sceneName == SceneNames.Cliff) SetShown(_OutsideShi, false);
+        // Round 1 brings no stone to the cliff, nor does a round-2 visit before any play scene (a restart
+        // after the brink turned the round): no stone was freed, so there is none to push into the ravine.
+        if (sceneName == SceneNames.Cliff && (round == 1 || cutNum == 0)) SetShown(_OutsideShi, false);
         if (round != 1) Flags.setInt(FlagKeys.NoteColliderNum, 0);
         slopePosRange = SlopeRanges();
         speedonTime = speedonGround;

@@ -15,6 +15,9 @@ public partial class VidozadAver_0
         if (round == 1)
         {
             if (n == 11) Flags.setInt(FlagKeys.Round, 1);
+            // Every way into round 2 passes round 1's cliff, so no round-2 scene is on record yet: a "_cutNum"
+            // an earlier game left would send a cliff restarted after the turn past every round-2 scene.
+            if (n == 6 && Flags.getInt(FlagKeys.CutNum) != 0) Flags.setInt(FlagKeys.CutNum, 0);
         }
         else if (n <= 8)
         {

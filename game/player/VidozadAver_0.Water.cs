@@ -5,6 +5,9 @@ namespace Inkstone.Game;
 // Taking up the water that lies in the title scene, and letting a drop of it fall again.
 public partial class VidozadAver_0
 {
+    /// <summary>Space would start taking up the water: the stone touches it and has not begun to.</summary>
+    public bool CanTakeWater => attachWater && !waterMove && Shui is { ActiveSelf: true };
+
     /// <summary>Space held while touching the water starts the take-up; holding it keeps renewing the start time.</summary>
     public void Absorb()
     {

@@ -50,4 +50,17 @@ public static class FlagKeys
 
     /// <summary>The two keys that hold strings; every other key holds an integer.</summary>
     public static bool IsString(string key) => key is NowState or LastState;
+
+    /// <summary>The values the game ever writes to a whole-number key; a store holding another was not written by this game.</summary>
+    public static (int Min, int Max) Range(string key) => key switch
+    {
+        Round => (1, 2),
+        // 9 minus the round-2 scene last left; 0 before any
+        CutNum => (0, 8),
+        // the stones in the ravine: one from each of round 2's eight scenes
+        OutsideShiAttachNum => (0, 8),
+        // scene 3 counts every fall onto the rock, without a cap
+        NoteColliderNum => (0, int.MaxValue),
+        _ => (0, 1),
+    };
 }

@@ -11,7 +11,7 @@ namespace Inkstone.Game;
 /// It signals the rest of the scene through the flag store: the grass patch is snowed over, a clump
 /// has reached the pushable stone (all clumps then stop), snow melted away beside the leaf.
 /// </summary>
-public class Snow : Component
+public class Snow : Component, IPushable
 {
     const float Beside = 0.53f;
     const float Neighbour = 0.49f;
@@ -117,6 +117,16 @@ public class Snow : Component
         sceneNameNote = ActiveSceneName();
         JudgeNum();
         if (sceneNum == 8) _S8SnowLeaf = FindObject(ObjectNames.ChineseBananaLeaf);
+        TouchOnlyWhenThere();
+    }
+
+    /// <summary>A clump laid out before any snow is not yet there: until it begins to show it touches
+    /// nothing, neither the stone (whose lines and hints speak of snow it could push) nor the stone in
+    /// the ground nor the bare patch.</summary>
+    void TouchOnlyWhenThere()
+    {
+        bool there = Alpha > 0;
+        if (GetComponent<Collider>() is { } collider && collider.Enabled != there) collider.Enabled = there;
     }
 
     public void JudgeNum()
@@ -128,8 +138,14 @@ public class Snow : Component
 
     protected override void OnContactExit(Contact other) => contacts.Exit(other);
 
+    // Set in the frames the clump lies where the stone can take hold of it (not while it fades in).
+    bool pushLive;
+
+    public bool PushableNow => pushLive && attachedVidozadAver && attachedOutsideShiStopping == 0;
+
     protected override void OnFrame()
     {
+        pushLive = false;
         if (attachedOutsideShiStopping == 0) attachedOutsideShiStopping = Flags.getInt(FlagKeys.AttachedOutsideShiStopping);
         stateNote = WeatherWords.Now(Flags);
         if (stateNote is not { } weather) return;
@@ -145,6 +161,7 @@ public class Snow : Component
         {
             if (present) Lying(); else SnowingIn();
         }
+        TouchOnlyWhenThere();
     }
 
     /// <summary>Counts the melt; destroys the clump once it has faded. True when the fade may step this frame.</summary>
@@ -331,6 +348,7 @@ public class Snow : Component
 
     public void SnowOperating()
     {
+        pushLive = true;
         if (attachedVidozadAver && Held)
         {
             if (getMouseButtonNum == 0)

@@ -40,6 +40,9 @@ public static class WeatherWords
         _ => null,
     };
 
+    /// <summary>The five words, in track order.</summary>
+    public static IReadOnlyList<string> All { get; } = Enum.GetValues<WeatherState>().Select(Word).ToArray();
+
     /// <summary>The weather the store holds in "_nowstate"; none before a weather control has written it.</summary>
     public static WeatherState? Now(FlagStore flags) => Parse(flags.getString(FlagKeys.NowState));
 

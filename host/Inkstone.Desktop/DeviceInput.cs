@@ -41,6 +41,9 @@ internal sealed class DeviceInput(Settings settings, Action<string> log)
     readonly List<Control> pressed = new();
     int? pad;
 
+    /// <summary>The pad in use sends input in this shown frame: a button held or the stick leant.</summary>
+    public bool PadInUse { get; private set; }
+
     /// <summary>The device of the latest press: hints name its keys or buttons.</summary>
     public InputDevice LastUsed { get; private set; }
 
@@ -54,7 +57,7 @@ internal sealed class DeviceInput(Settings settings, Action<string> log)
         // raylib queues each key as it goes down, so a key pressed and let go within one frame is still in the queue.
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if (!pressed.Contains(Control.Of((KeyboardKey)k))) pressed.Add(Control.Of((KeyboardKey)k));
-        bool padSending = FollowPad();
+        bool padSending = PadInUse = FollowPad();
         if (pad is { } p)
             foreach (var b in Buttons)
                 if (Raylib.IsGamepadButtonPressed(p, b)) pressed.Add(Control.Of(b));
@@ -75,6 +78,8 @@ internal sealed class DeviceInput(Settings settings, Action<string> log)
         var frame = new InputFrame();
         frame.Held.UnionWith(latch.Held(settings.Keys, Down));
         frame.Held.UnionWith(ReadStick().Held());
+        // Alt+Enter is the window's fullscreen, not a line shown whole.
+        if (AltHeld()) frame.Held.Remove(InputAction.Return);
         frame.MouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         var p = box.ToVirtual(Raylib.GetMousePosition());
         frame.PointerScreen = new Vec2(p.X, p.Y);

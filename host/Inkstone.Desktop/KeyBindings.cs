@@ -30,7 +30,7 @@ internal sealed class KeyBindings
         [ControlAction.Weather5] = [Control.Of(KeyboardKey.Five)],
         [ControlAction.Pause] = [Control.Of(KeyboardKey.Escape), Control.Of(GamepadButton.MiddleRight)],
         [ControlAction.Subtitles] = [Control.Of(KeyboardKey.T)],
-        [ControlAction.CompleteLine] = [Control.Of(KeyboardKey.Enter), Control.Of(GamepadButton.RightFaceUp)],
+        [ControlAction.CompleteLine] = [Control.Of(KeyboardKey.Enter), Control.Of(KeyboardKey.KpEnter), Control.Of(GamepadButton.RightFaceUp)],
     };
 
     /// <summary>The actions the game itself reads, by the names it knows them by.</summary>
@@ -39,6 +39,7 @@ internal sealed class KeyBindings
         (ControlAction.Right, InputAction.Right), (ControlAction.Left, InputAction.Left),
         (ControlAction.Up, InputAction.Up), (ControlAction.Down, InputAction.Down),
         (ControlAction.Act, InputAction.Space), (ControlAction.Push, InputAction.B),
+        (ControlAction.CompleteLine, InputAction.Return),
     };
 
     readonly Dictionary<ControlAction, List<Control>> bound = new();

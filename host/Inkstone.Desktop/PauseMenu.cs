@@ -45,6 +45,7 @@ internal sealed class PauseMenu(Settings settings, Wording? wording = null)
         new("垂直同步", "Vsync", s => OnOff(s.Vsync), (s, _) => s.Vsync = !s.Vsync),
         new("触屏按钮", "Touch buttons", s => Shown(s.TouchButtons), (s, d) => s.TouchButtons = Cycled(s.TouchButtons, d)),
         new("文字大小", "Text size", s => Percent(s.TextSize), (s, d) => s.TextSize = Stepped(s.TextSize, d * TextStep, Desktop.Settings.MinTextSize, Desktop.Settings.MaxTextSize)),
+        new("操作提示", "Action prompts", s => OnOff(s.Prompts), (s, _) => s.Prompts = !s.Prompts),
     };
 
     static readonly (string Chinese, string English) LanguageLine = ("语言", "Language"), SubtitlesLine = ("字幕", "Subtitles");

@@ -33,6 +33,11 @@ internal sealed class SceneRenderer : IDisposable
     readonly List<float> rowWidths = new();
     readonly Dictionary<Picture, Picture> painted = new(ReferenceEqualityComparer.Instance);
     LanguageTable? paintedScript;
+    /// <summary>This frame's hint labels, drawn on paper as their English is.</summary>
+    readonly HashSet<TextLabel> hints = new();
+    /// <summary>The hint's paper, as the English subtitles' backing; its alpha follows the hint's.</summary>
+    static readonly RgbaColor HintPaper = new(0.93f, 0.90f, 0.85f, 0.85f);
+    const float HintPadding = 14;
     int generation = -1;
     RgbaColor light = RgbaColor.White;
     double time;
@@ -190,6 +195,7 @@ internal sealed class SceneRenderer : IDisposable
         screenLayer.Clear();
         icons.Clear();
         if (Shell != null) icons.UnionWith(Shell.TrackIcons());
+        hints.Clear();
         int sequence = 0;
         foreach (var o in objects)
         {
@@ -207,6 +213,7 @@ internal sealed class SceneRenderer : IDisposable
                         (t.ScreenSpace ? screenLayer : worldLayer).Add(new(t.SortingOrder, sequence++, t));
                         break;
                     case OverlayImage i: screenLayer.Add(new(i.SortingOrder, sequence++, i)); break;
+                    case Inkstone.Game.Text_Reminder_Script { reminderText: { } hint }: hints.Add(hint); break;
                 }
             }
         }
@@ -465,9 +472,27 @@ internal sealed class SceneRenderer : IDisposable
                 if (owner != label) othersThan.Add(area);
             TextLayout.StepAside(origins, rows, rowWidths, size, label.LineSpacing, othersThan);
         }
+        if (hints.Contains(label)) DrawPaper(origins, size, label.Color.A);
         var color = Draw.ToColor(label.Color);
         for (int i = 0; i < rows.Length; i++)
             if (rows[i].Length > 0 && !float.IsNaN(origins[i].X)) Raylib.DrawTextEx(font, rows[i], origins[i], size, spacing, color);
+    }
+
+    /// <summary>A rounded scrap of paper behind a label's rows, so a hint reads over rock and weather alike.</summary>
+    void DrawPaper(IReadOnlyList<Vector2> origins, float size, float alpha)
+    {
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        for (int i = 0; i < origins.Count; i++)
+        {
+            if (rowWidths[i] <= 0) continue;
+            left = MathF.Min(left, origins[i].X);
+            right = MathF.Max(right, origins[i].X + rowWidths[i]);
+            top = MathF.Min(top, origins[i].Y);
+            bottom = MathF.Max(bottom, origins[i].Y + size);
+        }
+        if (left > right) return;
+        var area = new Rectangle(left - HintPadding, top - HintPadding, right - left + 2 * HintPadding, bottom - top + 2 * HintPadding);
+        Raylib.DrawRectangleRounded(area, 0.2f, 8, Draw.ToColor(HintPaper.WithAlpha(HintPaper.A * alpha)));
     }
 
     public void Dispose()

@@ -25,6 +25,8 @@ internal sealed class Settings
     public string Language { get; set; } = Languages.Written;
     /// <summary>The subtitles beside the Chinese: the code of a subtitle table, or "off" to show only the Chinese.</summary>
     public string Subtitles { get; set; } = Languages.NoSubtitles;
+    /// <summary>The small prompt above the stone naming the keys of the actions that would work at that moment.</summary>
+    public bool Prompts { get; set; } = true;
     /// <summary>The keys and pad buttons of every action.</summary>
     public KeyBindings Keys { get; set; } = new();
     /// <summary>Push and taking water start at one press and stop at the next, instead of lasting while held.</summary>

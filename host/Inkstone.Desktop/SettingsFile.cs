@@ -41,6 +41,7 @@ internal sealed class SettingsFile
         // Settings written before there were several subtitle languages say true or false: English, or none.
         LanguageCode("subtitles", "\"off\" or the code of a subtitle table in content/lang, e.g. \"en\" or \"ja\"", s => s.Subtitles, (s, v) => s.Subtitles = v,
             b => b ? "en" : Languages.NoSubtitles),
+        Flag("prompts", s => s.Prompts, (s, v) => s.Prompts = v),
         new("", "held_actions", "\"hold\" or \"toggle\"",
             (o, s) =>
             {

@@ -39,7 +39,7 @@ public static class WindowFrontEnd
             if (play && script == null && DisplayCheck.Problem() == null) Notice.Show(game.Name, running);
             return 1;
         }
-        var store = new FlagStore(new FileFlagStorage(savePath, Messages.Tell));
+        var store = new FlagStore(new FileFlagStorage(savePath, Messages.Tell, game.FlagKeys));
         var catalog = game.CreateCatalog();
         var checker = ContentRules.Checker();
         var host = Session.Create(cmd, game, catalog, checker, store, script);
@@ -84,7 +84,8 @@ public static class WindowFrontEnd
             renderer.WeatherLock = new WeatherLockView(fonts);
             renderer.KeepClearOf = game.PlayerName;
             var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
-                new PauseMenuView(textures, fonts), wording, subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, checker, wording));
+                new PauseMenuView(textures, fonts), wording, subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, checker, wording),
+                new ActionPromptView(fonts, textures, game.PlayerName, settings));
             try
             {
                 return loop.Run();
@@ -174,7 +175,8 @@ public static class WindowFrontEnd
     }
 
     sealed class Loop(CommandLine cmd, GameHost host, InputScript? script, InputRecorder? recorder, FramePacer pacer, SceneRenderer renderer,
-        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, Wording wording, SubtitleChoice subtitles, Timing? timing, DevTools? devTools)
+        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, Wording wording, SubtitleChoice subtitles, Timing? timing, DevTools? devTools,
+        ActionPromptView prompts)
     {
         readonly PauseMenu menu = new(settings, wording);
         readonly FrameDriver driver = new(host, pacer);
@@ -185,7 +187,8 @@ public static class WindowFrontEnd
         readonly GameShell shell = new(host);
         long ran;
         int touchSettingGeneration = -1;
-        bool reportedTimeOut, quit;
+        bool reportedTimeOut, quit, touchSeen;
+        PromptLabel.Device lastDevice;
         double lastShown;
         System.Numerics.Vector2 lastPointer;
 
@@ -261,6 +264,12 @@ public static class WindowFrontEnd
             // A scene that loaded in this frame takes the setting before its first physics step.
             if (host.SceneGeneration != touchSettingGeneration) ApplyTouchSetting();
             recorder?.Record(input, host.Input.PointerWorld);
+            lastDevice = PromptLabel.LastUsed(lastDevice, input, script is not { Finished: false } && devices.PadInUse);
+            if (!touchSeen && lastDevice == PromptLabel.Device.Touch)
+            {
+                touchSeen = true;
+                ApplyTouchSetting();
+            }
             if (script?.TimedOut is { } why && !reportedTimeOut)
             {
                 reportedTimeOut = true;
@@ -354,11 +363,12 @@ public static class WindowFrontEnd
             }
         }
 
-        /// <summary>Hands the player's touch-button setting to the scene's controller of the on-screen buttons.</summary>
+        /// <summary>Hands the player's touch-button setting to the scene's controller of the on-screen buttons.
+        /// "Automatic" waits for the first touch of the run: a desktop that is never touched never shows them.</summary>
         void ApplyTouchSetting()
         {
             touchSettingGeneration = host.SceneGeneration;
-            shell.ShowTouchButtons(settings.TouchButtons);
+            shell.ShowTouchButtons(settings.TouchButtons == TouchButtonsShown.Automatic && !touchSeen ? TouchButtonsShown.Never : settings.TouchButtons);
         }
 
         /// <summary>Paints and synthesizes a newly loaded scene, then lets the sounds follow the host; says whether it painted.</summary>
@@ -387,6 +397,7 @@ public static class WindowFrontEnd
             Raylib.BeginDrawing();
             renderer.Render(host, CurrentBox(), () =>
             {
+                if (settings.Prompts) prompts.Draw(host, lastDevice);
                 devTools?.Draw(Raylib.GetTime());
                 menuView.Draw(menu);
             });

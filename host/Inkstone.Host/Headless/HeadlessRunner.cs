@@ -27,7 +27,7 @@ public static class HeadlessRunner
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
         if (cmd.Frames == null && script == null && cmd.SvgPath == null) throw new UsageException("--headless needs --frames N, --input FILE or --svg FILE --at N to know when to stop");
         using var saveLock = cmd.StorePath != null ? SaveLock.TryTake(cmd.StorePath) ?? throw new UsageException($"--store: {cmd.StorePath} is the save of a game that is running") : null;
-        var store = cmd.StorePath != null ? new FlagStore(new FileFlagStorage(cmd.StorePath, stderr.WriteLine)) : FlagStore.InMemory();
+        var store = cmd.StorePath != null ? new FlagStore(new FileFlagStorage(cmd.StorePath, stderr.WriteLine, game.FlagKeys)) : FlagStore.InMemory();
         var host = Session.Create(cmd, game, game.CreateCatalog(), checker, store, script);
         host.Log.Sink = stderr.WriteLine;
         float dt = 1f / (cmd.Fps ?? 60f);

@@ -16,6 +16,7 @@ public sealed class InputRecorder
     {
         (InputAction.Right, "right"), (InputAction.Left, "left"), (InputAction.Up, "up"),
         (InputAction.Down, "down"), (InputAction.Space, "space"), (InputAction.B, "b"),
+        (InputAction.Return, "return"),
     };
 
     sealed record Frame(HashSet<InputAction> Held, bool Mouse, Vec2 Pointer, List<(string Name, bool Down)> Buttons, List<(int Id, Vec2 Screen)> Touches);

@@ -8,7 +8,7 @@ namespace Inkstone.Host.Headless;
 /// <c>drag X1 Y1 X2 Y2 FRAMES</c>, <c>button NAME down|up</c>, <c>until scene NAME [max N]</c>,
 /// <c>until flag KEY=VALUE [max N]</c>, <c>set KEY=VALUE</c> (writes the flag store, as --set does, where a
 /// replay stands in for a control the scene does not have), <c>touch ID X Y</c>, <c>lift ID</c>. KEY is right,
-/// left, up, down, space or b; pointer positions are world coordinates, except that a finger (<c>touch</c>) goes
+/// left, up, down, space, b or return; pointer positions are world coordinates, except that a finger (<c>touch</c>) goes
 /// down at X Y in pixels of the 1920 x 1080 virtual screen (origin top left) and stays down until its
 /// <c>lift</c>. Each frame the script yields the input of that frame.
 /// A script may name its own starting point before its first command: <c>scene NAME</c> followed by
@@ -130,7 +130,8 @@ public sealed class InputScript
             "down" => InputAction.Down,
             "space" => InputAction.Space,
             "b" => InputAction.B,
-            _ => throw Bad($"\"{s}\" is not a key (right, left, up, down, space, b)"),
+            "return" => InputAction.Return,
+            _ => throw Bad($"\"{s}\" is not a key (right, left, up, down, space, b, return)"),
         };
         int Id(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : throw Bad($"\"{s}\" is not a finger id (a whole number)");
         void Args(int count, string form) { if (w.Length != count) throw Bad($"expected \"{form}\""); }

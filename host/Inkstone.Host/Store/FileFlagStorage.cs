@@ -17,13 +17,16 @@ public sealed class FileFlagStorage : IFlagStorage
 
     readonly string path;
     readonly Action<string> log;
+    readonly FlagKeyTable? keys;
     bool keepOffDamagedFile;
     bool failing;
 
-    public FileFlagStorage(string path, Action<string> log)
+    /// <summary>With <paramref name="keys"/>, a save holding a key or a value the game never writes is damaged too.</summary>
+    public FileFlagStorage(string path, Action<string> log, FlagKeyTable? keys = null)
     {
         this.path = path;
         this.log = log;
+        this.keys = keys;
     }
 
     public string Path => path;
@@ -50,6 +53,8 @@ public sealed class FileFlagStorage : IFlagStorage
         {
             var data = Parse(LimitedFile.ReadAtMost(path, MaxBytes)
                 ?? throw new InvalidDataException($"the file is larger than a save can be ({MaxBytes} bytes)"));
+            // Played on, a value the game never writes strands the story (a round-2 cliff past every scene).
+            if (keys?.SaveProblem(data.Ints, data.Strings) is { } why) throw new InvalidDataException(why);
             return (data.Ints, data.Strings);
         }
         catch (NotARegularFileException e)

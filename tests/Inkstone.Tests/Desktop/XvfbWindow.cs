@@ -35,9 +35,18 @@ static class XvfbWindow
     public static async Task<string> Shoot(params string[] args) => (await ShootLogged(args)).Png;
 
     /// <summary>As <see cref="Shoot"/>, with what the game wrote on its way.</summary>
-    public static async Task<(string Png, string Log)> ShootLogged(params string[] args)
+    public static async Task<(string Png, string Log)> ShootLogged(params string[] args) => await ShootWithSettings(null, args);
+
+    /// <summary>As <see cref="ShootLogged"/>, the game's settings file holding <paramref name="settings"/> (TOML) if given.</summary>
+    public static async Task<(string Png, string Log)> ShootWithSettings(string? settings, params string[] args)
     {
         var png = TestKit.TempPath(".png");
+        if (settings != null)
+        {
+            var file = Path.Combine(HomeOf(png), "XDG_CONFIG_HOME", "inkstone", "settings.toml");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, settings);
+        }
         var (code, log) = await Launch(HomeOf(png), DefaultScreen, ["--screenshot", png, .. args]);
         Assert.True(code == 0, $"exit {code}: {log}");
         return (png, log);

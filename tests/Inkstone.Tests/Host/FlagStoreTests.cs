@@ -68,6 +68,49 @@ public class FlagStoreTests
         Assert.Equal(1, new FlagStore(new FileFlagStorage(path, _ => { })).getInt("_round"));
     }
 
+    // Values this game never writes: past the last round-2 scene, a round it does not have, a weather it has no word
+    // for, a key it does not keep. Played on they strand the story, so the save counts as damaged.
+    [Theory]
+    [InlineData("\"_round\": 2, \"_cutNum\": 20", "\"_cutNum\" holds 0 to 8, not 20")]
+    [InlineData("\"_round\": 2, \"_cutNum\": -1", "\"_cutNum\" holds 0 to 8, not -1")]
+    [InlineData("\"_round\": 3, \"_cutNum\": 1", "\"_round\" holds 1 to 2, not 3")]
+    [InlineData("\"_round\": 2, \"_outsideShiattachNum\": 9", "\"_outsideShiattachNum\" holds 0 to 8, not 9")]
+    [InlineData("\"_round\": 2, \"_whiteInterface\": 2", "\"_whiteInterface\" holds 0 to 1, not 2")]
+    [InlineData("\"_round\": 2, \"_noteColliderNum\": -3", "\"_noteColliderNum\" holds 0 or more, not -3")]
+    [InlineData("\"_round\": 2, \"_lives\": 1", "\"_lives\" is not a whole-number key")]
+    public void A_save_holding_a_value_the_game_never_writes_is_set_aside_and_named(string ints, string named)
+    {
+        var path = TempFile();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        string text = $"{{ \"Version\": 1, \"Ints\": {{ {ints} }}, \"Strings\": {{ \"_nowstate\": \"rain\" }} }}";
+        File.WriteAllText(path, text);
+        var messages = new List<string>();
+        var store = new FlagStore(new FileFlagStorage(path, messages.Add, new Inkstone.Game.InkstoneGame().FlagKeys));
+        Assert.Equal(0, store.getInt("_round"));
+        Assert.Equal("", store.getString("_nowstate"));
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, "flags.json.damaged-*"));
+        Assert.Equal(text, File.ReadAllText(aside));
+        Assert.Contains(messages, m => m.Contains(path) && m.Contains(named) && m.Contains(aside));
+    }
+
+    [Fact]
+    public void A_save_of_words_the_game_writes_and_values_in_their_ranges_is_read_as_it_is()
+    {
+        var path = TempFile();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{ \"Version\": 1, \"Ints\": { \"_round\": 2, \"_cutNum\": 8, \"_outsideShiattachNum\": 8, \"_noteColliderNum\": 4 }, \"Strings\": { \"_nowstate\": \"ice\" } }");
+        var messages = new List<string>();
+        var store = new FlagStore(new FileFlagStorage(path, messages.Add, new Inkstone.Game.InkstoneGame().FlagKeys));
+        Assert.Empty(messages);
+        Assert.Equal(8, store.getInt("_cutNum"));
+        Assert.Equal("ice", store.getString("_nowstate"));
+
+        File.WriteAllText(path, "{ \"Version\": 1, \"Ints\": { \"_round\": 2 }, \"Strings\": { \"_nowstate\": \"fog\" } }");
+        var fog = new List<string>();
+        Assert.Equal(0, new FlagStore(new FileFlagStorage(path, fog.Add, new Inkstone.Game.InkstoneGame().FlagKeys)).getInt("_round"));
+        Assert.Contains(fog, m => m.Contains("\"_nowstate\" holds one of \"sun\", \"cloudy\", \"rain\", \"snow\", \"ice\", not \"fog\""));
+    }
+
     [Theory]
     [InlineData("{ \"Version\": 1, \"Ints\": { \"_round\": 2 }, \"Strings\": {}, \"Ints\": { \"_cutNum\": 3 } }", "Ints")]
     [InlineData("{ \"Version\": 1, \"Ints\": { \"_round\": 2, \"_round\": 1 }, \"Strings\": {} }", "_round")]

@@ -36,9 +36,9 @@ public class HeadlessRunnerTests
     public void Set_values_show_as_written_in_the_first_frame()
     {
         // Round 1: a round-2 stone would write its own "_cutNum" at creation, over the set value.
-        var (_, trace, _) = Run("--scene", "_Scene_1", "--frames", "2", "--set", "_round=1", "--set", "_storyRound2End=5");
+        var (_, trace, _) = Run("--scene", "_Scene_1", "--frames", "2", "--set", "_round=1", "--set", "_storyRound2End=1");
         using var first = JsonDocument.Parse(trace[0]);
-        Assert.Equal(5, first.RootElement.GetProperty("flags").GetProperty("_storyRound2End").GetInt32());
+        Assert.Equal(1, first.RootElement.GetProperty("flags").GetProperty("_storyRound2End").GetInt32());
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class HeadlessRunnerTests
         public string FirstScene => "Start";
         public string PlayerName => "Hero";
         public string DialogueLabelName => "Words";
-        public Inkstone.Host.FlagKeyTable FlagKeys { get; } = new(new[] { "_lives" }, new[] { "_name" });
+        public Inkstone.Host.FlagKeyTable FlagKeys { get; } = new(new[] { ("_lives", 0, 9) }, new[] { ("_name", (IReadOnlyList<string>)new[] { "Pip" }) });
         public Inkstone.Host.Content.ComponentCatalog CreateCatalog() => new();
     }
 

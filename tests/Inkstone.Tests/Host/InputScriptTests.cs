@@ -109,8 +109,8 @@ public class InputScriptTests
     public void Set_writes_each_key_with_its_type()
     {
         var host = EmptyHost();
-        Play("set _nowstate=5\nset _round=2\nwait 1", 1, host);
-        Assert.Equal("5", host.Flags.getString("_nowstate"));
+        Play("set _nowstate=rain\nset _round=2\nwait 1", 1, host);
+        Assert.Equal("rain", host.Flags.getString("_nowstate"));
         Assert.Equal(0, host.Flags.getInt("_nowstate"));
         Assert.Equal(2, host.Flags.getInt("_round"));
     }

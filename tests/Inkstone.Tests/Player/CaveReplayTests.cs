@@ -52,7 +52,7 @@ public class CaveReplayTests
     }
 
     [Fact]
-    public void Without_the_grass_the_climb_holds_at_the_crack_and_the_way_out_without_the_stone_does_not_leave()
+    public void Without_the_grass_the_climb_holds_at_the_crack_and_the_humps_far_end_holds_the_stone()
     {
         var frames = TestKit.Replay("s7r2_straight");
         Assert.All(frames, f => Assert.Equal("_Scene_7", f.GetProperty("scene").GetString()));
@@ -64,10 +64,33 @@ public class CaveReplayTests
         Assert.All(below, f => Assert.True(f.PlayerX() <= 2.4001f, $"past the bare foot at ({f.PlayerX()}, {f.PlayerY()})"));
         Assert.Contains(frames, f => f.Said() == "这边不长草 过不去");
 
-        // Over the hump's far end to the ground below the cave, and through the way out (x 4.0 to 4.6) and on.
-        int down = frames.FindIndex(f => f.PlayerX() > 6 && f.PlayerY() < -2.6f);
-        Assert.True(down > 0, "the stone never came down right of the cliff");
-        Assert.True(frames[^1].PlayerX() < 4.0f && frames[^1].PlayerY() < -2.6f, $"the stone stopped at ({frames[^1].PlayerX()}, {frames[^1].PlayerY()})");
+        // Right along the hump stops at its far end, above the cave's mouth; nothing drops to the ground right of the cliff.
+        Assert.Contains(frames, f => f.PlayerX() > 4.7f && f.PlayerY() > 2);
+        Assert.DoesNotContain(frames, f => f.PlayerX() > 5.4f);
+    }
+
+    // The whole scene's replay up to the rush on ice, with right held longer after the flight than it needs.
+    static string RushHeldTooLong(int extraFrames)
+    {
+        var lines = File.ReadAllLines(Path.Combine(TestKit.ReplayDir, "s7r2.txt")).ToList();
+        int rush = lines.FindIndex(l => l.StartsWith("# Up the grass once more", StringComparison.Ordinal));
+        int held = lines.FindIndex(rush, l => l == "hold right");
+        Assert.Equal("wait 100", lines[held + 1]);
+        return string.Join("\n", lines.Take(held + 1)) + $"\nwait {100 + extraFrames}\nrelease right\nwait 180\n";
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(240)]
+    public void Right_held_too_long_after_the_rush_leaves_the_stone_on_the_hump_where_the_crack_can_be_taken(int extraFrames)
+    {
+        var frames = TestKit.PlayScript(RushHeldTooLong(extraFrames));
+        var last = frames[^1];
+        Assert.Equal("_Scene_7", last.GetProperty("scene").GetString());
+        Assert.True(last.PlayerX() is > 1.6f and < 5.35f && last.PlayerY() > 1, $"the stone ended at ({last.PlayerX()}, {last.PlayerY()}), off the hump");
+        // Left then brings it back along the hump to the crack's top, as after a flight that stopped in time.
+        var back = TestKit.PlayScript(RushHeldTooLong(extraFrames) + "hold left\nwait 240\nrelease left\n");
+        Assert.Contains(back, f => f.PlayerX() < 2.6f && f.PlayerY() > 1);
     }
 
     [Fact]

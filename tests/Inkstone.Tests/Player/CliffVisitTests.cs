@@ -108,12 +108,16 @@ public class CliffVisitTests
     }
 
     // At the sunny brink the store turns to round 2 before the water is poured: a restart then plays the cliff as
-    // round 2 with no play scene on record, and that visit, too, is left only over the brink, into round 2's first scene.
-    [Fact]
-    public void A_restart_at_the_sunny_brink_before_pouring_still_leads_into_round_two()
+    // round 2 with no play scene on record. That visit has no freed stone to push, and its way out, over the brink,
+    // leads into round 2's first scene, whatever an earlier game left in "_cutNum" (0 fresh, 1 after a finished game).
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_restart_at_the_sunny_brink_before_pouring_leads_into_round_twos_first_scene_and_counts_no_stone(int cutLeft)
     {
         var store = FlagStore.InMemory();
         store.setInt("_round", 1);
+        store.setInt("_cutNum", cutLeft);
         var host = TestKit.Content("_Scene_9", store);
         host.Frames(100);
         for (int i = 0; i <= 20; i++)
@@ -126,7 +130,9 @@ public class CliffVisitTests
         host.Frames(150);
         Assert.Equal("_Scene_9", host.ActiveSceneName);
         Assert.Equal(2, host.Player().round);
-        RunUntil(host, () => store.getInt("_outsideShiattachNum") == 1, 900, InputAction.B, InputAction.Right);
+        Assert.False(host.Find("OutsideShi").ActiveSelf, "a freed stone stands at the cliff before any was freed");
+        host.Frames(600, input: () => TestKit.Holding(InputAction.B, InputAction.Right));
+        Assert.Equal(0, store.getInt("_outsideShiattachNum"));
         RunUntil(host, () => host.ActiveSceneName != "_Scene_9", 1800, InputAction.Left);
         Assert.Equal("_Scene_1", host.ActiveSceneName);
     }

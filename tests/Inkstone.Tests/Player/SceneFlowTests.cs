@@ -81,13 +81,18 @@ public class SceneFlowTests
         }
     }
 
+    // Round 2's cliff shows the stone freed in the play scene before it ("_cutNum" 9 - n); with none on record there is none.
     [Theory]
-    [InlineData(1, "_Scene_9", false)]
-    [InlineData(2, "_Scene_9", true)]
-    [InlineData(1, "_Scene_2", true)]
-    public void The_pushable_stone_is_hidden_at_round_1s_cliff_only(int round, string scene, bool shown)
+    [InlineData(1, "_Scene_9", 0, false)]
+    [InlineData(2, "_Scene_9", 8, true)]
+    [InlineData(2, "_Scene_9", 1, true)]
+    [InlineData(2, "_Scene_9", 0, false)]
+    [InlineData(1, "_Scene_2", 0, true)]
+    public void The_pushable_stone_is_hidden_at_the_cliff_unless_a_round_2_scene_freed_it(int round, string scene, int cut, bool shown)
     {
-        var host = PlayerFixture.Scene(scene, round, """{ "name": "Stuck" }""", fields: "\"_OutsideShi\": \"Stuck\"");
+        var store = FlagStore.InMemory();
+        store.setInt("_cutNum", cut);
+        var host = PlayerFixture.Scene(scene, round, """{ "name": "Stuck" }""", store, fields: "\"_OutsideShi\": \"Stuck\"");
         Assert.Equal(shown, host.Find("Stuck").ActiveSelf);
     }
 

@@ -158,13 +158,18 @@ public class SnowClumpTests
     }
 
     [Fact]
-    public void A_clump_on_the_patch_stops_grass_growing_there_even_unpushed()
+    public void A_clump_on_the_patch_stops_grass_growing_there_even_unpushed_but_only_once_it_shows()
     {
-        var host = Clumps("_Scene_8", WeatherKit.Clump("A", "[2, -3.05]", active: true) + """
+        const string Patch = """
             , { "name": "noGrassTrigger", "position": [2, -3.1], "components": [ { "type": "BoxCollider", "isTrigger": true, "size": [1, 0.5] } ] }
-            """);
+            """;
+        var host = Clumps("_Scene_8", WeatherKit.Clump("A", "[2, -3.05]", active: true, alpha: 1) + Patch);
         host.Frames(2);
         Assert.Equal(1, host.Flags.getInt("_noGrassCanGrow"));
+
+        var unseen = Clumps("_Scene_8", WeatherKit.Clump("A", "[2, -3.05]", active: true) + Patch);
+        unseen.Frames(2);
+        Assert.Equal(0, unseen.Flags.getInt("_noGrassCanGrow"));
     }
 
     [Fact]

@@ -17,9 +17,9 @@ static class WeatherKit
 
     static string Emitter(string name) => $$"""{ "name": "{{name}}", "components": [ { "type": "ParticleEmitter" } ] }""";
 
-    public static string Clump(string name, string position = "[0, -20]", bool active = false, string extra = "") => $$"""
+    public static string Clump(string name, string position = "[0, -20]", bool active = false, string extra = "", int alpha = 0) => $$"""
         { "name": "{{name}}", "tag": "snow", "active": {{(active ? "true" : "false")}}, "position": {{position}}, "components": [
-            { "type": "SpriteRenderer", "picture": { "paint": "snow", "size": [0.6, 0.46] }, "color": [1, 1, 1, 0] },
+            { "type": "SpriteRenderer", "picture": { "paint": "snow", "size": [0.6, 0.46] }, "color": [1, 1, 1, {{alpha}}] },
             { "type": "Body", "bodyType": "kinematic" },
             { "type": "CircleCollider", "radius": 0.27, "isTrigger": true },
             { "type": "Snow"{{extra}} } ] }
