@@ -9,7 +9,7 @@ public class ControlsWindowTests
         var record = TestKit.TempPath(".txt");
         var (code, log, _) = await XvfbWindow.Drive("[keys]\nright = [\"D\"]\npush = [\"B\", \"Pad:Bee\"]\n", 900,
             new[] { "--scene", "_Scene_1", "--set", "_round=1", "--record", record },
-            "keydown d", "sleep 1", "keyup d", "sleep 0.5", "key b");
+            "keydown d", "sleep 1", "keyup d", "sleep 0.5", "key --delay 0 b");
         Assert.True(code == 0, $"exit {code}: {log}");
         Assert.Contains("keys.push: \"Pad:Bee\" is not a key or pad button; push is reset to B, Pad:B", log);
         var lines = File.ReadAllLines(record);
