@@ -6,8 +6,8 @@ namespace Inkstone.Game;
 /// <summary>
 /// What the window asks of the running game, and the only way it reaches into a scene: whether the
 /// scene can be restarted and the restart itself (by the scene's own restart button and its rule),
-/// the way back to the title, the player's touch-button setting, and where a keyboard or pad request
-/// for another weather drags the weather button.
+/// the way back to the title, the player's touch-button setting, where a keyboard or pad request
+/// for another weather drags the weather button, and what the knob shows of the lock after a change.
 /// </summary>
 public sealed class GameShell(GameHost host)
 {
@@ -52,6 +52,31 @@ public sealed class GameShell(GameHost host)
     {
         const float Slack = 1e-3f;
         return y <= b.startPos.Y + b.unitdistance + Slack && y >= b.startPos.Y - b.unitdistance * b.weatherActiveNum - Slack;
+    }
+
+    /// <summary>The lock after a weather change as the knob shows it: where the knob is and how wide its picture, the share of
+    /// the lock left (1 just after a change, 0 once free) and its seconds, whether a drag was held still in this frame, and
+    /// where the track's last slot (ice) is, whether the scene offers it or not.</summary>
+    public readonly record struct WeatherLock(Vec2 Knob, float KnobWidth, float Share, float SecondsLeft, bool Refused, Vec2 TrackEnd);
+
+    /// <summary>The weather lock now; null without a weather button.</summary>
+    public WeatherLock? WeatherLockNow()
+    {
+        if (host.FindObject(ObjectNames.Button) is not { } knob || knob.GetComponent<WeatherButton>() is not { } button) return null;
+        float width = knob.GetComponent<SpriteRenderer>() is { Picture: { } p } s ? MathF.Abs(p.Width * s.Transform.LossyScale.X) : 0;
+        return new WeatherLock(knob.Transform.Position.XY, width, button.LockLeft / WeatherButton.LockSeconds, button.LockLeft, button.DragRefused, button.SlotPlaces()[^1]);
+    }
+
+    /// <summary>The weather track's pictures that are drawn at the player's text size, as text is: its slot icons and its knob.</summary>
+    public IEnumerable<GameObject> TrackIcons()
+    {
+        foreach (var c in host.Objects.SelectMany(o => o.Components))
+        {
+            if (c is WeatherUI ui)
+                foreach (var icon in new[] { ui.weatherUI_0, ui.weatherUI_1, ui.weatherUI_2, ui.weatherUI_3, ui.weatherUI_4 })
+                    if (icon != null) yield return icon;
+            if (c is WeatherButton button) yield return button.GameObject;
+        }
     }
 
     Button_Restart? RestartButton() => host.Objects.SelectMany(o => o.Components).OfType<Button_Restart>().FirstOrDefault(b => b.IsLive);

@@ -16,7 +16,8 @@ namespace Inkstone.Game;
 public partial class WeatherButton : Weather, IWeatherWord
 {
     const double SnapWindow = 0.75;
-    const float LockSeconds = 9;
+    /// <summary>How long after a change the button will not move.</summary>
+    public const float LockSeconds = 9;
     const float SunFilterSeconds = 7;
     const float ColourSeconds = 2;
     const float RainAmbienceDelay = 13, SnowAmbienceDelay = 14;
@@ -54,6 +55,12 @@ public partial class WeatherButton : Weather, IWeatherWord
     public bool audiorainchange, audiosnowchange;
 
     public string WeatherWord => state is { } weather ? WeatherWords.Word(weather) : " ";
+
+    /// <summary>Seconds until a drag moves the button again; 0 before the scene's first change and once the lock has run out.</summary>
+    public float LockLeft => lastTime == 0 ? 0 : MathF.Max(0, LockSeconds - ((float)Time - lastTime));
+
+    /// <summary>A drag in this frame that the lock held still.</summary>
+    public bool DragRefused => !changeWeather && nowTime == (float)Time;
 
     /// <summary>One slot of the track: its word, place, music and ambience (null: the ambience stays).</summary>
     readonly record struct Slot(WeatherState Weather, Vec2 At, AudioClip? Music, AudioClip? Ambience);

@@ -9,14 +9,15 @@ namespace Inkstone.Desktop;
 /// The small ink prompt above the stone: the keys (or pad buttons, or on-screen buttons) of the actions that
 /// would work this moment, on a scrap of paper so it reads over any ground and weather.
 /// </summary>
-internal sealed class ActionPromptView(FontCache fonts, TextureCache textures, string playerName)
+internal sealed class ActionPromptView(FontCache fonts, TextureCache textures, string playerName, Settings settings)
 {
     const float FontSize = 30, Pad = 10, Gap = 12, TouchSize = 64;
     /// <summary>How far above the stone's centre the prompt's foot stands, in world units.</summary>
     const float Above = 0.8f;
     static readonly Color Paper = new(240, 234, 220, 215), Ink = new(30, 28, 26, 235);
     // Each label once, measured and with its glyphs ready, so a frame that shows the prompt makes no strings.
-    readonly Dictionary<(InputAction, PromptLabel.Device), (string Text, float Width)> labels = new();
+    /// <summary>Each label's width, by its text: a rebinding brings a new text.</summary>
+    readonly Dictionary<string, float> labels = new();
 
     public void Draw(GameHost host, PromptLabel.Device device)
     {
@@ -44,12 +45,12 @@ internal sealed class ActionPromptView(FontCache fonts, TextureCache textures, s
 
     (string Text, float Width) Label(InputAction action, PromptLabel.Device device)
     {
-        if (labels.TryGetValue((action, device), out var known)) return known;
-        var text = PromptLabel.Text(action, device);
+        var text = PromptLabel.Text(action, device, settings.Keys);
+        if (labels.TryGetValue(text, out var width)) return (text, width);
         fonts.Require(text);
-        var made = (text, Raylib.MeasureTextEx(fonts.Font, text, FontSize, fonts.Spacing(FontSize)).X + 2 * Pad);
-        labels[(action, device)] = made;
-        return made;
+        width = Raylib.MeasureTextEx(fonts.Font, text, FontSize, fonts.Spacing(FontSize)).X + 2 * Pad;
+        labels[text] = width;
+        return (text, width);
     }
 
     void DrawOne(GameHost host, InputAction action, PromptLabel.Device device, Rectangle at)

@@ -4,21 +4,16 @@ using Raylib_cs;
 namespace Inkstone.Desktop;
 
 /// <summary>
-/// Reads the keyboard, the mouse, the fingers on a touch screen and the first gamepad into the
-/// host's <see cref="InputFrame"/>, so the game sees named actions and pointers in virtual pixels and
-/// never a raylib key code; and reads the keys the pause menu and the window itself answer to,
-/// which the game never sees.
+/// Reads the keyboard, the mouse, the fingers on a touch screen and the gamepad in use into the
+/// host's <see cref="InputFrame"/> through the player's <see cref="KeyBindings"/>, so the game sees
+/// named actions and pointers in virtual pixels and never a raylib key code; and reads the keys the
+/// pause menu and the window itself answer to, which the game never sees. <see cref="Poll"/> runs
+/// once a shown frame; every press it sees reaches the game (<see cref="InputLatch"/>).
+/// The pad in use is the one that last sent input, whichever of the four it is.
 /// </summary>
-internal static class DeviceInput
+internal sealed class DeviceInput(Settings settings, Action<string> log)
 {
-    const int Pad = 0;
-
-    public static readonly (KeyboardKey Key, InputAction Action)[] Keys =
-    {
-        (KeyboardKey.Right, InputAction.Right), (KeyboardKey.Left, InputAction.Left),
-        (KeyboardKey.Up, InputAction.Up), (KeyboardKey.Down, InputAction.Down),
-        (KeyboardKey.Space, InputAction.Space), (KeyboardKey.B, InputAction.B),
-    };
+    const int Pads = 4;
 
     static readonly (KeyboardKey Key, MenuKey Menu)[] MenuKeys =
     {
@@ -33,83 +28,131 @@ internal static class DeviceInput
         (GamepadButton.MiddleRight, MenuKey.Back),
     };
 
-    static readonly (KeyboardKey Key, WeatherKeys.Ask Ask)[] WeatherKeyTable =
+    static readonly (ControlAction Action, WeatherKeys.Ask Ask)[] WeatherActions =
     {
-        (KeyboardKey.One, WeatherKeys.Ask.ToSlot(0)), (KeyboardKey.Two, WeatherKeys.Ask.ToSlot(1)), (KeyboardKey.Three, WeatherKeys.Ask.ToSlot(2)),
-        (KeyboardKey.Four, WeatherKeys.Ask.ToSlot(3)), (KeyboardKey.Five, WeatherKeys.Ask.ToSlot(4)),
-        (KeyboardKey.W, WeatherKeys.Ask.By(-1)), (KeyboardKey.S, WeatherKeys.Ask.By(+1)),
+        (ControlAction.Weather1, WeatherKeys.Ask.ToSlot(0)), (ControlAction.Weather2, WeatherKeys.Ask.ToSlot(1)), (ControlAction.Weather3, WeatherKeys.Ask.ToSlot(2)),
+        (ControlAction.Weather4, WeatherKeys.Ask.ToSlot(3)), (ControlAction.Weather5, WeatherKeys.Ask.ToSlot(4)),
+        (ControlAction.WeatherUp, WeatherKeys.Ask.By(-1)), (ControlAction.WeatherDown, WeatherKeys.Ask.By(+1)),
     };
 
-    static readonly (GamepadButton Button, WeatherKeys.Ask Ask)[] PadWeatherTable =
-    {
-        (GamepadButton.LeftTrigger1, WeatherKeys.Ask.By(-1)), (GamepadButton.RightTrigger1, WeatherKeys.Ask.By(+1)),
-    };
+    static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown).ToArray();
 
-    public static InputFrame Read(Letterbox box)
+    readonly InputLatch latch = new();
+    readonly List<Control> pressed = new();
+    int? pad;
+
+    /// <summary>The pad in use sends input in this shown frame: a button held or the stick leant.</summary>
+    public bool PadInUse { get; private set; }
+
+    /// <summary>The device of the latest press: hints name its keys or buttons.</summary>
+    public InputDevice LastUsed { get; private set; }
+
+    /// <summary>The keys and pad buttons pressed in this shown frame, in order, each once (a key let go again within the frame too).</summary>
+    public IReadOnlyList<Control> PressedNow => pressed;
+
+    /// <summary>Reads what went down since the last shown frame; call once a shown frame, before anything asks.</summary>
+    public void Poll(Letterbox box)
+    {
+        pressed.Clear();
+        // raylib queues each key as it goes down, so a key pressed and let go within one frame is still in the queue.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (!pressed.Contains(Control.Of((KeyboardKey)k))) pressed.Add(Control.Of((KeyboardKey)k));
+        bool padSending = PadInUse = FollowPad();
+        if (pad is { } p)
+            foreach (var b in Buttons)
+                if (Raylib.IsGamepadButtonPressed(p, b)) pressed.Add(Control.Of(b));
+        // A stick leant counts as using the pad as a button does.
+        if (pressed.Count > 0) LastUsed = pressed[^1].IsPad ? InputDevice.Pad : InputDevice.Keyboard;
+        else if (padSending) LastUsed = InputDevice.Pad;
+        latch.Polled(pressed, Raylib.IsMouseButtonPressed(MouseButton.Left), Touches(box));
+    }
+
+    /// <summary>The input of the next game frame: what is held now, and any press let go since the last game frame.</summary>
+    public InputFrame Read(Letterbox box) => Frame(box, consume: true);
+
+    /// <summary>What the devices hold now, presses not yet seen included, without giving those presses away.</summary>
+    public InputFrame Holding(Letterbox box) => Frame(box, consume: false);
+
+    InputFrame Frame(Letterbox box, bool consume)
     {
         var frame = new InputFrame();
-        foreach (var (key, action) in Keys)
-            if (Raylib.IsKeyDown(key)) frame.Held.Add(action);
-        frame.Held.UnionWith(ReadPad().Held());
-        // Return and the pad's Y show the line being typed whole; Alt+Enter is the window's.
-        if (Raylib.IsKeyDown(KeyboardKey.Enter) && !AltHeld() || Raylib.IsKeyDown(KeyboardKey.KpEnter)
-            || Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceUp))
-            frame.Held.Add(InputAction.Return);
+        frame.Held.UnionWith(latch.Held(settings.Keys, Down));
+        frame.Held.UnionWith(ReadStick().Held());
+        // Alt+Enter is the window's fullscreen, not a line shown whole.
+        if (AltHeld()) frame.Held.Remove(InputAction.Return);
         frame.MouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         var p = box.ToVirtual(Raylib.GetMousePosition());
         frame.PointerScreen = new Vec2(p.X, p.Y);
+        frame.Touches.AddRange(Touches(box));
+        latch.Into(frame, consume);
+        return frame;
+    }
+
+    static List<(int Id, Vec2 Screen)> Touches(Letterbox box)
+    {
+        var touches = new List<(int, Vec2)>();
         // Where the platform reports no touch screen the count is 0, or the mouse again, which the host counts once.
         for (int i = 0; i < Raylib.GetTouchPointCount(); i++)
         {
             var t = box.ToVirtual(Raylib.GetTouchPosition(i));
-            frame.Touches.Add((Raylib.GetTouchPointId(i), new Vec2(t.X, t.Y)));
+            touches.Add((Raylib.GetTouchPointId(i), new Vec2(t.X, t.Y)));
         }
-        return frame;
+        return touches;
     }
 
-    /// <summary>The pad holds one of the game's actions this frame.</summary>
-    public static bool PadInUse() => ReadPad().Held().Any();
+    bool Down(Control c) => c.IsPad ? pad is { } p && Raylib.IsGamepadAvailable(p) && Raylib.IsGamepadButtonDown(p, c.Button) : Raylib.IsKeyDown(c.Key);
 
-    static PadState ReadPad()
+    /// <summary>The pad's left stick; its buttons are read through the bindings as the keys are.</summary>
+    PadState ReadStick()
     {
-        if (!Raylib.IsGamepadAvailable(Pad)) return PadState.Unplugged;
-        bool Down(GamepadButton b) => Raylib.IsGamepadButtonDown(Pad, b);
-        return new PadState(true,
-            Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY),
-            Down(GamepadButton.LeftFaceLeft), Down(GamepadButton.LeftFaceRight), Down(GamepadButton.LeftFaceUp), Down(GamepadButton.LeftFaceDown),
-            Down(GamepadButton.RightFaceDown), Down(GamepadButton.RightFaceRight));
+        if (pad is not { } p || !Raylib.IsGamepadAvailable(p)) return PadState.Unplugged;
+        return new PadState(true, Raylib.GetGamepadAxisMovement(p, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(p, GamepadAxis.LeftY));
     }
 
-    /// <summary>The weather asked for this frame by the number keys, W and S, or the pad's shoulders; the last one counts.</summary>
-    public static IEnumerable<WeatherKeys.Ask> WeatherPresses()
+    /// <summary>Takes the pad that sends input now, and says so when it changes; true when the pad taken sends input.</summary>
+    bool FollowPad()
     {
-        foreach (var (key, ask) in WeatherKeyTable)
-            if (Raylib.IsKeyPressed(key)) yield return ask;
-        if (!Raylib.IsGamepadAvailable(Pad)) yield break;
-        foreach (var (button, ask) in PadWeatherTable)
-            if (Raylib.IsGamepadButtonPressed(Pad, button)) yield return ask;
+        var pads = new (bool Available, bool Sending)[Pads];
+        for (int i = 0; i < Pads; i++)
+        {
+            bool available = Raylib.IsGamepadAvailable(i);
+            bool sending = available && (Buttons.Any(b => Raylib.IsGamepadButtonDown(i, b))
+                || MathF.Abs(Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftX)) > PadState.DeadZone
+                || MathF.Abs(Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftY)) > PadState.DeadZone);
+            pads[i] = (available, sending);
+        }
+        var chosen = ChoosePad(pad, pads);
+        if (chosen != pad && chosen is { } c) log($"Inkstone: gamepad {c} ({Raylib.GetGamepadName_(c)}) is used");
+        pad = chosen;
+        return chosen is { } taken && pads[taken].Sending;
     }
 
-    /// <summary>Escape or the pad's Start: opens the pause menu during play.</summary>
-    public static bool PausePressed() =>
-        Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight);
+    /// <summary>The pad to read: the one in use while it sends input, else the first that does, else the one in use while it is plugged in.</summary>
+    public static int? ChoosePad(int? current, IReadOnlyList<(bool Available, bool Sending)> pads)
+    {
+        if (current is { } c && pads[c].Sending) return c;
+        for (int i = 0; i < pads.Count; i++)
+            if (pads[i].Sending) return i;
+        return current is { } k && pads[k].Available ? k : null;
+    }
 
-    /// <summary>The menu keys pressed this frame, keyboard and pad.</summary>
-    public static IEnumerable<MenuKey> MenuPresses()
+    /// <summary>True when a control of the action went down in this shown frame.</summary>
+    public bool Pressed(ControlAction action) => pressed.Any(settings.Keys.Of(action).Contains);
+
+    /// <summary>The weather asked for this frame by its keys and buttons; the last one counts.</summary>
+    public IEnumerable<WeatherKeys.Ask> WeatherPresses() => WeatherActions.Where(w => Pressed(w.Action)).Select(w => w.Ask);
+
+    /// <summary>The menu keys pressed this frame, keyboard and pad: fixed, so a player who rebinds everything can still find the way back.</summary>
+    public IEnumerable<MenuKey> MenuPresses()
     {
         foreach (var (key, menu) in MenuKeys)
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key) && menu is not (MenuKey.Confirm or MenuKey.Back)) yield return menu;
-        if (!Raylib.IsGamepadAvailable(Pad)) yield break;
+            if (pressed.Contains(Control.Of(key)) || Raylib.IsKeyPressedRepeat(key) && menu is not (MenuKey.Confirm or MenuKey.Back)) yield return menu;
         foreach (var (button, menu) in PadMenuKeys)
-            if (Raylib.IsGamepadButtonPressed(Pad, button)) yield return menu;
+            if (pressed.Contains(Control.Of(button))) yield return menu;
     }
 
     /// <summary>F11, or Alt+Enter: fullscreen on or off. Enter with Alt is not the menu's Confirm.</summary>
-    public static bool FullscreenPressed() =>
-        Raylib.IsKeyPressed(KeyboardKey.F11) || AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter);
-
-    /// <summary>T: the next subtitle choice (off, then each language). A window key like fullscreen, never one of the game's actions.</summary>
-    public static bool SubtitlesPressed() => Raylib.IsKeyPressed(KeyboardKey.T);
+    public bool FullscreenPressed() => pressed.Contains(Control.Of(KeyboardKey.F11)) || AltHeld() && pressed.Contains(Control.Of(KeyboardKey.Enter));
 
     public static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 

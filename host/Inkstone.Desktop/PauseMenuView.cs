@@ -29,8 +29,8 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
         foreach (var text in Writing(menu)) fonts.Require(text);
     }
 
-    /// <summary>Every text the page writes: the title and each line in the chosen script and beside it, and the settings' values.
-    /// The marks beside a value are drawn, not written, so they show with whatever font the system has.</summary>
+    /// <summary>Every text the page writes: the title and each line in the chosen script and beside it, the settings' values,
+    /// and the note under the controls page. The marks beside a value are drawn, not written, so they show with whatever font the system has.</summary>
     public static IEnumerable<string> Writing(PauseMenu menu)
     {
         var (zh, beside) = menu.TitleOf(menu.Open);
@@ -42,6 +42,7 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
             yield return item.Beside;
             if (item.Value is { } value) yield return value;
         }
+        if (menu.Note is { } note) yield return note;
     }
 
     /// <summary>Draws in pixels of the virtual screen; the renderer calls it last in the frame.</summary>
@@ -60,18 +61,31 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
 
         var seal = textures.Get(TextureCache.ForScreen(Seal, new Vec2(56, 56)));
         var items = menu.Items;
+        // The many close lines of the controls page set their letters smaller; the words beside shrink less, to stay readable.
+        float lineHeight = LineHeightFor(items.Count), k = lineHeight / LineHeight;
+        float chinese = MathF.Min(ChineseSize, lineHeight * 0.72f), english = MathF.Min(EnglishSize, lineHeight * 0.6f), sealSize = MathF.Min(56, lineHeight * 0.8f);
         for (int i = 0; i < items.Count; i++)
         {
             var line = LineRect(sheet, i, items.Count);
             var item = items[i];
             var color = item.Enabled ? Ink : FaintInk;
-            float y = line.Y + (line.Height - ChineseSize) / 2;
+            float y = line.Y + (line.Height - chinese) / 2;
             if (i == menu.Selected)
-                Raylib.DrawTexturePro(seal.Texture, seal.Source, new Rectangle(line.X - 8, line.Y + (line.Height - 56) / 2, 56, 56), Vector2.Zero, 0, Color.White);
-            float x = line.X + 72;
-            Text(item.Shown, new Vector2(x, y), ChineseSize, color);
-            Beside(item.Beside, new Vector2(x + Measure(item.Shown, ChineseSize) + 24, y + (ChineseSize - EnglishSize) * 0.7f), EnglishSize, color);
-            if (item.Value is { } value) Stepper(value, line, y + (ChineseSize - EnglishSize - 8) * 0.6f, color);
+                Raylib.DrawTexturePro(seal.Texture, seal.Source, new Rectangle(line.X - 8, line.Y + (line.Height - sealSize) / 2, sealSize, sealSize), Vector2.Zero, 0, Color.White);
+            float x = line.X + MathF.Max(sealSize + 8, 72 * k);
+            Text(item.Shown, new Vector2(x, y), chinese, color);
+            Beside(item.Beside, new Vector2(x + Measure(item.Shown, chinese) + 24 * MathF.Max(k, 0.5f), y + (chinese - english) * 0.7f), english, color);
+            if (item.Value is not { } value) continue;
+            float size = MathF.Min(EnglishSize + 8, lineHeight * 0.62f), top = y + (chinese - size) * 0.6f;
+            if (item.Steps) Stepper(value, line, top, size, color);
+            else Text(value, new Vector2(line.X + line.Width - Measure(value, size), top), size, color);
+        }
+        if (menu.Note is { } note)
+        {
+            // A long note is set smaller rather than past the sheet's edge.
+            float size = EnglishSize * 0.8f, room = sheet.Width - 2 * Margin * 0.6f;
+            size *= MathF.Min(1, room / Measure(note, size));
+            Text(note, new Vector2(sheet.X + Margin * 0.6f, sheet.Y + sheet.Height - Margin + 16), size, Ink);
         }
     }
 
@@ -88,9 +102,9 @@ internal sealed class PauseMenuView(TextureCache textures, FontCache fonts)
     }
 
     /// <summary>A setting's value at the line's right end, between the marks that say left and right change it.</summary>
-    void Stepper(string value, Rectangle line, float top, Color color)
+    void Stepper(string value, Rectangle line, float top, float size, Color color)
     {
-        const float size = EnglishSize + 8, mark = size * 0.42f, gap = size * 0.55f;
+        float mark = size * 0.42f, gap = size * 0.55f;
         float mid = top + size * 0.55f, right = line.X + line.Width - mark;
         float x = right - gap - Measure(value, size);
         Mark(right, mid, mark, pointsRight: true, color);

@@ -26,6 +26,7 @@ public static class Program
         In the window: Escape or the pad's Start pauses; F11 or Alt+Enter switches fullscreen;
         keys 1 to 5, W and S (and the pad's shoulders) move the weather button;
         T steps the subtitles: off, then each language of content/lang, and off again.
+        Every key can be changed: pause, Settings, Controls.
         With --dev: F1 the collider overlay, F2 the inspector (a click copies the coordinates).
         The save is in $XDG_DATA_HOME/inkstone, the settings in $XDG_CONFIG_HOME/inkstone,
         the log (inkstone.log) and crash logs in $XDG_STATE_HOME/inkstone.

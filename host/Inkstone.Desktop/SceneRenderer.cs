@@ -52,6 +52,41 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>What the player reads: the labels are drawn, and the carved rocks painted, in its script.</summary>
     public Wording Wording { get; set; } = Wording.Written();
 
+    /// <summary>No screen filter, camera moves shown as cuts, fewer and shorter moving particles. Only the picture changes.</summary>
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>What the renderer asks of the running game: the weather track's icons and its lock.</summary>
+    public GameShell? Shell { get; set; }
+
+    /// <summary>The lock on the weather knob, drawn around it.</summary>
+    public WeatherLockView? WeatherLock { get; set; }
+
+    /// <summary>A label's text as shown: hints name the player's own keys.</summary>
+    public Func<string, string> KeysNamed { get; set; } = text => text;
+
+    /// <summary>The object every column of text keeps clear of, besides the on-screen buttons.</summary>
+    public string? KeepClearOf { get; set; }
+
+    /// <summary>The sprites drawn at the text size, as text is: the weather track's icons and its knob.</summary>
+    readonly HashSet<GameObject> icons = new(ReferenceEqualityComparer.Instance);
+    /// <summary>What columns of text step aside from this frame, in virtual pixels, each with what it belongs to:
+    /// the buttons, the stone, and the other columns shown (a column does not step aside from itself).</summary>
+    readonly List<(Component Owner, Rectangle Area)> obstacles = new();
+    readonly List<Rectangle> othersThan = new();
+    /// <summary>The view drawn: the camera's, or with reduced motion the one it last rested at.</summary>
+    View view;
+    View lastSeen;
+    int shownGeneration = -1;
+    double cutAt = double.NegativeInfinity;
+    const double CutFadeSeconds = 0.6;
+
+    /// <summary>The centre and half-height of the world's view, as a camera has them.</summary>
+    readonly record struct View(Vec2 Centre, float Size)
+    {
+        public Vector2 ToScreen(Vec2 world) => Draw.ToVector(Camera.WorldToScreen(world, Centre, Size));
+        public float PixelsPerUnit => Camera.ScreenHeight / (Size * 2);
+    }
+
     /// <param name="early">The pictures of the scene of that generation, prepared while the window opened.</param>
     public SceneRenderer(TextureCache textures, FontCache fonts, ShaderCache shaders, (int Generation, Task<TextureCache.Prepared> Pictures)? early = null)
     {
@@ -103,7 +138,10 @@ internal sealed class SceneRenderer : IDisposable
         shaders.DropDestroyed();
         Subtitles?.BeginFrame(host, TextScale);
         var camera = host.MainCamera;
-        var filter = camera?.Filter;
+        if (camera != null) view = Calm(camera, host.SceneGeneration);
+        Obstacles(host);
+        // The sun's grey filter pulses and shimmers: reduced motion leaves the world as it is.
+        var filter = ReducedMotion ? null : camera?.Filter;
         var background = camera != null ? Draw.ToColor(camera.BackgroundColor with { A = 1 }) : Color.Black;
         var shown = new Rectangle(box.X, box.Y, box.Width, box.Height);
         Raylib.ClearBackground(Color.Black);
@@ -128,7 +166,9 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.DrawRectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight, background);
             if (camera != null) DrawWorld(camera);
         }
+        FadeAfterCut(background);
         DrawScreen();
+        if (camera != null && Shell != null) WeatherLock?.Draw(Shell, host.Time, view.ToScreen, view.PixelsPerUnit, ReducedMotion, TextScale);
         overlay();
         Draw.EndVirtual();
         Raylib.EndBlendMode();
@@ -153,6 +193,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         worldLayer.Clear();
         screenLayer.Clear();
+        icons.Clear();
+        if (Shell != null) icons.UnionWith(Shell.TrackIcons());
         hints.Clear();
         int sequence = 0;
         foreach (var o in objects)
@@ -167,7 +209,7 @@ internal sealed class SceneRenderer : IDisposable
                     case LineRenderer { Points.Count: >= 2 } l: worldLayer.Add(new(l.SortingOrder, sequence++, l)); break;
                     case ParticleEmitter { Particles.Count: > 0 } p: worldLayer.Add(new(p.SortingOrder, sequence++, p)); break;
                     case TextLabel { Text.Length: > 0 } t:
-                        fonts.Require(Wording.Shown(t));
+                        fonts.Require(KeysNamed(Wording.Shown(t)));
                         (t.ScreenSpace ? screenLayer : worldLayer).Add(new(t.SortingOrder, sequence++, t));
                         break;
                     case OverlayImage i: screenLayer.Add(new(i.SortingOrder, sequence++, i)); break;
@@ -181,9 +223,66 @@ internal sealed class SceneRenderer : IDisposable
 
     static int ByOrder(Drawable a, Drawable b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
+    /// <summary>
+    /// With reduced motion the view stays where the camera last rested and moves in one cut, faded in
+    /// from the paper: once the camera stops, or once it has gone a whole view's width (a long pan).
+    /// A new scene starts on its camera's view.
+    /// </summary>
+    View Calm(Camera camera, int sceneGeneration)
+    {
+        var now = new View(camera.Transform.Position.XY, camera.OrthographicSize);
+        var before = lastSeen;
+        lastSeen = now;
+        if (!ReducedMotion || sceneGeneration != shownGeneration) { shownGeneration = sceneGeneration; return now; }
+        if (now == view) return view;
+        bool resting = now == before;
+        bool far = (now.Centre - view.Centre).Length > view.Size * 2 * camera.Aspect || MathF.Abs(now.Size - view.Size) > view.Size / 2;
+        if (!resting && !far) return view;
+        cutAt = Raylib.GetTime();
+        return now;
+    }
+
+    /// <summary>After a cut the world comes up out of the paper, so the jump is not a jolt.</summary>
+    void FadeAfterCut(Color background)
+    {
+        float share = 1 - (float)((Raylib.GetTime() - cutAt) / CutFadeSeconds);
+        if (share <= 0) return;
+        Raylib.DrawRectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight, background with { A = (byte)(255 * share) });
+    }
+
+    /// <summary>The shown on-screen buttons and the stone, which columns of text keep clear of.</summary>
+    void Obstacles(GameHost host)
+    {
+        obstacles.Clear();
+        foreach (var d in screenLayer)
+            if (d.Component is OverlayImage { Picture: not null } i && i.Color.A > 0)
+                obstacles.Add((i, new Rectangle(i.Center.X - MathF.Abs(i.ScaledSize.X) / 2, i.Center.Y - MathF.Abs(i.ScaledSize.Y) / 2, MathF.Abs(i.ScaledSize.X), MathF.Abs(i.ScaledSize.Y))));
+        if (KeepClearOf != null && host.FindObject(KeepClearOf) is { ActiveInHierarchy: true } stone && stone.GetComponent<SpriteRenderer>() is { Picture: { } p } s)
+        {
+            var c = view.ToScreen(s.Transform.Position.XY);
+            float w = MathF.Abs(p.Width * s.Transform.LossyScale.X) * view.PixelsPerUnit, h = MathF.Abs(p.Height * s.Transform.LossyScale.Y) * view.PixelsPerUnit;
+            obstacles.Add((s, new Rectangle(c.X - w / 2, c.Y - h / 2, w, h)));
+        }
+        foreach (var d in worldLayer) ColumnArea(d.Component);
+        foreach (var d in screenLayer) ColumnArea(d.Component);
+    }
+
+    /// <summary>Where a shown column of text stands as the scene places it, before any stepping aside.</summary>
+    void ColumnArea(Component c)
+    {
+        // A column fading below a fiftieth is all but gone, as the game's fades count it.
+        if (c is not TextLabel { Text.Length: > 0 } t || t.Color.A < 0.02f || t.Anchor == TextAnchor.TopLeft) return;
+        int rows = 1 + t.Text.AsSpan().TrimEnd('\n').Count('\n');
+        if (rows < 2) return;
+        var at = t.ScreenSpace ? Draw.ToVector(t.Transform.Position.XY) : view.ToScreen(t.Transform.Position.XY);
+        float size = (t.ScreenSpace ? t.FontSize : t.FontSize * view.PixelsPerUnit) * TextScale;
+        float h = size + (rows - 1) * size * t.LineSpacing;
+        obstacles.Add((t, new Rectangle(at.X - size / 2, t.Anchor == TextAnchor.Center ? at.Y - h / 2 : at.Y, size, h)));
+    }
+
     void DrawWorld(Camera camera)
     {
-        float ppu = Camera.ScreenHeight / (camera.OrthographicSize * 2);
+        float ppu = view.PixelsPerUnit;
         light = SunlightView.Tint(camera.Sunlight);
         bool glared = false;
         foreach (var d in worldLayer)
@@ -192,10 +291,10 @@ internal sealed class SceneRenderer : IDisposable
             if (!glared && d.Order >= 0) glared = SunlightView.DrawGlare(camera.Sunlight, time);
             switch (d.Component)
             {
-                case SpriteRenderer s: DrawSprite(camera, ppu, s); Subtitles?.DrawFor(s); break;
-                case LineRenderer l: DrawLine(camera, ppu, l); break;
-                case ParticleEmitter p: DrawParticles(camera, ppu, p); break;
-                case TextLabel t: DrawLabel(t, Draw.ToVector(camera.WorldToScreen(t.Transform.Position.XY)), t.FontSize * ppu); Subtitles?.DrawFor(t); break;
+                case SpriteRenderer s: DrawSprite(ppu, s); Subtitles?.DrawFor(s); break;
+                case LineRenderer l: DrawLine(ppu, l); break;
+                case ParticleEmitter p: DrawParticles(ppu, p); break;
+                case TextLabel t: DrawLabel(t, view.ToScreen(t.Transform.Position.XY), t.FontSize * ppu); Subtitles?.DrawFor(t); break;
             }
         }
         if (!glared) SunlightView.DrawGlare(camera.Sunlight, time);
@@ -216,12 +315,13 @@ internal sealed class SceneRenderer : IDisposable
     static bool OffScreen(Vector2 centre, float radius) =>
         centre.X + radius < 0 || centre.Y + radius < 0 || centre.X - radius > Letterbox.VirtualWidth || centre.Y - radius > Letterbox.VirtualHeight;
 
-    void DrawSprite(Camera camera, float ppu, SpriteRenderer sprite)
+    void DrawSprite(float ppu, SpriteRenderer sprite)
     {
         var picture = sprite.Picture!;
         var scale = sprite.Transform.LossyScale;
-        float w = picture.Width * scale.X * ppu, h = picture.Height * scale.Y * ppu;
-        var centre = Draw.ToVector(camera.WorldToScreen(sprite.Transform.Position.XY));
+        float icon = icons.Contains(sprite.GameObject) ? TextScale : 1;
+        float w = picture.Width * scale.X * ppu * icon, h = picture.Height * scale.Y * ppu * icon;
+        var centre = view.ToScreen(sprite.Transform.Position.XY);
         if (w == 0 || h == 0 || OffScreen(centre, MathF.Sqrt(w * w + h * h) / 2)) return;
         var tint = Draw.Multiply(Draw.Multiply(sprite.Color, sprite.MaterialColor), light);
         if (tint.A <= 0) return;
@@ -248,40 +348,40 @@ internal sealed class SceneRenderer : IDisposable
 
     static Rectangle Mirrored(Rectangle r, bool x, bool y) => r with { Width = x ? -r.Width : r.Width, Height = y ? -r.Height : r.Height };
 
-    void DrawLine(Camera camera, float ppu, LineRenderer line)
+    void DrawLine(float ppu, LineRenderer line)
     {
         if (line.Color.A <= 0) return;
         var color = Draw.ToColor(Draw.Multiply(line.Color, light));
         if (line.Picture is { Width: > 0 } picture)
         {
-            LayAlong(camera, ppu, line, picture, color);
+            LayAlong(ppu, line, picture, color);
             return;
         }
         float thick = MathF.Max(1, line.Width * ppu);
-        var previous = Draw.ToVector(camera.WorldToScreen(line.Points[0]));
+        var previous = view.ToScreen(line.Points[0]);
         for (int i = 1; i < line.Points.Count; i++)
         {
-            var next = Draw.ToVector(camera.WorldToScreen(line.Points[i]));
+            var next = view.ToScreen(line.Points[i]);
             Raylib.DrawLineEx(previous, next, thick, color);
             previous = next;
         }
         // Round joints and ends, as a brush leaves them; thin lines need none.
         if (thick < 3) return;
-        foreach (var p in line.Points) Raylib.DrawCircleSector(Draw.ToVector(camera.WorldToScreen(p)), thick / 2, 0, 360, 0, color);
+        foreach (var p in line.Points) Raylib.DrawCircleSector(view.ToScreen(p), thick / 2, 0, 360, 0, color);
     }
 
     /// <summary>The line's picture end to end from its first point, each copy centred on its stretch and turned with it;
     /// every other copy is mirrored across the line so the pattern does not repeat on one side.</summary>
-    void LayAlong(Camera camera, float ppu, LineRenderer line, Picture picture, Color color)
+    void LayAlong(float ppu, LineRenderer line, Picture picture, Color color)
     {
         var region = textures.Get(TextureCache.ForWorld(picture));
         float w = picture.Width * ppu, h = picture.Height * ppu;
         float walked = 0, nextCopy = 0;
         int copy = 0;
-        var previous = Draw.ToVector(camera.WorldToScreen(line.Points[0]));
+        var previous = view.ToScreen(line.Points[0]);
         for (int i = 1; i < line.Points.Count; i++)
         {
-            var next = Draw.ToVector(camera.WorldToScreen(line.Points[i]));
+            var next = view.ToScreen(line.Points[i]);
             var along = next - previous;
             float length = along.Length();
             if (length > 0)
@@ -300,17 +400,21 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    void DrawParticles(Camera camera, float ppu, ParticleEmitter emitter)
+    void DrawParticles(float ppu, ParticleEmitter emitter)
     {
         var baseColor = Draw.Multiply(emitter.Color, light);
         if (baseColor.A <= 0) return;
         TextureCache.Region? region = emitter.Picture != null ? textures.Get(TextureCache.ForWorld(emitter.Picture)) : null;
         float aspect = emitter.Picture is { Width: > 0 } pic ? pic.Height / pic.Width : 1;
-        foreach (var p in emitter.Particles)
+        // Reduced motion draws every other particle, and rain as drops rather than streaks.
+        int step = ReducedMotion ? 2 : 1;
+        float streak = ReducedMotion ? 0 : StreakSeconds;
+        for (int k = 0; k < emitter.Particles.Count; k += step)
         {
+            var p = emitter.Particles[k];
             float size = MathF.Max(0, p.Size);
-            var at = Draw.ToVector(camera.WorldToScreen(p.Position));
-            float reach = (size + p.Velocity.Length * StreakSeconds) * ppu;
+            var at = view.ToScreen(p.Position);
+            float reach = (size + p.Velocity.Length * streak) * ppu;
             if (size == 0 || OffScreen(at, reach)) continue;
             float left = p.Life - p.Age;
             float fade = p.Life > 0 ? Math.Clamp(left / (p.Life * FadeShare), 0, 1) : 1;
@@ -325,7 +429,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 float speed = p.Velocity.Length;
                 var dir = speed > 0 ? p.Velocity / speed : new Vec2(0, -1);
-                var tail = Draw.ToVector(camera.WorldToScreen(p.Position - dir * MathF.Max(size * 2, speed * StreakSeconds)));
+                var tail = view.ToScreen(p.Position - dir * MathF.Max(size * 2, speed * streak));
                 Raylib.DrawLineEx(tail, at, MathF.Max(1, size / 3 * ppu), color);
             }
             else
@@ -356,14 +460,22 @@ internal sealed class SceneRenderer : IDisposable
         if (label.Color.A <= 0 || size <= 0) return;
         var font = fonts.Font;
         float spacing = fonts.Spacing(size);
-        var rows = Wording.Shown(label).Replace("\r", "").Split('\n');
+        var rows = KeysNamed(Wording.Shown(label)).Replace("\r", "").Split('\n');
         rowWidths.Clear();
         foreach (var row in rows) rowWidths.Add(Raylib.MeasureTextEx(font, row, size, spacing).X);
         var origins = TextLayout.RowOrigins(label.Anchor, at, rowWidths, size, label.LineSpacing);
+        // Larger text would run into the buttons or the stone: a column then goes on beside itself.
+        if (TextLayout.IsColumn(label.Anchor, rows))
+        {
+            othersThan.Clear();
+            foreach (var (owner, area) in obstacles)
+                if (owner != label) othersThan.Add(area);
+            TextLayout.StepAside(origins, rows, rowWidths, size, label.LineSpacing, othersThan);
+        }
         if (hints.Contains(label)) DrawPaper(origins, size, label.Color.A);
         var color = Draw.ToColor(label.Color);
         for (int i = 0; i < rows.Length; i++)
-            if (rows[i].Length > 0) Raylib.DrawTextEx(font, rows[i], origins[i], size, spacing, color);
+            if (rows[i].Length > 0 && !float.IsNaN(origins[i].X)) Raylib.DrawTextEx(font, rows[i], origins[i], size, spacing, color);
     }
 
     /// <summary>A rounded scrap of paper behind a label's rows, so a hint reads over rock and weather alike.</summary>

@@ -27,6 +27,14 @@ internal sealed class Settings
     public string Subtitles { get; set; } = Languages.NoSubtitles;
     /// <summary>The small prompt above the stone naming the keys of the actions that would work at that moment.</summary>
     public bool Prompts { get; set; } = true;
+    /// <summary>The keys and pad buttons of every action.</summary>
+    public KeyBindings Keys { get; set; } = new();
+    /// <summary>Push and taking water start at one press and stop at the next, instead of lasting while held.</summary>
+    public bool ToggleHeld { get; set; }
+    /// <summary>No pulsing filter or shimmer, camera moves as cuts, fewer moving particles; play is the same.</summary>
+    public bool ReducedMotion { get; set; }
+    /// <summary>How opaque the paper behind the subtitles is, 0 to 1.</summary>
+    public double SubtitleBacking { get; set; } = 0.85;
     /// <summary>Where the window was when the game last closed, or null for the default place.</summary>
     public WindowPlace? Window { get; set; }
 }

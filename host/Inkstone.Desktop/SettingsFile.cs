@@ -42,13 +42,23 @@ internal sealed class SettingsFile
         LanguageCode("subtitles", "\"off\" or the code of a subtitle table in content/lang, e.g. \"en\" or \"ja\"", s => s.Subtitles, (s, v) => s.Subtitles = v,
             b => b ? "en" : Languages.NoSubtitles),
         Flag("prompts", s => s.Prompts, (s, v) => s.Prompts = v),
+        new("", "held_actions", "\"hold\" or \"toggle\"",
+            (o, s) =>
+            {
+                if (o is not ("hold" or "toggle")) return false;
+                s.ToggleHeld = (string)o == "toggle";
+                return true;
+            },
+            s => s.ToggleHeld ? "toggle" : "hold", s => s.ToggleHeld = false),
+        Flag("reduced_motion", s => s.ReducedMotion, (s, v) => s.ReducedMotion = v),
+        Number("subtitle_backing", 0, 1, s => s.SubtitleBacking, (s, v) => s.SubtitleBacking = v),
         Place("x", -100_000, 100_000, p => p.X, (p, v) => p with { X = v }),
         Place("y", -100_000, 100_000, p => p.Y, (p, v) => p with { Y = v }),
         Place("width", 320, 16_384, p => p.Width, (p, v) => p with { Width = v }),
         Place("height", 180, 16_384, p => p.Height, (p, v) => p with { Height = v }),
     };
 
-    const string WindowSection = "window";
+    const string WindowSection = "window", KeysSection = "keys";
     /// <summary>A few hundred bytes hold every setting; anything near this is not a settings file of ours.</summary>
     const int MaxBytes = 64 * 1024;
     static readonly WindowPlace DefaultPlace = new(0, 0, 1280, 720);
@@ -135,7 +145,7 @@ internal sealed class SettingsFile
         var window = table.TryGetValue(WindowSection, out var w) ? w as TomlTable : null;
         if (w != null && window == null) Problem($"[{WindowSection}] is not a table; the window opens at its default size");
         foreach (var (name, value) in table)
-            if (name != WindowSection && !Keys.Any(k => k.Section == "" && k.Name == name)) Problem($"unknown key \"{name}\" is ignored");
+            if (name is not (WindowSection or KeysSection) && !Keys.Any(k => k.Section == "" && k.Name == name)) Problem($"unknown key \"{name}\" is ignored");
         if (window != null)
             foreach (var (name, _) in window)
                 if (!Keys.Any(k => k.Section == WindowSection && k.Name == name)) Problem($"unknown key \"{WindowSection}.{name}\" is ignored");
@@ -153,6 +163,29 @@ internal sealed class SettingsFile
             Problem($"{full} = {Shown(value)} is not {key.Accepts}; {(key.Section == WindowSection ? "the window opens at its default size" : $"using {Shown(key.Write(settings))}")}");
         }
         if (!placeComplete) settings.Window = null;
+        if (table.TryGetValue(KeysSection, out var k)) ReadKeys(k, settings.Keys);
+    }
+
+    /// <summary>The [keys] table: each action a list of key and button names. A name that is no key resets its action alone.</summary>
+    void ReadKeys(object section, KeyBindings keys)
+    {
+        if (section is not TomlTable table) { Problem($"[{KeysSection}] is not a table; every action keeps its default keys"); return; }
+        var listed = new List<(ControlAction, List<Control>)>();
+        foreach (var (name, value) in table)
+        {
+            var action = Enum.GetValues<ControlAction>().Cast<ControlAction?>().FirstOrDefault(a => KeyBindings.Word(a!.Value) == name);
+            if (action == null) { Problem($"unknown action \"{KeysSection}.{name}\" is ignored"); continue; }
+            var names = value is TomlArray list ? list.ToList() : null;
+            var controls = names?.Select(n => n is string word ? Control.Parse(word) : null).ToList();
+            if (names == null || controls == null || controls.Contains(null))
+            {
+                var bad = names?.FirstOrDefault(n => n is not string word || Control.Parse(word) == null);
+                Problem($"{KeysSection}.{name}: {(names == null ? $"{Shown(value)} is not a list of key names" : $"{Shown(bad)} is not a key or pad button")}; {name} is reset to {string.Join(", ", new KeyBindings().Of(action.Value).Select(c => c.Name))}");
+                continue;
+            }
+            listed.Add((action.Value, controls.Select(c => c!.Value).ToList()));
+        }
+        foreach (var problem in keys.Load(listed)) Problem($"{KeysSection}.{problem}");
     }
 
     void Problem(string what) => log($"Settings {Path}: {what}.");
@@ -180,7 +213,16 @@ internal sealed class SettingsFile
             if (section != null && key.Write(settings) is { } value) section[key.Name] = value;
         }
         if (window != null) table[WindowSection] = window;
-        var help = string.Concat(Keys.Select(k => $"# {(k.Section == "" ? k.Name : $"{k.Section}.{k.Name}")}: {k.Accepts}\n"));
+        var keys = new TomlTable();
+        foreach (var action in Enum.GetValues<ControlAction>())
+        {
+            var names = new TomlArray();
+            foreach (var c in settings.Keys.Of(action)) names.Add(c.Name);
+            keys[KeyBindings.Word(action)] = names;
+        }
+        table[KeysSection] = keys;
+        var help = string.Concat(Keys.Select(k => $"# {(k.Section == "" ? k.Name : $"{k.Section}.{k.Name}")}: {k.Accepts}\n"))
+            + $"# [{KeysSection}]: each action's keys and pad buttons, e.g. right = [\"Right\", \"D\", \"Pad:Right\"], push = [\"B\", \"Pad:B\"]\n";
         var text = "# Inkstone's settings. The game rewrites this file; a wrong value is reset and named.\n" + help + "\n" + TomlSerializer.Serialize(table);
         try
         {

@@ -37,6 +37,8 @@ internal sealed class SubtitleView : IDisposable
     /// <summary>What this frame's subtitles keep clear of, in virtual pixels: the stone, the shown buttons and the
     /// shown Chinese, each with the component it belongs to (a subtitle may stand on its own text's place, never on others').</summary>
     readonly List<(Component Owner, Rectangle Area)> keepClear = new();
+    /// <summary>The stone's, the buttons' and the carvings' areas of this frame: what a column of Chinese steps aside from.</summary>
+    readonly List<Rectangle> steppedFrom = new();
     Font font;
     // The frame being drawn, from BeginFrame.
     Camera? camera;
@@ -71,6 +73,14 @@ internal sealed class SubtitleView : IDisposable
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     }
+
+    /// <summary>How opaque the paper behind the English is (the player's setting, 0 to 1); a dark wash keeps its own share of it.</summary>
+    public float Backing { get; set; } = DefaultBacking;
+
+    public static float DefaultBacking => Paper.A;
+
+    /// <summary>An English line as shown: hints name the player's own keys.</summary>
+    public Func<string, string> KeysNamed { get; set; } = text => text;
 
     /// <summary>Takes in the frame about to be drawn: its camera and what the subtitles must keep clear of.</summary>
     public void BeginFrame(GameHost host, float textScale)
@@ -111,9 +121,17 @@ internal sealed class SubtitleView : IDisposable
                 // Seals and carvings: characters painted into a picture.
                 else if (c is SpriteRenderer { Picture: { } picture } sprite && picture.Arg("text", "").Length > 0 && camera != null)
                     keepClear.Add((sprite, SpriteArea(sprite, picture, camera)));
-                else if (c is TextLabel { Text.Length: > 0 } label && label.Color.A > 0 && ChineseBlock(label) is { } block)
-                    keepClear.Add((label, block));
             }
+        }
+        // The Chinese last, so that a column large text makes step aside from the buttons and the stone is known where it goes.
+        steppedFrom.Clear();
+        foreach (var (_, area) in keepClear) steppedFrom.Add(area);
+        foreach (var o in host.Objects)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+                if (c.Enabled && c is TextLabel { Text.Length: > 0 } label && label.Color.A > 0 && ChineseBlock(label) is { } block)
+                    keepClear.Add((label, block));
         }
     }
 
@@ -129,7 +147,14 @@ internal sealed class SubtitleView : IDisposable
         float width = rows.Max(r => r.Length) * size;
         float top = label.Anchor == TextAnchor.Center ? at.Y - height / 2 : at.Y;
         float left = label.Anchor == TextAnchor.TopLeft ? at.X : at.X - width / 2;
-        return new Rectangle(left, top, width, height);
+        if (!TextLayout.IsColumn(label.Anchor, rows)) return new Rectangle(left, top, width, height);
+        // A column goes on beside itself where it would reach a button or the stone, as the renderer sets it.
+        var widths = rows.Select(_ => size).ToList();
+        var origins = TextLayout.RowOrigins(label.Anchor, at, widths, size, label.LineSpacing);
+        TextLayout.StepAside(origins, rows, widths, size, label.LineSpacing, steppedFrom);
+        var shown = origins.Where(o => !float.IsNaN(o.X)).ToList();
+        float x0 = shown.Min(o => o.X), y1 = shown.Max(o => o.Y) + size;
+        return new Rectangle(x0, top, MathF.Max(width, shown.Max(o => o.X) + size - x0), MathF.Max(height, y1 - top));
     }
 
     Rectangle SpriteArea(SpriteRenderer sprite, Picture picture, Camera camera) =>
@@ -147,7 +172,8 @@ internal sealed class SubtitleView : IDisposable
     void DrawFor(TextLabel label, bool isDialogue)
     {
         var line = Subtitle.LineOf(label);
-        if (table.Find(line) is not { } english) return;
+        if (table.Find(line) is not { } written) return;
+        var english = KeysNamed(written);
         float alpha = Subtitle.Alpha(label.Color);
         if (alpha <= 0) return;
         float share = Subtitle.TypedShare(label);
@@ -230,11 +256,11 @@ internal sealed class SubtitleView : IDisposable
         new(Math.Clamp(b.X, Edge, MathF.Max(Edge, Letterbox.VirtualWidth - Edge - b.Width)), Math.Clamp(b.Y, Edge, MathF.Max(Edge, Letterbox.VirtualHeight - Edge - b.Height)), b.Width, b.Height);
 
     /// <summary>Dark ink on paper, or for a light label (white on black) light letters on a dark wash.</summary>
-    static (Color Ink, Color Paper) Colours(RgbaColor label, float alpha)
+    (Color Ink, Color Paper) Colours(RgbaColor label, float alpha)
     {
         bool light = (label.R + label.G + label.B) / 3 > LightLabel;
         var (ink, paper) = light ? (NightPaper, NightInk) : (Ink, Paper);
-        return (Draw.ToColor(ink.WithAlpha(ink.A * alpha)), Draw.ToColor(paper.WithAlpha(paper.A * alpha)));
+        return (Draw.ToColor(ink.WithAlpha(ink.A * alpha)), Draw.ToColor(paper.WithAlpha(MathF.Min(1, paper.A / Paper.A * Backing) * alpha)));
     }
 
     float Spacing(float size) => cjk ? 0 : size / 20;

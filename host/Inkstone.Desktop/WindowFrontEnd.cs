@@ -71,6 +71,7 @@ public static class WindowFrontEnd
             Messages.Tell($"{game.Name}: could not open a window (raylib's log above says why); --headless plays without one");
             return 1;
         }
+        GamepadMappings.Load(UserFolders.Config(), Environment.GetEnvironmentVariable, Messages.Tell);
         bool crashed = false;
         try
         {
@@ -80,9 +81,11 @@ public static class WindowFrontEnd
             using var shaders = new ShaderCache(Path.Combine(host.Scenes.Directory, "shaders"));
             using var renderer = new SceneRenderer(textures, fonts, shaders, (host.SceneGeneration, firstPictures)) { Wording = wording };
             using var subtitles = new SubtitleChoice(wording, table => new SubtitleView(table, game.DialogueLabelName, game.PlayerName));
+            renderer.WeatherLock = new WeatherLockView(fonts);
+            renderer.KeepClearOf = game.PlayerName;
             var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
                 new PauseMenuView(textures, fonts), wording, subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, checker, wording),
-                new ActionPromptView(fonts, textures, game.PlayerName));
+                new ActionPromptView(fonts, textures, game.PlayerName, settings));
             try
             {
                 return loop.Run();
@@ -179,6 +182,8 @@ public static class WindowFrontEnd
         readonly FrameDriver driver = new(host, pacer);
         readonly ReleaseGate gate = new();
         readonly WeatherKeys weatherKeys = new();
+        readonly DeviceInput devices = new(settings, host.Log.Write);
+        readonly HoldToggle toggle = new();
         readonly GameShell shell = new(host);
         long ran;
         int touchSettingGeneration = -1;
@@ -189,7 +194,10 @@ public static class WindowFrontEnd
 
         public int Run()
         {
-            renderer.TextScale = (float)settings.TextSize;
+            renderer.Shell = shell;
+            renderer.KeysNamed = text => KeyGlyphs.Chinese(text, settings.Keys, devices.LastUsed);
+            subtitles.KeysNamed = text => KeyGlyphs.English(text, settings.Keys, devices.LastUsed);
+            ApplyLook();
             ApplySubtitleSetting();
             ApplyTouchSetting();
             Sync();
@@ -207,13 +215,14 @@ public static class WindowFrontEnd
                 double elapsed = now - lastShown;
                 lastShown = now;
                 var box = CurrentBox();
+                devices.Poll(box);
                 WindowKeys();
                 devTools?.Update(box, now);
                 // A table read again in --dev takes effect at once, its subtitles too.
                 renderer.Subtitles = subtitles.View;
                 if (menu.IsOpen) MenuInput(box);
-                else if (DeviceInput.PausePressed()) OpenMenu(box);
-                else foreach (var ask in DeviceInput.WeatherPresses()) weatherKeys.Request(ask);
+                else if (devices.Pressed(ControlAction.Pause)) OpenMenu(box);
+                else foreach (var ask in devices.WeatherPresses()) weatherKeys.Request(ask);
                 driver.Paused = menu.IsOpen;
                 var hostStarted = Stopwatch.GetTimestamp();
                 bool goOn = true;
@@ -240,8 +249,13 @@ public static class WindowFrontEnd
             return reportedTimeOut ? 1 : 0;
         }
 
-        // After a script ends the devices take over, so a replay can bring the game to a point and hand it over.
-        InputFrame NextInput(Letterbox box) => script is { Finished: false } ? script.NextFrame(host) : weatherKeys.Apply(shell, gate.Filter(DeviceInput.Read(box)));
+        // After a script ends the devices take over, so a replay can bring the game to a point and hand it over;
+        // what they did while the script played is not handed over with it.
+        InputFrame NextInput(Letterbox box)
+        {
+            var hands = devices.Read(box);
+            return script is { Finished: false } ? script.NextFrame(host) : weatherKeys.Apply(shell, toggle.Apply(gate.Filter(hands), settings.ToggleHeld));
+        }
 
         /// <summary>After each game frame: records it, reports a script's timeout, and says whether more frames should run.</summary>
         bool AfterFrame(InputFrame input)
@@ -250,7 +264,7 @@ public static class WindowFrontEnd
             // A scene that loaded in this frame takes the setting before its first physics step.
             if (host.SceneGeneration != touchSettingGeneration) ApplyTouchSetting();
             recorder?.Record(input, host.Input.PointerWorld);
-            lastDevice = PromptLabel.LastUsed(lastDevice, input, script is not { Finished: false } && DeviceInput.PadInUse());
+            lastDevice = PromptLabel.LastUsed(lastDevice, input, script is not { Finished: false } && devices.PadInUse);
             if (!touchSeen && lastDevice == PromptLabel.Device.Touch)
             {
                 touchSeen = true;
@@ -267,13 +281,13 @@ public static class WindowFrontEnd
 
         void WindowKeys()
         {
-            if (DeviceInput.SubtitlesPressed() && !menu.IsOpen)
+            if (devices.Pressed(ControlAction.Subtitles) && !menu.IsOpen)
             {
                 settings.Subtitles = PauseMenu.Next(wording.Languages.Subtitles, settings.Subtitles, +1);
                 ApplySubtitleSetting();
                 settingsFile?.Save(settings);
             }
-            if (!DeviceInput.FullscreenPressed() || settingsFile == null) return;
+            if (!devices.FullscreenPressed() || settingsFile == null) return;
             window.ToggleFullscreen();
             settingsFile.Save(settings);
         }
@@ -282,6 +296,14 @@ public static class WindowFrontEnd
         {
             wording.Choose(settings.Language, settings.Subtitles);
             renderer.Subtitles = subtitles.View;
+        }
+
+        /// <summary>The settings that change only the picture: text size, reduced motion, the subtitles' backing.</summary>
+        void ApplyLook()
+        {
+            renderer.TextScale = (float)settings.TextSize;
+            renderer.ReducedMotion = settings.ReducedMotion;
+            subtitles.Backing = (float)settings.SubtitleBacking;
         }
 
         static Letterbox CurrentBox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -297,19 +319,31 @@ public static class WindowFrontEnd
         {
             if (cmd.Menu == "pause") OpenMenu(CurrentBox());
             else if (cmd.Menu == "settings") menu.ShowSettings(shell.CanRestart);
+            else if (cmd.Menu == "controls") menu.ShowControls(shell.CanRestart);
         }
 
         void MenuInput(Letterbox box)
         {
-            if (!DeviceInput.AltHeld())
-                foreach (var key in DeviceInput.MenuPresses().ToList())
+            if (menu.Listening != null) Listen();
+            else if (!DeviceInput.AltHeld())
+                foreach (var key in devices.MenuPresses().ToList())
                     Do(menu.Press(key));
             var pointer = box.ToVirtual(Raylib.GetMousePosition());
             var (line, leftHalf) = menuView.LineAt(menu, pointer);
             if (pointer != lastPointer) menu.Hover(line);
             lastPointer = pointer;
             if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Do(menu.Click(line, leftHalf));
-            if (!menu.IsOpen) gate.Close(DeviceInput.Read(box));
+            if (!menu.IsOpen) gate.Close(devices.Holding(box));
+        }
+
+        /// <summary>The controls page waits for a key: the first pressed binds, Escape keeps the old one.</summary>
+        void Listen()
+        {
+            foreach (var control in devices.PressedNow)
+            {
+                if (control == Control.Of(KeyboardKey.Escape)) { menu.StopListening(); return; }
+                if (control.IsPad || !Control.Reserved(control.Key)) { Do(menu.Bind(control)); return; }
+            }
         }
 
         void Do(MenuCommand command)
@@ -322,7 +356,7 @@ public static class WindowFrontEnd
                 case MenuCommand.SettingsChanged:
                     window.Apply();
                     ApplyTouchSetting();
-                    renderer.TextScale = (float)settings.TextSize;
+                    ApplyLook();
                     ApplySubtitleSetting();
                     settingsFile?.Save(settings);
                     break;

@@ -28,7 +28,7 @@ public sealed class CommandLine
     /// <summary>The frame --at names: of the screenshot, or of the SVG.</summary>
     public long? ScreenshotAt { get; private set; }
     public string? RecordPath { get; private set; }
-    /// <summary>"pause" or "settings": the screenshot is taken with the pause menu, or its settings page, open.</summary>
+    /// <summary>"pause", "settings" or "controls": the screenshot is taken with the pause menu, its settings page or its controls page open.</summary>
     public string? Menu { get; private set; }
     public string? WriteIconPath { get; private set; }
     /// <summary>The side in pixels of a PNG icon --write-icon paints.</summary>
@@ -74,7 +74,7 @@ public sealed class CommandLine
           --dev                          reload scene files as they change; F1 collider overlay, F2 inspector
           --screenshot FILE --at FRAME   save a PNG of that frame and exit
           --overlay                      with --screenshot: draw the collider overlay over the frame
-          --menu pause|settings          with --screenshot: shoot the pause menu or its settings page
+          --menu pause|settings|controls with --screenshot: shoot the pause menu, its settings or its controls page
           --record FILE                  write the input played as an input script
         In the window --language and --subtitles are remembered as the settings; headless, the trace's
         dialogue text is the text shown and, with subtitles, carries the subtitle too.
@@ -154,7 +154,7 @@ public sealed class CommandLine
                 case "--menu":
                     {
                         var v = Value();
-                        c.Menu = v is "pause" or "settings" ? v : throw new UsageException($"--menu: \"{v}\" is not pause or settings");
+                        c.Menu = v is "pause" or "settings" or "controls" ? v : throw new UsageException($"--menu: \"{v}\" is not pause, settings or controls");
                         break;
                     }
                 case "--subtitles": c.Subtitles = Code(a, Value()); break;

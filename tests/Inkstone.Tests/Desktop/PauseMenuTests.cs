@@ -166,11 +166,48 @@ public class PauseMenuTests
     [Fact]
     public void A_gamepad_pulled_out_while_a_direction_is_held_leaves_nothing_held()
     {
-        var held = new PadState(true, 0.9f, 0, false, false, false, false, true, false);
-        Assert.Equal(new[] { InputAction.Right, InputAction.Space }, held.Held());
+        var held = new PadState(true, 0.9f, -0.7f);
+        Assert.Equal(new[] { InputAction.Right, InputAction.Up }, held.Held());
         var unplugged = held with { Available = false };
         Assert.Empty(unplugged.Held());
         Assert.Empty(PadState.Unplugged.Held());
-        Assert.Empty(new PadState(true, 0.3f, -0.3f, false, false, false, false, false, false).Held());   // inside the dead zone
+        Assert.Empty(new PadState(true, 0.3f, -0.3f).Held());   // inside the dead zone
+    }
+
+    [Fact]
+    public void On_the_controls_page_choosing_an_action_waits_for_a_key_which_then_binds_and_escape_keeps_the_old_one()
+    {
+        var settings = new Settings();
+        var menu = new PauseMenu(settings);
+        menu.ShowControls(restartable: true);
+        int right = menu.Items.ToList().FindIndex(i => i.Beside == "Right");
+        Assert.Equal(MenuCommand.None, menu.Click(right, leftHalf: false));
+        Assert.Equal(ControlAction.Right, menu.Listening);
+        Assert.Equal("请按键 press a key or button", menu.Items[right].Value);
+        Assert.Equal(MenuCommand.SettingsChanged, menu.Bind(Control.Of(Raylib_cs.KeyboardKey.D)));
+        Assert.Null(menu.Listening);
+        Assert.Equal("D  Pad:Right", menu.Items[right].Value);
+        Assert.Equal("「右」: D · right: D", menu.Note);
+        menu.Click(right, leftHalf: false);
+        Assert.Equal(MenuCommand.None, menu.Press(MenuKey.Back));   // Escape while waiting: nothing changes, the page stays
+        Assert.Null(menu.Listening);
+        Assert.Equal(PauseMenu.Page.Controls, menu.Open);
+        Assert.Equal("D  Pad:Right", menu.Items[right].Value);
+        int defaults = menu.Items.ToList().FindIndex(i => i.Beside == "Default keys");
+        Assert.Equal(MenuCommand.SettingsChanged, menu.Click(defaults, leftHalf: false));
+        Assert.Equal("Right  Pad:Right", menu.Items[right].Value);
+    }
+
+    [Fact]
+    public void The_settings_page_leads_to_the_controls_and_back()
+    {
+        var (menu, _) = Pressing(true, MenuKey.Down, MenuKey.Down, MenuKey.Confirm);   // the main page's Settings
+        Assert.Equal(PauseMenu.Page.Settings, menu.Open);
+        int controls = menu.Items.ToList().FindIndex(i => i.Beside == "Controls");
+        menu.Click(controls, leftHalf: true);
+        Assert.Equal(PauseMenu.Page.Controls, menu.Open);
+        menu.Press(MenuKey.Back);
+        Assert.Equal(PauseMenu.Page.Settings, menu.Open);
+        Assert.Equal(controls, menu.Selected);
     }
 }

@@ -26,10 +26,20 @@ public class PromptLabelTests
     [Theory]
     [InlineData(InputAction.Space, "Keyboard", "Space")]
     [InlineData(InputAction.B, "Keyboard", "B")]
-    [InlineData(InputAction.Space, "Pad", "A")]
-    [InlineData(InputAction.B, "Pad", "B")]
+    [InlineData(InputAction.Space, "Pad", "(A)")]
+    [InlineData(InputAction.B, "Pad", "(B)")]
     public void Keys_and_pad_buttons_are_named_as_the_controls_list_them(InputAction action, string device, string name)
     {
-        Assert.Equal(name, PromptLabel.Text(action, Enum.Parse<PromptLabel.Device>(device)));
+        Assert.Equal(name, PromptLabel.Text(action, Enum.Parse<PromptLabel.Device>(device), new KeyBindings()));
+    }
+
+    [Fact]
+    public void A_rebound_key_is_named_as_bound()
+    {
+        var keys = new KeyBindings();
+        keys.Rebind(ControlAction.Push, Control.Of(Raylib_cs.KeyboardKey.P));
+        keys.Rebind(ControlAction.Act, Control.Of(Raylib_cs.GamepadButton.RightFaceLeft));
+        Assert.Equal("P", PromptLabel.Text(InputAction.B, PromptLabel.Device.Keyboard, keys));
+        Assert.Equal("(X)", PromptLabel.Text(InputAction.Space, PromptLabel.Device.Pad, keys));
     }
 }

@@ -145,4 +145,36 @@ public class SettingsFileTests
         new SettingsFile(Path.Combine(blocker, "settings.toml"), messages.Add).Save(new Settings());
         Assert.Contains("could not be saved", messages.Single());
     }
+
+    static string Keys(Settings s, ControlAction a) => string.Join(" ", s.Keys.Of(a).Select(c => c.Name));
+
+    [Theory]
+    [InlineData("[keys]\nright = [\"D\"]\npush = [\"B\", \"Pad:Bee\"]", "keys.push: \"Pad:Bee\" is not a key or pad button; push is reset to B, Pad:B")]
+    [InlineData("[keys]\nright = [\"D\"]\npush = \"B\"", "keys.push: \"B\" is not a list of key names; push is reset to B, Pad:B")]
+    [InlineData("[keys]\nright = [\"D\"]\npush = [\"Space\"]", "keys.push: Space is already act's; push is reset")]
+    [InlineData("[keys]\nright = [\"D\"]\nfly = [\"F\"]", "unknown action \"keys.fly\" is ignored")]
+    public void A_bad_key_name_resets_its_action_alone_and_names_it(string text, string message)
+    {
+        var (settings, messages) = LoadText(text + "\n");
+        Assert.Equal(message, Assert.Single(messages)[(messages[0].IndexOf(": ") + 2)..].TrimEnd('.'));
+        Assert.Equal("D", Keys(settings, ControlAction.Right));
+        Assert.Equal("B Pad:B", Keys(settings, ControlAction.Push));
+        Assert.Equal("Space Pad:A", Keys(settings, ControlAction.Act));
+    }
+
+    [Fact]
+    public void Rebound_keys_and_the_accessibility_settings_survive_a_restart()
+    {
+        var path = TempFile();
+        var saved = new Settings { ToggleHeld = true, ReducedMotion = true, SubtitleBacking = 0.3 };
+        saved.Keys.Rebind(ControlAction.Right, Control.Of(Raylib_cs.KeyboardKey.D));
+        saved.Keys.Rebind(ControlAction.Push, Control.Of(Raylib_cs.GamepadButton.RightFaceLeft));
+        new SettingsFile(path, m => Assert.Fail(m)).Save(saved);
+        Assert.Contains("right = [\"D\", \"Pad:Right\"]", File.ReadAllText(path));
+        var loaded = new SettingsFile(path, m => Assert.Fail(m)).Load();
+        foreach (var action in Enum.GetValues<ControlAction>()) Assert.Equal(Keys(saved, action), Keys(loaded, action));
+        Assert.True(loaded.ToggleHeld);
+        Assert.True(loaded.ReducedMotion);
+        Assert.Equal(0.3, loaded.SubtitleBacking);
+    }
 }

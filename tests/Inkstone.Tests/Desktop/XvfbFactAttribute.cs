@@ -11,6 +11,19 @@ public sealed class XvfbFactAttribute : FactAttribute
         Skip = XvfbWindow.DisplayMissing;
     }
 
+    bool withXdotool;
+
+    /// <summary>The test presses keys on the window with xdotool; skipped without it.</summary>
+    public bool WithXdotool
+    {
+        get => withXdotool;
+        set
+        {
+            withXdotool = value;
+            if (value && Skip == null && !XvfbWindow.HasXdotool) Skip = "xdotool is not installed (Debian: apt-get install xdotool), so no key can be pressed on the window here";
+        }
+    }
+
     bool withCjkFont;
 
     public bool WithCjkFont

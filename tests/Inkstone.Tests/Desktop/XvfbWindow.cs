@@ -82,6 +82,47 @@ static class XvfbWindow
 
     static async Task<(int Code, string Log)> Run(string home, string[] args, string server = "-screen 0 " + DefaultScreen, IReadOnlyDictionary<string, string>? variables = null)
     {
+        var psi = StartInfo(home);
+        foreach (var (name, value) in variables ?? new Dictionary<string, string>()) psi.Environment[name] = value;
+        var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
+        string[] own = { "-a", "-s", server, "dotnet", game, "--content", TestKit.ContentDir,
+            "--store", Path.Combine(home, "flags.json") };
+        foreach (var a in own.Concat(args)) psi.ArgumentList.Add(a);
+        return await Wait(psi);
+    }
+
+    public static bool HasXdotool => OnPath("xdotool");
+
+    /// <summary>
+    /// Plays the game in real time for <paramref name="frames"/> frames while xdotool presses keys on its window:
+    /// <paramref name="keys"/> are xdotool's own commands ("keydown d", "sleep 1"), run once the first scene is shown.
+    /// <paramref name="settings"/> is the settings file the game starts with. Returns the exit code, the log and the run's home.
+    /// </summary>
+    public static async Task<(int Code, string Log, string Home)> Drive(string settings, long frames, string[] args, params string[] keys)
+    {
+        var home = TestKit.TempPath("-home");
+        var psi = StartInfo(home);
+        var config = Path.Combine(psi.Environment["XDG_CONFIG_HOME"]!, "inkstone");
+        Directory.CreateDirectory(config);
+        File.WriteAllText(Path.Combine(config, "settings.toml"), settings);
+        var game = string.Join(" ", new[] { "dotnet", Path.Combine(AppContext.BaseDirectory, "Inkstone.dll"), "--content", TestKit.ContentDir,
+            "--store", Path.Combine(home, "flags.json"), "--frames", frames.ToString() }.Concat(args).Select(Quoted));
+        // The keys wait for the first frame shown (the timing report names it), so none lands while the first scene is painted.
+        var said = Quoted(Path.Combine(home, "said.txt"));
+        var script = $"INKSTONE_TIMING=1 {game} 2>{said} & GAME=$!\n"
+            + $"until grep -q 'first frame' {said} || ! kill -0 $GAME 2>/dev/null; do sleep 0.2; done\nsleep 1\n"
+            + "xdotool windowfocus --sync $(xdotool search --name Inkstone | head -1)\n"
+            + string.Concat(keys.Select(k => $"xdotool {k}\n")) + $"wait $GAME; CODE=$?\ncat {said} >&2\nexit $CODE\n";
+        foreach (var a in new[] { "-a", "-s", "-screen 0 " + DefaultScreen, "sh", "-c", script }) psi.ArgumentList.Add(a);
+        var (code, log) = await Wait(psi);
+        return (code, log, home);
+    }
+
+    static string Quoted(string arg) => "'" + arg.Replace("'", "'\\''") + "'";
+
+    /// <summary>xvfb-run with every folder the game or its driver would write to in <paramref name="home"/>.</summary>
+    static ProcessStartInfo StartInfo(string home)
+    {
         var psi = new ProcessStartInfo(XvfbRun()!) { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.Environment["HOME"] = home;
         foreach (var xdg in new[] { "XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME" })
@@ -90,11 +131,11 @@ static class XvfbWindow
         Directory.CreateDirectory(psi.Environment["TMPDIR"]!);
         // A child killed on a time-out cannot remove .NET's debugger pipes; without them there is nothing to leave.
         psi.Environment["DOTNET_EnableDiagnostics"] = "0";
-        foreach (var (name, value) in variables ?? new Dictionary<string, string>()) psi.Environment[name] = value;
-        var game = Path.Combine(AppContext.BaseDirectory, "Inkstone.dll");
-        string[] own = { "-a", "-s", server, "dotnet", game, "--content", TestKit.ContentDir,
-            "--store", Path.Combine(home, "flags.json") };
-        foreach (var a in own.Concat(args)) psi.ArgumentList.Add(a);
+        return psi;
+    }
+
+    static async Task<(int Code, string Log)> Wait(ProcessStartInfo psi)
+    {
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEndAsync();

@@ -13,7 +13,7 @@ public class CommandLineTests
     [InlineData("--screenshot a.png", "--screenshot needs --at FRAME")]
     [InlineData("--headless --screenshot a.png --at 3", "--screenshot and --record need the window")]
     [InlineData("--trace t.jsonl", "--trace and --watch are for --headless runs")]
-    [InlineData("--menu options --screenshot a.png --at 3", "--menu: \"options\" is not pause or settings")]
+    [InlineData("--menu options --screenshot a.png --at 3", "--menu: \"options\" is not pause, settings or controls")]
     [InlineData("--menu pause", "--menu needs --screenshot FILE --at FRAME")]
     [InlineData("--subtitles ../en", "--subtitles: \"../en\" is not a language code")]
     [InlineData("--headless --language zh_Hant --frames 3", "--language: \"zh_Hant\" is not a language code")]
