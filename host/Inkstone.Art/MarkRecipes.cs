@@ -24,6 +24,21 @@ internal static class MarkRecipes
         if (glyph.Length > 0) Glyphs.Draw(c, glyph, centre, r * 0.5f, InkBrush.Ink(tone));
     }
 
+    /// <summary>"waymark": the way on, one brush arrow laid along the picture's bottom edge, as on the ground, with no
+    /// ring, so it does not read as a button.</summary>
+    public static void Waymark(Sheet s)
+    {
+        var c = s.Canvas;
+        var ink = InkBrush.Ink(s.Tone());
+        var y = s.H * 0.86f;
+        var barb = s.H * 0.1f;
+        var (tail, head) = s.Text("way") == "left" ? (s.W * 0.94f, s.W * 0.08f) : (s.W * 0.06f, s.W * 0.92f);
+        var back = (tail - head) * 0.26f;
+        InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, new SKPoint(tail, y), new SKPoint(head, y), 40, s.H * 0.008f), s.H * 0.07f, ink, 0.45f, 0.5f);
+        foreach (var side in new[] { -1f, 1f })
+            InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, new SKPoint(head + back, y + side * barb), new SKPoint(head, y), 16, s.H * 0.005f), s.H * 0.055f, ink, 0.4f, 0.55f);
+    }
+
     /// <summary>"track": the weather track, a horizontal brush bar carrying its slots.</summary>
     public static void Track(Sheet s)
     {

@@ -64,6 +64,8 @@ public static class Painter
         Entry("button", "a round ink seal of a button with a paper centre", MarkRecipes.Button,
             RecipeArgument.Word("glyph", "", "the symbol inside", Glyphs.Names), Tone(0.9f),
             RecipeArgument.Number("face", 0, 1, 240f / 255f, "how opaque the paper centre is; the touch buttons let the scene show through")),
+        Entry("waymark", "the way on: one brush arrow along the bottom edge, as on the ground, no ring", MarkRecipes.Waymark,
+            RecipeArgument.Word("way", "left", "which way it points", ["left", "right"]), Tone(0.5f)),
         Entry("track", "the weather track, a horizontal brush bar carrying its slots", MarkRecipes.Track, Tone(0.8f),
             RecipeArgument.Number("slots", 1, 5, 5, "how many weathers the scene offers, from the left")),
         Entry("seal", "a vermilion square seal stamp", MarkRecipes.Seal,

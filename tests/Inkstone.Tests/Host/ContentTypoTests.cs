@@ -21,7 +21,7 @@ public class ContentTypoTests
             File.WriteAllLines(file, lines);
             return i + 1;
         }
-        int tone = Plant(scene, "\"paint\": \"button\"", "\"tone\"", "\"toen\"");
+        int tone = Plant(scene, "\"paint\": \"waymark\"", "\"tone\"", "\"toen\"");
         int loop = Plant(scene, "\"synth\": \"pad\"", "\"loop\": \"true\"", "\"lop\": \"true\"");
         // The touch controls are a block every scene takes in: the method is named where it is written, with the scene.
         int method = Plant(touch, "\"UiButton\"", "OnMoveLeftButtonDown", "OnMoveLeftButtonDwn");

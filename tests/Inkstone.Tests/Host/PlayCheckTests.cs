@@ -34,7 +34,7 @@ public class PlayCheckTests
         // The stone without the picture it shows by.
         { "_Scene_1", StoneSprite, "" },
         // A picture argument that is no number.
-        { "_Scene_1", "\"glyph\": \"left\", \"tone\": 0.5, \"seed\": 11", "\"glyph\": \"left\", \"tone\": 0.5, \"seed\": 11, \"face\": \"0,-20\"" },
+        { "_Scene_1", "\"way\": \"left\", \"tone\": 0.8, \"seed\": 11", "\"way\": \"left\", \"tone\": \"0,-20\", \"seed\": 11" },
     };
 
     static List<string> CheckFinds(string dir) =>
