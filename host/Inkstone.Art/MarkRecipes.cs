@@ -64,16 +64,8 @@ internal static class MarkRecipes
     {
         var c = s.Canvas;
         var side = s.Min * 0.9f;
-        var box = SKRect.Create((s.W - side) / 2, (s.H - side) / 2, side, side);
-        var wobble = side * 0.025f;
-        var corners = new List<SKPoint>();
-        foreach (var (x, y) in new[] { (box.Left, box.Top), (box.Right, box.Top), (box.Right, box.Bottom), (box.Left, box.Bottom) })
-        {
-            // Doubled corners keep the square sharp enough through the smoothing.
-            corners.Add(new SKPoint(x + s.Random(-wobble, wobble), y + s.Random(-wobble, wobble)));
-            corners.Add(new SKPoint(x + s.Random(-wobble, wobble) * 0.5f, y + s.Random(-wobble, wobble) * 0.5f));
-        }
-        using var stamp = InkBrush.Smooth(corners, closed: true);
+        var box = s.CentredSquare(side);
+        using var stamp = s.WobblySquare(box);
         using (var ink = InkBrush.Fill(Vermilion.WithAlpha(240), side * 0.006f)) c.DrawPath(stamp, ink);
 
         var inner = SKRect.Inflate(box, -side * 0.12f, -side * 0.12f);

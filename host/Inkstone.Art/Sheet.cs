@@ -38,4 +38,21 @@ internal sealed class Sheet
     public float Brush(float units, float maxShare = 0.2f) => MathF.Max(1f, MathF.Min(units * Unit, Min * maxShare));
 
     public float Random(float from, float to) => from + (float)Rng.NextDouble() * (to - from);
+
+    /// <summary>A square of side <paramref name="side"/> in the middle of the sheet.</summary>
+    public SKRect CentredSquare(float side) => SKRect.Create((W - side) / 2, (H - side) / 2, side, side);
+
+    /// <summary>The square drawn by hand, its corners a little off true; doubled corners keep it sharp enough
+    /// through the smoothing.</summary>
+    public SKPath WobblySquare(SKRect box)
+    {
+        var wobble = box.Width * 0.025f;
+        var corners = new List<SKPoint>();
+        foreach (var (x, y) in new[] { (box.Left, box.Top), (box.Right, box.Top), (box.Right, box.Bottom), (box.Left, box.Bottom) })
+        {
+            corners.Add(new SKPoint(x + Random(-wobble, wobble), y + Random(-wobble, wobble)));
+            corners.Add(new SKPoint(x + Random(-wobble, wobble) * 0.5f, y + Random(-wobble, wobble) * 0.5f));
+        }
+        return InkBrush.Smooth(corners, closed: true);
+    }
 }

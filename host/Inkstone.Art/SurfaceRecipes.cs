@@ -71,15 +71,8 @@ internal static class SurfaceRecipes
     {
         var c = s.Canvas;
         var side = s.Min * 0.86f;
-        var box = SKRect.Create((s.W - side) / 2, (s.H - side) / 2, side, side);
-        var wobble = side * 0.025f;
-        var corners = new List<SKPoint>();
-        foreach (var (x, y) in new[] { (box.Left, box.Top), (box.Right, box.Top), (box.Right, box.Bottom), (box.Left, box.Bottom) })
-        {
-            corners.Add(new SKPoint(x + s.Random(-wobble, wobble), y + s.Random(-wobble, wobble)));
-            corners.Add(new SKPoint(x + s.Random(-wobble, wobble) * 0.5f, y + s.Random(-wobble, wobble) * 0.5f));
-        }
-        using var body = InkBrush.Smooth(corners, closed: true);
+        var box = s.CentredSquare(side);
+        using var body = s.WobblySquare(box);
         InkBrush.Wash(c, body, InkBrush.Ink(0.7f, 230), side * 0.015f);
         c.Save();
         c.ClipPath(body, antialias: true);

@@ -121,10 +121,7 @@ public class VegetationTests
         host.Seconds(5);   // cloud from the start: no rain has fallen
         Assert.True(Tint(host) <= 0.02f);
 
-        Weather(host, "rain");
-        host.Seconds(1);
-        Weather(host, "cloudy");
-        host.Seconds(5);
+        RainThenCloud(host);
         Assert.True(Tint(host) > 0.9f);
 
         Weather(host, "sun");
@@ -134,11 +131,16 @@ public class VegetationTests
         host.Seconds(5);   // withered, and cloud again without rain
         Assert.True(Tint(host) <= 0.02f);
 
-        Weather(host, "rain");
-        host.Seconds(1);
-        Weather(host, "cloudy");
-        host.Seconds(5);
+        RainThenCloud(host);
         Assert.True(Tint(host) > 0.9f);
+
+        static void RainThenCloud(GameHost host)
+        {
+            Weather(host, "rain");
+            host.Seconds(1);
+            Weather(host, "cloudy");
+            host.Seconds(5);
+        }
     }
 
     [Fact]
