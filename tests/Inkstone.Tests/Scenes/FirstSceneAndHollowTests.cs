@@ -51,4 +51,17 @@ public class FirstSceneAndHollowTests
         var late = replay.Replace(letGo, "release right\n").Replace("until flag _iceSurrounded=1 max 900\n", "until flag _iceSurrounded=1 max 900\nwait 240\ntap space\n");
         Assert.Equal("_Scene_9", SceneAfter("_Scene_6", 2, late));
     }
+
+    /// <summary>A stone that comes down from the hollow with nothing held lands on the ground and can walk on from
+    /// there: the hollow's floor strip must be left behind before the ground is reached, or the stone would
+    /// count as off the ground for good and no key would move it.</summary>
+    [Fact]
+    public void Coming_down_from_the_hollow_with_nothing_held_leaves_the_stone_able_to_walk()
+    {
+        var replay = File.ReadAllText(Path.Combine(TestKit.ReplayDir, "s6r2.txt"));
+        const string down = "until flag _iceSurrounded=1 max 900\n";
+        Assert.Contains(down, replay);
+        var idle = replay.Replace(down, down + "wait 900\n");
+        Assert.Equal("_Scene_9", SceneAfter("_Scene_6", 2, idle));
+    }
 }
