@@ -81,11 +81,13 @@ for (int i = 0; i < textures.Length; i++)
     textures[i] = Upload(image);
 }
 if (lean) draws.KeepSeen(ScreenW, ScreenH, t => opaque[t]);
-Console.Error.WriteLine($"timing: {draws.DrawCalls() + (target ? 1 : 0)} draw calls a frame");
 var font = LoadFont(draws.Labels);
 // Laid out once: a plain program's text does not move.
 var rows = draws.Labels.SelectMany(l => l.Rows.Zip(TextLayout.RowOrigins(l.Anchor, l.At, l.Rows.Select(r => Raylib.MeasureTextEx(font, r, l.Size, 0).X).ToList(), l.Size, l.LineSpacing),
     (text, at) => (Text: text, At: at, l.Size, Color: new Color(l.Color.R, l.Color.G, l.Color.B, l.Color.A)))).Where(r => r.Text.Length > 0).ToList();
+// Counted as the game counts its own: each picture, rectangle and row of text asked of raylib.
+int calls = (draws.BackgroundSeen ? 1 : 0) + draws.Quads.Count + rows.Count, batches = draws.Batches();
+Console.Error.WriteLine($"timing: a frame draws {calls + (target ? 1 : 0)} calls, in {batches + (target ? 1 : 0)} batches");
 var frame = target ? Raylib.LoadRenderTexture(ScreenW, ScreenH) : default;
 if (target) Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
 

@@ -80,9 +80,9 @@ internal sealed class SceneDraws
         });
     }
 
-    /// <summary>The draw calls raylib makes for these draws: one for each run of quads on the same texture
-    /// (the background rectangle's is raylib's own white one, the labels' the font's).</summary>
-    public int DrawCalls()
+    /// <summary>The draw calls raylib makes of these draws in its batch: one for each run of quads on the same
+    /// texture (the background rectangle's is raylib's own white one, the labels' the font's).</summary>
+    public int Batches()
     {
         var textures = new List<int>();
         if (BackgroundSeen) textures.Add(-1);
