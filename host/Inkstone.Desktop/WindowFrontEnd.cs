@@ -15,7 +15,8 @@ namespace Inkstone.Desktop;
 /// its sounds and draws what it holds, with the pause menu over it when it is open. The game
 /// never sees raylib; everything it knows of the window arrives through <see cref="InputFrame"/>
 /// and leaves through the objects it holds.
-/// With INKSTONE_TIMING=1 it reports the time from launch to the first frame, the painting time of each scene and the cost of a frame.
+/// With INKSTONE_TIMING=1 it reports the time from launch to the first frame, the painting time of each scene and the cost of a frame,
+/// and what a frame draws; INKSTONE_STILL_LAYER=0 draws every picture every frame, as the still layer must look.
 /// </summary>
 public static class WindowFrontEnd
 {
@@ -79,7 +80,11 @@ public static class WindowFrontEnd
             using var textures = new TextureCache(pictures);
             using var fonts = new FontCache(glyphs.GetAwaiter().GetResult());
             using var shaders = new ShaderCache(Path.Combine(host.Scenes.Directory, "shaders"));
-            using var renderer = new SceneRenderer(textures, fonts, shaders, (host.SceneGeneration, firstPictures)) { Wording = wording };
+            using var renderer = new SceneRenderer(textures, fonts, shaders, (host.SceneGeneration, firstPictures))
+            {
+                Wording = wording,
+                UseStillLayer = Environment.GetEnvironmentVariable("INKSTONE_STILL_LAYER") != "0",
+            };
             using var subtitles = new SubtitleChoice(wording, table => new SubtitleView(table, game.DialogueLabelName, game.PlayerName));
             renderer.WeatherLock = new WeatherLockView(fonts);
             renderer.KeepClearOf = game.PlayerName;
@@ -401,7 +406,7 @@ public static class WindowFrontEnd
                 devTools?.Draw(Raylib.GetTime());
                 menuView.Draw(menu);
             });
-            timing?.Draw(watch.Elapsed);
+            timing?.Draw(watch.Elapsed, renderer.Stats);
             timing?.Shown();
             bool saved = screenshot && SaveScreenshot();
             Raylib.EndDrawing();
@@ -423,10 +428,11 @@ public static class WindowFrontEnd
         }
     }
 
-    /// <summary>The figures INKSTONE_TIMING=1 prints: the time to the first frame, painting per scene, the host's frame, drawing and whole frames.</summary>
+    /// <summary>The figures INKSTONE_TIMING=1 prints: the time to the first frame, painting per scene, the host's frame, drawing and whole frames,
+    /// and the drawing calls and screens of fill of a frame.</summary>
     sealed class Timing
     {
-        readonly List<double> hosts = new(), draws = new(), frames = new();
+        readonly List<double> hosts = new(), draws = new(), frames = new(), calls = new(), fills = new();
         bool shownOnce;
 
         /// <summary>The first shown frame: how long after the process started it came.</summary>
@@ -442,7 +448,12 @@ public static class WindowFrontEnd
             Console.Error.WriteLine($"timing: {name}: painted in {paint.TotalMilliseconds:0} ms, sounds in {synth.TotalMilliseconds:0} ms");
 
         public void Host(TimeSpan t) => hosts.Add(t.TotalMilliseconds);
-        public void Draw(TimeSpan t) => draws.Add(t.TotalMilliseconds);
+        public void Draw(TimeSpan t, FrameStats drawn)
+        {
+            draws.Add(t.TotalMilliseconds);
+            calls.Add(drawn.Draws);
+            fills.Add(drawn.Pixels / Math.Max(1, Raylib.GetScreenWidth() * Raylib.GetScreenHeight()));
+        }
         public void Frame(TimeSpan t) => frames.Add(t.TotalMilliseconds);
 
         public void Report()
@@ -451,6 +462,7 @@ public static class WindowFrontEnd
             static string Stats(List<double> v) => $"median {Median(v):0.00} ms, max {v.Max():0.00} ms";
             // Drawing counts raylib's calls; the GPU's work shows in the whole frame, as does the wait for the frame rate (none with --screenshot).
             Console.Error.WriteLine($"timing: {frames.Count} frames; host {Stats(hosts)}; draw {Stats(draws)}; whole frame {Stats(frames)}");
+            Console.Error.WriteLine($"timing: a frame draws {Median(calls):0} calls (most {calls.Max():0}), {Median(fills):0.00} screens of fill (most {fills.Max():0.00})");
         }
 
         static double Median(List<double> v)
