@@ -220,6 +220,7 @@ public static class WindowFrontEnd
                 double elapsed = now - lastShown;
                 lastShown = now;
                 var box = CurrentBox();
+                var showing = window.Follow();
                 devices.Poll(box);
                 WindowKeys();
                 devTools?.Update(box, now);
@@ -228,17 +229,20 @@ public static class WindowFrontEnd
                 if (menu.IsOpen) MenuInput(box);
                 else if (devices.Pressed(ControlAction.Pause)) OpenMenu(box);
                 else foreach (var ask in devices.WeatherPresses()) weatherKeys.Request(ask);
-                driver.Paused = menu.IsOpen;
+                // Out of sight the game holds as behind the pause menu.
+                bool held = menu.IsOpen || showing == FramePacer.Showing.None;
+                driver.Paused = held;
                 var hostStarted = Stopwatch.GetTimestamp();
                 bool goOn = true;
-                driver.Advance(elapsed, () => NextInput(box), frame => goOn = AfterFrame(frame));
+                int stepped = driver.Advance(elapsed, () => NextInput(box), frame => goOn = AfterFrame(frame));
                 timing?.Host(Stopwatch.GetElapsedTime(hostStarted));
-                sound.Mix((float)settings.MusicVolume * (menu.IsOpen ? PausedMusic : 1), (float)settings.EffectsVolume);
+                timing?.Showed(showing, stepped);
+                sound.Mix((float)settings.MusicVolume * (held ? PausedMusic : 1), (float)settings.EffectsVolume);
                 bool painted = Sync();
                 bool shoot = ran == cmd.ScreenshotAt;
-                bool saved = Show(shoot);
-                // Painting a new scene is not play: its time is not owed to the game.
-                if (painted) lastShown = Raylib.GetTime();
+                bool saved = showing != FramePacer.Showing.None ? Show(shoot) : LookAway();
+                // Painting a new scene is not play, nor is a frame out of sight: their time is not owed to the game.
+                if (painted || showing == FramePacer.Showing.None) lastShown = Raylib.GetTime();
                 timing?.Frame(Stopwatch.GetElapsedTime(started));
                 if (shoot) { shot = saved; break; }
                 if (!goOn || host.QuitRequested) break;
@@ -413,6 +417,14 @@ public static class WindowFrontEnd
             return saved;
         }
 
+        /// <summary>A frame out of sight: nothing is drawn, the events are still read, and the loop rests a while.</summary>
+        static bool LookAway()
+        {
+            Raylib.PollInputEvents();
+            Raylib.WaitTime(FramePacer.HiddenPoll);
+            return false;
+        }
+
         bool SaveScreenshot()
         {
             var path = Path.GetFullPath(cmd.ScreenshotPath!);
@@ -433,6 +445,7 @@ public static class WindowFrontEnd
     sealed class Timing
     {
         readonly List<double> hosts = new(), draws = new(), frames = new(), calls = new(), fills = new();
+        readonly Dictionary<FramePacer.Showing, (int Shown, int Stepped)> showings = new();
         bool shownOnce;
 
         /// <summary>The first shown frame: how long after the process started it came.</summary>
@@ -448,6 +461,13 @@ public static class WindowFrontEnd
             Console.Error.WriteLine($"timing: {name}: painted in {paint.TotalMilliseconds:0} ms, sounds in {synth.TotalMilliseconds:0} ms");
 
         public void Host(TimeSpan t) => hosts.Add(t.TotalMilliseconds);
+
+        /// <summary>How the window was shown this frame, and how many game frames ran in it.</summary>
+        public void Showed(FramePacer.Showing showing, int stepped)
+        {
+            var (shown, steps) = showings.GetValueOrDefault(showing);
+            showings[showing] = (shown + 1, steps + stepped);
+        }
         public void Draw(TimeSpan t, FrameStats drawn)
         {
             draws.Add(t.TotalMilliseconds);
@@ -462,7 +482,10 @@ public static class WindowFrontEnd
             static string Stats(List<double> v) => $"median {Median(v):0.00} ms, max {v.Max():0.00} ms";
             // Drawing counts raylib's calls; the GPU's work shows in the whole frame, as does the wait for the frame rate (none with --screenshot).
             Console.Error.WriteLine($"timing: {frames.Count} frames; host {Stats(hosts)}; draw {Stats(draws)}; whole frame {Stats(frames)}");
-            Console.Error.WriteLine($"timing: a frame draws {Median(calls):0} calls (most {calls.Max():0}), {Median(fills):0.00} screens of fill (most {fills.Max():0.00})");
+            Console.Error.WriteLine("timing: " + string.Join(", ", Enum.GetValues<FramePacer.Showing>().Select(s =>
+                $"{showings.GetValueOrDefault(s).Shown} frames {s switch { FramePacer.Showing.Every => "drawn in full", FramePacer.Showing.Half => "at half rate", _ => "out of sight" }} ({showings.GetValueOrDefault(s).Stepped} game frames)")));
+            if (calls.Count > 0)
+                Console.Error.WriteLine($"timing: {calls.Count} frames drawn, each {Median(calls):0} drawing calls (most {calls.Max():0}) and {Median(fills):0.00} screens of fill (most {fills.Max():0.00})");
         }
 
         static double Median(List<double> v)

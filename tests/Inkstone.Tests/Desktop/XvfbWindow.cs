@@ -102,6 +102,8 @@ static class XvfbWindow
 
     public static bool HasXdotool => OnPath("xdotool");
 
+    public static bool HasPython => OnPath("python3");
+
     /// <summary>
     /// Plays the game in real time for <paramref name="frames"/> frames while xdotool presses keys on its window:
     /// <paramref name="keys"/> are xdotool's own commands ("keydown d", "sleep 1"), run once the first scene is shown.
