@@ -183,7 +183,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         else if (camera != null)
         {
-            // Laid down pixel for pixel: a letterbox at a fraction of a pixel shifts the world by less than one.
+            // At whole pixels, as the layer's texture is, so that the layer lands on the window texel for pixel.
             DrawWorld(camera, held, new Rectangle(MathF.Round(box.X), MathF.Round(box.Y), MathF.Round(box.Width), MathF.Round(box.Height)), background, cleared: false);
         }
         Draw.BeginVirtual(box.X, box.Y, box.Width, box.Height);
@@ -341,7 +341,8 @@ internal sealed class SceneRenderer : IDisposable
         if (!glareNoted) NoteGlare(camera);
         if (!UseStillLayer || w <= 0 || h <= 0) return 0;
         int held = still.Decide(out bool redraw);
-        if (!redraw || Target(ref layer, box, TextureFilter.Point) is not { } target) return held;
+        if (held == 0 || Target(ref layer, box, TextureFilter.Point) is not { } target) return 0;
+        if (!redraw) return held;
         Raylib.BeginTextureMode(target);
         Draw.BeginOverBlend();
         Raylib.ClearBackground(background);
@@ -667,6 +668,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         if (world is { } t) Raylib.UnloadRenderTexture(t);
-        world = null;
+        if (layer is { } l) Raylib.UnloadRenderTexture(l);
+        world = layer = null;
     }
 }
