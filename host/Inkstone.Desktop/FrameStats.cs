@@ -12,8 +12,8 @@ namespace Inkstone.Desktop;
 /// </summary>
 internal sealed class FrameStats
 {
+    const float Wide = Letterbox.VirtualWidth, High = Letterbox.VirtualHeight;
     float scaleX = 1, scaleY = 1;
-    float clipWidth = Letterbox.VirtualWidth, clipHeight = Letterbox.VirtualHeight;
 
     public int Draws { get; private set; }
     public double Pixels { get; private set; }
@@ -31,19 +31,19 @@ internal sealed class FrameStats
         scaleY = targetHeight / Letterbox.VirtualHeight;
     }
 
-    /// <summary>A rectangle drawn, turned by <paramref name="degrees"/> about its origin; a turned one counts its
-    /// whole area when its bounds lie on the screen, as clipping it exactly is not worth the arithmetic.</summary>
+    /// <summary>A rectangle drawn, turned by <paramref name="degrees"/> about its origin; a turned one counts the share
+    /// of its area that the share of its bounds on the screen says, as clipping it exactly is not worth the arithmetic.</summary>
     public void Rectangle(Rectangle dest, Vector2 origin, float degrees)
     {
         Draws++;
         float w = MathF.Abs(dest.Width), h = MathF.Abs(dest.Height);
         if (degrees % 360 == 0)
         {
-            Add(Clipped(dest.X - origin.X, dest.Width) * Clipped(dest.Y - origin.Y, dest.Height, clipHeight));
+            Add(Clipped(dest.X - origin.X, dest.Width, Wide) * Clipped(dest.Y - origin.Y, dest.Height, High));
             return;
         }
         float reach = MathF.Sqrt(w * w + h * h);
-        Add(w * h * Clipped(dest.X - reach / 2, reach) * Clipped(dest.Y - reach / 2, reach, clipHeight) / (reach * reach));
+        Add(w * h * Clipped(dest.X - reach / 2, reach, Wide) * Clipped(dest.Y - reach / 2, reach, High) / (reach * reach));
     }
 
     /// <summary>A disc, clipped to the screen by columns.</summary>
@@ -56,9 +56,9 @@ internal sealed class FrameStats
         for (int i = 0; i < Columns; i++)
         {
             float x = centre.X - radius + (i + 0.5f) * step;
-            if (x < 0 || x > clipWidth) continue;
+            if (x < 0 || x > Wide) continue;
             float dx = x - centre.X, half = MathF.Sqrt(MathF.Max(0, radius * radius - dx * dx));
-            area += step * Clipped(centre.Y - half, 2 * half, clipHeight);
+            area += step * Clipped(centre.Y - half, 2 * half, High);
         }
         Add(area);
     }
@@ -74,7 +74,7 @@ internal sealed class FrameStats
     public void Text(Vector2 at, float width, float size)
     {
         Draws++;
-        Add(Clipped(at.X, width) * Clipped(at.Y, size, clipHeight));
+        Add(Clipped(at.X, width, Wide) * Clipped(at.Y, size, High));
     }
 
     /// <summary>A whole target laid down in one call, in window pixels.</summary>
@@ -83,8 +83,6 @@ internal sealed class FrameStats
         Draws++;
         Pixels += width * height;
     }
-
-    float Clipped(float start, float length) => Clipped(start, length, clipWidth);
 
     static float Clipped(float start, float length, float limit)
     {
