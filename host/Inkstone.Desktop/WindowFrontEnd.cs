@@ -441,7 +441,7 @@ public static class WindowFrontEnd
     }
 
     /// <summary>The figures INKSTONE_TIMING=1 prints: the time to the first frame, painting per scene, the host's frame, drawing and whole frames,
-    /// and the drawing calls and screens of fill of a frame.</summary>
+    /// how the frames were shown (in full, at half rate, out of sight), and the drawing calls and screens of fill of a frame.</summary>
     sealed class Timing
     {
         readonly List<double> hosts = new(), draws = new(), frames = new(), calls = new(), fills = new();
@@ -468,6 +468,7 @@ public static class WindowFrontEnd
             var (shown, steps) = showings.GetValueOrDefault(showing);
             showings[showing] = (shown + 1, steps + stepped);
         }
+
         public void Draw(TimeSpan t, FrameStats drawn)
         {
             draws.Add(t.TotalMilliseconds);
@@ -483,10 +484,17 @@ public static class WindowFrontEnd
             // Drawing counts raylib's calls; the GPU's work shows in the whole frame, as does the wait for the frame rate (none with --screenshot).
             Console.Error.WriteLine($"timing: {frames.Count} frames; host {Stats(hosts)}; draw {Stats(draws)}; whole frame {Stats(frames)}");
             Console.Error.WriteLine("timing: " + string.Join(", ", Enum.GetValues<FramePacer.Showing>().Select(s =>
-                $"{showings.GetValueOrDefault(s).Shown} frames {s switch { FramePacer.Showing.Every => "drawn in full", FramePacer.Showing.Half => "at half rate", _ => "out of sight" }} ({showings.GetValueOrDefault(s).Stepped} game frames)")));
+                $"{showings.GetValueOrDefault(s).Shown} frames {Named(s)} ({showings.GetValueOrDefault(s).Stepped} game frames)")));
             if (calls.Count > 0)
                 Console.Error.WriteLine($"timing: {calls.Count} frames drawn, each {Median(calls):0} drawing calls (most {calls.Max():0}) and {Median(fills):0.00} screens of fill (most {fills.Max():0.00})");
         }
+
+        static string Named(FramePacer.Showing s) => s switch
+        {
+            FramePacer.Showing.Every => "drawn in full",
+            FramePacer.Showing.Half => "at half rate",
+            _ => "out of sight",
+        };
 
         static double Median(List<double> v)
         {
