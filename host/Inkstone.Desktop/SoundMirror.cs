@@ -11,8 +11,7 @@ namespace Inkstone.Desktop;
 /// volume follows, and a looping clip the device finished is started again. Each source plays
 /// through its own alias of the clip's sound, so two sources of one clip do not cut each other
 /// off. Clips are synthesized once per key; without a device nothing is synthesized at all.
-/// The player's volumes scale what the game asks for on the device only: looping sources (the
-/// music and the weather's ambience) by the music volume, the others by the effects volume.
+/// The player's volumes scale what the game asks for on the device only (<see cref="SourceVolume"/>).
 /// </summary>
 internal sealed class SoundMirror : IDisposable
 {
@@ -39,7 +38,8 @@ internal sealed class SoundMirror : IDisposable
     readonly Dictionary<string, Clip> clips = new(StringComparer.Ordinal);
     readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     long clock;
-    float musicVolume = 1, effectsVolume = 1;
+    Settings settings = new();
+    bool menuOpen;
 
     SoundMirror(bool ready) => Ready = ready;
 
@@ -75,11 +75,11 @@ internal sealed class SoundMirror : IDisposable
         Evict(wanted.Select(c => c.Key).ToHashSet(StringComparer.Ordinal));
     }
 
-    /// <summary>The player's volumes, each 0..1; the pause menu lowers the music while it is open.</summary>
-    public void Mix(float music, float effects)
+    /// <summary>The player's volumes, and whether the pause menu is open, for the next <see cref="Update"/>.</summary>
+    public void Mix(Settings current, bool menuIsOpen)
     {
-        musicVolume = Math.Clamp(music, 0, 1);
-        effectsVolume = Math.Clamp(effects, 0, 1);
+        settings = current;
+        menuOpen = menuIsOpen;
     }
 
     /// <summary>Follows every source of the scene; call after each host frame.</summary>
@@ -116,7 +116,7 @@ internal sealed class SoundMirror : IDisposable
             v.WasPlaying = source.IsPlaying;
         }
         v.Seen = true;
-        float volume = source.Volume * (source.Loop ? musicVolume : effectsVolume);
+        float volume = source.Volume * SourceVolume.Of(SourceVolume.KindOf(source), settings, menuOpen);
         if (v.Volume != volume) Raylib.SetSoundVolume(v.Alias, v.Volume = volume);
 
         if (source.PlayCount != v.PlayCount)

@@ -19,9 +19,6 @@ namespace Inkstone.Desktop;
 /// </summary>
 public static class WindowFrontEnd
 {
-    /// <summary>How loud the music plays behind the pause menu.</summary>
-    const float PausedMusic = 0.3f;
-
     public static int Run(CommandLine cmd, IGameDescription game)
     {
         // Everything that can fail on the command line or in the content fails before a window opens.
@@ -228,7 +225,7 @@ public static class WindowFrontEnd
                 bool goOn = true;
                 driver.Advance(elapsed, () => NextInput(box), frame => goOn = AfterFrame(frame));
                 timing?.Host(Stopwatch.GetElapsedTime(hostStarted));
-                sound.Mix((float)settings.MusicVolume * (menu.IsOpen ? PausedMusic : 1), (float)settings.EffectsVolume);
+                sound.Mix(settings, menu.IsOpen);
                 bool painted = Sync();
                 bool shoot = ran == cmd.ScreenshotAt;
                 bool saved = Show(shoot);
