@@ -12,7 +12,7 @@ internal static class SourceVolume
     /// <summary>How loud the music plays behind the pause menu.</summary>
     public const float PausedMusic = 0.3f;
 
-    public static SoundKind KindOf(AudioSource source) => source.Loop ? SoundKind.Music : SoundKind.Effect;
+    public static SoundKind KindOf(AudioSource source) => source.Music ? SoundKind.Music : SoundKind.Effect;
 
     /// <summary>The factor, 0..1, that a source of this kind is played at.</summary>
     public static float Of(SoundKind kind, Settings settings, bool menuOpen) => kind switch

@@ -27,6 +27,6 @@ public class SourceVolumeTests
         Assert.Equal(expected, SourceVolume.Of(SourceVolume.KindOf(Source(source)), settings, menuOpen), 5);
     }
 
-    // As the scenes have them: the music and the weather's ambience loop, an effect sounds once.
-    static AudioSource Source(string name) => new() { Loop = name is "music" or "ambience" };
+    // As the scenes have them: the music and the weather's ambience are marked as music, an effect is not.
+    static AudioSource Source(string name) => new() { Music = name is "music" or "ambience", Loop = name is "ambience" };
 }
