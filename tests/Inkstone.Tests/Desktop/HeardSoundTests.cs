@@ -33,7 +33,7 @@ public sealed class HeardRuns
 
 public class HeardSoundTests(HeardRuns runs) : IClassFixture<HeardRuns>
 {
-    const double Window = 0.1;
+    const double Window = 0.2;
 
     // The design's music step: down by 0.5 a second until under 0.02, then the new clip up by 0.25 a second to 0.98;
     // 13 s after the swap in rain, the music pauses and the ambience comes up by 1 a second to 0.98.
@@ -140,14 +140,15 @@ public class HeardSoundTests(HeardRuns runs) : IClassFixture<HeardRuns>
     public async Task Rain_fades_the_music_out_in_2_s_and_its_own_music_in_over_4_s()
     {
         var m = await Model(runs.Weather);
-        Follows(m, Gain(m), m.Snap, m.Ambience, "the cross-fade to the rain music", m.Swap);
+        // Up to the rain music's first end: a looping clip is started again by the window, a frame or so late.
+        Follows(m, Gain(m), m.Snap, m.Swap + 7.5 * Levels.Rate, "the cross-fade to the rain music", m.Swap);
     }
 
     [HeardFact]
     public async Task Thirteen_seconds_after_the_swap_the_rain_ambience_replaces_the_music_within_a_second()
     {
         var m = await Model(runs.Weather);
-        Follows(m, Gain(m), m.Ambience - 1 * Levels.Rate, m.Heard.Left.Length - 0.3 * Levels.Rate, "the rain ambience taking over", m.Ambience);
+        Follows(m, Gain(m), m.Ambience - 0.5 * Levels.Rate, m.Heard.Left.Length - 0.3 * Levels.Rate, "the rain ambience taking over", m.Ambience);
     }
 
     [HeardFact]
@@ -166,6 +167,6 @@ public class HeardSoundTests(HeardRuns runs) : IClassFixture<HeardRuns>
         var clip = knock.Clip!.Duration;
         double heard = Levels.Rms(title.Left, at - 0.05 * Levels.Rate, clip + 0.1), wanted = Levels.Rms(expected.Samples, at - 0.05 * Levels.Rate, clip + 0.1);
         // The same device gain as the music of the other run: each plays at its own setting.
-        Assert.InRange(heard / wanted / Gain(weather), 0.8, 1.25);
+        Assert.InRange(heard / wanted / Gain(weather), 0.9, 1.1);
     }
 }

@@ -19,10 +19,16 @@ public static class HeardWindow
     const int BytesPerFrame = 4;   // 16-bit stereo
 
     /// <summary>Why the sound cannot be recorded here, or null when it can.</summary>
-    public static string? AlsaMissing { get; } =
-        !OperatingSystem.IsLinux() ? "the sound is recorded through ALSA, which only Linux has"
-        : !NativeLibrary.TryLoad("libasound.so.2", out _) ? "libasound2 is not installed (Debian: apt-get install libasound2), so the game's sound cannot be recorded here"
-        : null;
+    public static string? AlsaMissing { get; } = FindAlsaMissing();
+
+    static string? FindAlsaMissing()
+    {
+        if (!OperatingSystem.IsLinux()) return "the sound is recorded through ALSA, which only Linux has";
+        if (!NativeLibrary.TryLoad("libasound.so.2", out var alsa)) return "libasound2 is not installed (Debian: apt-get install libasound2), so the game's sound cannot be recorded here";
+        foreach (var plugin in new[] { "file", "null", "plug" })
+            if (!NativeLibrary.TryGetExport(alsa, $"_snd_pcm_{plugin}_open", out _)) return $"this libasound has no \"{plugin}\" plugin, through which the game's sound is recorded";
+        return null;
+    }
 
     /// <summary>One game frame of the trace, and where in the recording the sound stood when it ended.</summary>
     public sealed record Frame(long Number, long Sample, JsonElement Line);
