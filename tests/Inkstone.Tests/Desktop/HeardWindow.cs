@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using System.Text;
 using System.Text.Json;
 
 namespace Inkstone.Tests.Desktop;
@@ -81,6 +80,19 @@ public static class HeardWindow
     /// </summary>
     public static async Task<Heard> Play(string settings, string[] args, params string[] keys)
     {
+        // As XvfbWindow's runs: two xvfb-run -a started at once may pick the same display; such a run goes again.
+        for (int attempt = 1; ; attempt++)
+        {
+            var (code, log, heard) = await PlayOnce(settings, args, keys);
+            if (attempt < 3 && (log.Contains("Failed to open display") || log.Contains("problem while cleaning up temporary directory"))) continue;
+            Assert.True(code == 0, $"exit {code}: {log}");
+            Assert.True(heard.Frames.Count > 0, "the window wrote no trace: " + log);
+            return heard;
+        }
+    }
+
+    static async Task<(int Code, string Log, Heard Heard)> PlayOnce(string settings, string[] args, string[] keys)
+    {
         var home = TestKit.TempPath("-home");
         var psi = XvfbWindow.StartInfo(home);
         var config = Path.Combine(psi.Environment["XDG_CONFIG_HOME"]!, "inkstone");
@@ -118,9 +130,7 @@ public static class HeardWindow
         var (code, log) = await XvfbWindow.Wait(psi);
         listener.Stop();
         await listening;
-        Assert.True(code == 0, $"exit {code}: {log}");
-        Assert.True(listener.Frames.Count > 0, "the window wrote no trace: " + log);
-        return new Heard(listener.Left(), listener.Frames, listener.Lead, log);
+        return (code, log, new Heard(listener.Left(), listener.Frames, listener.Lead, log));
     }
 
     const int ReadOnly = 0, NonBlocking = 0x800, SetFlags = 4, SetPipeSize = 1031, GetPipeSize = 1032;
@@ -139,8 +149,6 @@ public static class HeardWindow
     {
         const int PipeBytes = 16384;
         readonly MemoryStream pcm = new();
-        readonly StringBuilder partial = new();
-        long traceRead;
         volatile bool stopping;
 
         public List<Frame> Frames { get; } = new();
@@ -195,31 +203,34 @@ public static class HeardWindow
                 FollowTrace();
             }
             FollowTrace();
+            trace?.Dispose();
         }
 
         /// <summary>After the game has ended: what is left in the pipe is read, then the reading stops.</summary>
         public void Stop() => stopping = true;
 
+        FileStream? trace;
+        readonly List<byte> unended = new();
+
+        // Lines are cut at their bytes' line feeds, which no character of UTF-8 contains, so a line written in two pieces
+        // comes out whole.
         void FollowTrace()
         {
-            if (!File.Exists(tracePath)) return;
-            using var f = new FileStream(tracePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            if (f.Length <= traceRead) return;
-            f.Position = traceRead;
-            var bytes = new byte[f.Length - traceRead];
-            f.ReadExactly(bytes);
-            traceRead += bytes.Length;
-            partial.Append(Encoding.UTF8.GetString(bytes));
-            var text = partial.ToString();
-            int end = text.LastIndexOf('\n');
-            if (end < 0) return;
-            long sample = pcm.Length / BytesPerFrame;
-            foreach (var line in text[..end].Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            if (trace == null)
             {
-                var json = JsonDocument.Parse(line).RootElement.Clone();
-                Frames.Add(new Frame(json.GetProperty("frame").GetInt64(), sample, json));
+                if (!File.Exists(tracePath)) return;
+                trace = new FileStream(tracePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             }
-            partial.Clear().Append(text[(end + 1)..]);
+            var bytes = new byte[4096];
+            long sample = pcm.Length / BytesPerFrame;
+            for (int n; (n = trace.Read(bytes)) > 0;)
+                for (int i = 0; i < n; i++)
+                {
+                    if (bytes[i] != (byte)'\n') { unended.Add(bytes[i]); continue; }
+                    var json = JsonDocument.Parse(unended.ToArray()).RootElement.Clone();
+                    Frames.Add(new Frame(json.GetProperty("frame").GetInt64(), sample, json));
+                    unended.Clear();
+                }
         }
 
         public float[] Left()
