@@ -162,6 +162,7 @@ public class HeardSoundTests(HeardRuns runs) : IClassFixture<HeardRuns>
         double at = title.At(landed);
         // Before it nothing: the title's music plays at the music volume, which is off.
         Assert.True(Levels.Rms(title.Left, 0, (at - 0.05 * Levels.Rate) / Levels.Rate) < 0.001, "sound before the knock");
+        Assert.InRange((title.FirstSound - at) / Levels.Rate, -0.05, 0.1);
         var expected = new Levels(title.Left.Length);
         expected.Add(Synthesizer.Render(knock.Clip!), at, title.Left.Length, false, _ => HeardRuns.EffectsVolume * knock.Volume);
         var clip = knock.Clip!.Duration;
