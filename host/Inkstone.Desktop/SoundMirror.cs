@@ -80,8 +80,9 @@ internal sealed class SoundMirror : IDisposable
         Evict(wanted.Select(c => c.Key).ToHashSet(StringComparer.Ordinal));
     }
 
-    /// <summary>The pause menu is open: the music plays quieter from the next <see cref="Update"/>.</summary>
-    public bool MenuOpen { get; set; }
+    /// <summary>The game is held (the pause menu is open, or the window is out of sight): the music plays quieter from the
+    /// next <see cref="Update"/>.</summary>
+    public bool Held { get; set; }
 
     /// <summary>Follows every source of the scene; call after each host frame.</summary>
     public void Update(IReadOnlyList<GameObject> objects)
@@ -107,7 +108,7 @@ internal sealed class SoundMirror : IDisposable
             return;
         }
         if (v != null && v.ClipKey != source.Clip.Key) { Release(v); voices.Remove(source); v = null; }
-        float volume = source.Volume * SourceVolume.Of(SourceVolume.KindOf(source), settings, MenuOpen);
+        float volume = source.Volume * SourceVolume.Of(SourceVolume.KindOf(source), settings, Held);
         if (v == null)
         {
             var alias = Raylib.LoadSoundAlias(ClipSound(source.Clip));

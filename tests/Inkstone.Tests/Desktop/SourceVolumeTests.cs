@@ -3,7 +3,7 @@ using Inkstone.Host;
 
 namespace Inkstone.Tests.Desktop;
 
-/// <summary>How loud each kind of source plays for the player's two volumes, with and without the pause menu open.</summary>
+/// <summary>How loud each kind of source plays for the player's two volumes, with and without the game held (the pause menu open).</summary>
 public class SourceVolumeTests
 {
     // Music and effects volumes that differ, so a source that follows the wrong one is caught.
@@ -21,10 +21,10 @@ public class SourceVolumeTests
     [InlineData(0.0, 1.0, "effect", true, 1.0)]
     [InlineData(1.0, 0.0, "ambience", false, 1.0)]
     [InlineData(1.0, 0.0, "effect", false, 0.0)]
-    public void Each_source_plays_at_its_own_volume_setting(double music, double effects, string source, bool menuOpen, double expected)
+    public void Each_source_plays_at_its_own_volume_setting(double music, double effects, string source, bool held, double expected)
     {
         var settings = new Settings { MusicVolume = music, EffectsVolume = effects };
-        Assert.Equal(expected, SourceVolume.Of(SourceVolume.KindOf(Source(source)), settings, menuOpen), 5);
+        Assert.Equal(expected, SourceVolume.Of(SourceVolume.KindOf(Source(source)), settings, held), 5);
     }
 
     // As the scenes have them: the music and the weather's ambience are marked as music, an effect is not.
