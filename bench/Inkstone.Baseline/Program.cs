@@ -13,7 +13,8 @@ using Raylib_cs;
 // painted by the game's painter, drawn by the plainest raylib loop. Usage:
 //   Inkstone.Baseline --scene NAME [--set K=V]... [--at FRAME] [OPTIONS]
 //   Inkstone.Baseline --sprites COUNT TEXTURES [OPTIONS]
-// OPTIONS: [--frames N] [--fps F] [--lean] [--pictures DIR] [--target] [--screenshot FILE]
+// OPTIONS: [--content DIR] [--frames N] [--fps F] [--lean] [--pictures DIR] [--target] [--screenshot FILE]
+// --content reads the scenes from DIR, as the game's own option does;
 // --fps holds the loop to F frames a second (by default it runs flat out);
 // --lean draws only what a player can see: no background rectangle under an opaque picture that
 // fills the screen, nothing beneath such a picture, nothing wholly off the screen;
@@ -27,7 +28,7 @@ var sets = new List<string>();
 long at = 120, frames = 300;
 int fps = 0;
 bool target = false, lean = false;
-string? screenshot = null, picturesDir = null;
+string? screenshot = null, picturesDir = null, contentDir = null;
 int sprites = 0, spriteTextures = 1;
 for (int i = 0; i < args.Length; i++)
 {
@@ -36,6 +37,7 @@ for (int i = 0; i < args.Length; i++)
     {
         case "--scene": scene = Next(); break;
         case "--set": sets.Add(Next()); break;
+        case "--content": contentDir = Next(); break;
         case "--at": at = long.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--frames": frames = long.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--fps": fps = int.Parse(Next(), CultureInfo.InvariantCulture); break;
@@ -56,6 +58,7 @@ else
     var game = new InkstoneGame();
     var cmdArgs = new List<string>();
     if (scene != null) cmdArgs.AddRange(["--scene", scene]);
+    if (contentDir != null) cmdArgs.AddRange(["--content", contentDir]);
     foreach (var s in sets) cmdArgs.AddRange(["--set", s]);
     var host = Session.Create(CommandLine.Parse(cmdArgs), game, game.CreateCatalog(), ContentRules.Checker(), FlagStore.InMemory());
     host.StartScene(scene ?? game.FirstScene);
