@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Inkstone.Art;
 using Inkstone.Host;
@@ -73,7 +74,9 @@ internal sealed class TextureCache(PictureCache pictures) : IDisposable
         var (slots, pageSizes) = AtlasLayout.Pack(jobs.Select(j => (j.Width, j.Height)).ToList());
         var sheets = pageSizes.Select(p => new AtlasSheet(p.Width, p.Height)).ToArray();
         var single = new PaintedImage?[jobs.Length];
-        Parallel.For(0, jobs.Length, i =>
+        // A scene waits for its slowest picture: the largest start first, and each thread takes the next as it is free.
+        var largestFirst = Enumerable.Range(0, jobs.Length).OrderByDescending(i => (long)jobs[i].Width * jobs[i].Height).ToArray();
+        Parallel.ForEach(Partitioner.Create(largestFirst, EnumerablePartitionerOptions.NoBuffering), i =>
         {
             var image = pictures.Get(jobs[i].Picture, jobs[i].Width, jobs[i].Height);
             if (slots[i].Page < 0) single[i] = image;
