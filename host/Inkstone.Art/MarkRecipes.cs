@@ -64,7 +64,17 @@ internal static class MarkRecipes
             InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, kink, hang, 6, s.H * 0.005f), s.Brush(0.045f, 0.09f), ink, 0.45f, 0.7f);
         }
         if (!s.Flag("snowed")) return;
-        using var cap = InkBrush.Blob(s.Rng, new SKRect(s.W * 0.02f, s.H * 0.45f, s.W * 0.98f, s.H * 1.1f), 0.15f);
+        // A low drift, domed over the middle and thinning to nothing at both ends, flat along the ground.
+        var drift = new List<SKPoint>();
+        for (var i = 0; i <= 12; i++)
+        {
+            var u = i / 12f;
+            var rise = MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * u)), 0.7f) * s.Random(0.85f, 1f);
+            drift.Add(new SKPoint(s.W * (0.02f + 0.96f * u), ground - s.H * 0.42f * rise));
+        }
+        drift.Add(new SKPoint(s.W * 0.98f, s.H * 0.98f));
+        drift.Add(new SKPoint(s.W * 0.02f, s.H * 0.98f));
+        using var cap = InkBrush.Smooth(drift, closed: true);
         using (var fill = InkBrush.Fill(Snowy, s.Min * 0.02f)) c.DrawPath(cap, fill);
         using (var outline = InkBrush.Line(InkBrush.Ink(0.45f, 170), s.Brush(0.02f, 0.04f), s.Brush(0.008f))) c.DrawPath(cap, outline);
     }
