@@ -54,6 +54,15 @@ static class XvfbWindow
 
     public const string DefaultScreen = "1280x720x24";
 
+    /// <summary>As <see cref="Shoot"/>, with these variables set for the game.</summary>
+    public static async Task<string> ShootWithVariables(IReadOnlyDictionary<string, string> variables, params string[] args)
+    {
+        var png = TestKit.TempPath(".png");
+        var (code, log) = await Retried(() => Run(HomeOf(png), ["--screenshot", png, .. args], "-screen 0 " + DefaultScreen, variables));
+        Assert.True(code == 0, $"exit {code}: {log}");
+        return png;
+    }
+
     /// <summary>The throwaway home of the run that shot <paramref name="png"/>; its XDG folders are named after their variables.</summary>
     public static string HomeOf(string png) => Path.Combine(Path.GetDirectoryName(png)!, Path.GetFileNameWithoutExtension(png) + "-home");
 
@@ -93,6 +102,8 @@ static class XvfbWindow
 
     public static bool HasXdotool => OnPath("xdotool");
 
+    public static bool HasPython => OnPath("python3");
+
     /// <summary>
     /// Plays the game in real time for <paramref name="frames"/> frames while xdotool presses keys on its window:
     /// <paramref name="keys"/> are xdotool's own commands ("keydown d", "sleep 1"), run once the first scene is shown.
@@ -118,10 +129,10 @@ static class XvfbWindow
         return (code, log, home);
     }
 
-    static string Quoted(string arg) => "'" + arg.Replace("'", "'\\''") + "'";
+    public static string Quoted(string arg) => "'" + arg.Replace("'", "'\\''") + "'";
 
     /// <summary>xvfb-run with every folder the game or its driver would write to in <paramref name="home"/>.</summary>
-    static ProcessStartInfo StartInfo(string home)
+    public static ProcessStartInfo StartInfo(string home)
     {
         var psi = new ProcessStartInfo(XvfbRun()!) { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.Environment["HOME"] = home;
@@ -134,7 +145,7 @@ static class XvfbWindow
         return psi;
     }
 
-    static async Task<(int Code, string Log)> Wait(ProcessStartInfo psi)
+    public static async Task<(int Code, string Log)> Wait(ProcessStartInfo psi)
     {
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
