@@ -271,7 +271,7 @@ public static class WindowFrontEnd
         InputFrame NextInput(Letterbox box)
         {
             var hands = devices.Read(box);
-            return script is { Finished: false } ? script.NextFrame(host) : weatherKeys.Apply(shell, toggle.Apply(gate.Filter(hands), settings.ToggleHeld));
+            return script is { Finished: false } ? script.NextFrame(host) : weatherKeys.Apply(host, toggle.Apply(gate.Filter(hands), settings.ToggleHeld));
         }
 
         /// <summary>After each game frame: records it, reports a script's timeout, and says whether more frames should run.</summary>
