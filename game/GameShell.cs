@@ -6,8 +6,8 @@ namespace Inkstone.Game;
 /// <summary>
 /// What the window asks of the running game, and the only way it reaches into a scene: whether the
 /// scene can be restarted and the restart itself (by the scene's own restart button and its rule),
-/// the way back to the title, the player's touch-button setting, where a keyboard or pad request
-/// for another weather drags the weather button, and what the knob shows of the lock after a change.
+/// the way back to the title, the player's touch-button setting, and what the knob shows of the lock
+/// after a change.
 /// </summary>
 public sealed class GameShell(GameHost host)
 {
@@ -23,35 +23,6 @@ public sealed class GameShell(GameHost host)
     {
         foreach (var controller in host.Objects.SelectMany(o => o.Components).OfType<ButtonPhone_Controller_Script>())
             controller.playerSetting = shown;
-    }
-
-    /// <summary>
-    /// The drag that takes the weather button to a slot (0 = sun) or a step from the current weather (-1 up,
-    /// +1 down), as the mouse would make it; none without a weather button, before it has a weather, or
-    /// for a step past the ends of the track the scene offers.
-    /// </summary>
-    public (Vec2 From, Vec2 To)? WeatherMove(int? slot, int step)
-    {
-        var button = host.FindObject(ObjectNames.Button)?.GetComponent<WeatherButton>();
-        if (button == null) return null;
-        var slots = button.SlotPlaces();
-        int target;
-        if (slot is { } asked) target = asked;
-        else
-        {
-            if (button.state is not { } now) return null;
-            target = (int)now + step;
-            if (target < 0 || target >= slots.Length || !OnTrack(button, slots[target].Y)) return null;
-        }
-        var from = button.Transform.Position.XY;
-        return (from, new Vec2(from.X, slots[target].Y));
-    }
-
-    /// <summary>The track runs from one slot above the start (sun) down to the lowest weather the scene offers.</summary>
-    static bool OnTrack(WeatherButton b, float y)
-    {
-        const float Slack = 1e-3f;
-        return y <= b.startPos.Y + b.unitdistance + Slack && y >= b.startPos.Y - b.unitdistance * b.weatherActiveNum - Slack;
     }
 
     /// <summary>The lock after a weather change as the knob shows it: where the knob is and how wide its picture, the share of

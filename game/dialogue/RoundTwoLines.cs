@@ -49,6 +49,7 @@ public static class RoundTwoLines
         OpenColumn("没有苔藓 这里过不去 "),
         Column("试试雪"),
         Column("雪好像能推走"),
+        Column("秃地盖上雪了"),
         Column("第四块"),
     };
 
@@ -81,6 +82,7 @@ public static class RoundTwoLines
         Column("下面走不了 千万别掉下去"),
         Column("冰面速度更快"),
         Column("这边不长草 过不去"),
+        Column("秃地盖上雪了"),
         Column("第七块"),
     };
 

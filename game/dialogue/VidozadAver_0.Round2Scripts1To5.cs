@@ -47,7 +47,9 @@ public partial class VidozadAver_0
         Step(at: 2, when: AtBareFrontier && nextCharacter, line: 2, hold: false, end: LineEnd.Next);
         Step(at: 3, when: nextCharacter, line: 3, hold: false, end: LineEnd.Next);
         StepTo(from: diaNoteNum is 2 or 4 || diaNoteNum == 3 && nextCharacter, when: attachedSnow, line: 4, hold: true, to: 5, end: LineEnd.NextAndRelease);
-        Step(at: 5, when: p.X > 4.2f && p.X < 6 && p.Y < -1 && nextCharacter, line: 5, hold: false, end: LineEnd.Next);
+        // Said the moment a clump reaches the bare patch, or as soon as the snow's line has gone.
+        Step(at: 5, when: PatchSnowed && nextCharacter, line: 5, hold: false, end: LineEnd.Next);
+        StepTo(from: diaNoteNum is 5 or 6, when: p.X > 4.2f && p.X < 6 && p.Y < -1 && nextCharacter, line: 6, hold: false, to: 7, end: LineEnd.Next);
     }
 
     /// <summary>"_Scene_5": the stone struck loose, but only by a fast run from the top of the slope.</summary>

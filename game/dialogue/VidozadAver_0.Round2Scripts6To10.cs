@@ -28,12 +28,16 @@ public partial class VidozadAver_0
         Step(at: 1, when: nextCharacter, line: 1, hold: false, end: LineEnd.NextAndRelease);
         Step(at: 2, when: judgeRush && nextCharacter, line: 2, hold: false, end: LineEnd.NextAndRelease);
         StepTo(from: diaNoteNum <= 3, when: AtBareFrontier && nextCharacter, line: 3, hold: false, to: 4, end: LineEnd.Next);
+        StepTo(from: diaNoteNum is >= 2 and <= 4, when: PatchSnowed && nextCharacter, line: 4, hold: false, to: 5, end: LineEnd.Next);
         // The stone freed counts whichever of the lines before it the way there made needless.
-        StepTo(from: diaNoteNum is >= 2 and <= 4, when: runtoBehind && nextCharacter, line: 4, hold: false, to: 5, end: LineEnd.NextAndRelease);
+        StepTo(from: diaNoteNum is >= 2 and <= 5, when: runtoBehind && nextCharacter, line: 5, hold: false, to: 6, end: LineEnd.NextAndRelease);
     }
 
     /// <summary>At the foot of the grass that will not grow, while it has not: once grown it carries the stone on.</summary>
     bool AtBareFrontier => attachednoGrassFrontier && Flags.getInt(FlagKeys.NoGrassCanGrowCanClimb) == 0;
+
+    /// <summary>A clump has reached the bare patch where the grass cannot grow without snow: the scene counts it from that frame.</summary>
+    bool PatchSnowed => Flags.getInt(FlagKeys.NoGrassCanGrow) == 1;
 
     /// <summary>"_Scene_8": the stone on the mountain wall, reached at last on the banana leaf.</summary>
     public void Dialogue_R2S8()

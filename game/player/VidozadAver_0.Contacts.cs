@@ -28,7 +28,8 @@ public partial class VidozadAver_0
         .On(ObjectNames.TimeCollider, _ => TimeColliderEntered(), _ => TimeColliderLeft())
         .On([ObjectNames.Rock1, ObjectNames.Rock2, ObjectNames.Rock3], _ => RockEntered(), _ => RockLeft())
         .On(ObjectNames.Rock2, _ => { if (sceneNumNow is 7 or 8) RushEnded(); })
-        .On(ObjectNames.JudgeRush, _ => { if (sceneNumNow == 7) judgeRush = true; })
+        // Where the flight at walking speed comes down short of the cliff top; only a flight that does counts, not a roll along the ground.
+        .On(ObjectNames.JudgeRush, _ => { if (sceneNumNow == 7 && rushFlying) judgeRush = true; })
         .On(ObjectNames.RushFlyingPoint, _ => { if (sceneNumNow is 7 or 8) rushFlying = true; })
         .On(ObjectNames.Runtobehind, _ => { if (sceneNumNow == 7 && activertb) RunToBehind(); })
         .On(ObjectNames.Ground, _ => { if (sceneNumNow == 7) acRushSpeed = 0; })

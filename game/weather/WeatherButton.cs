@@ -13,7 +13,7 @@ namespace Inkstone.Game;
 /// snow, hands over to an ambience track later), starts the weather's particles, and in sun runs the
 /// camera's grey filter for 7 seconds. The snow life cycle it also drives lives in WeatherButton.Snow.cs.
 /// </summary>
-public partial class WeatherButton : Weather, IWeatherWord
+public partial class WeatherButton : Weather, IWeatherWord, IWeatherKnob
 {
     const double SnapWindow = 0.75;
     /// <summary>How long after a change the button will not move.</summary>
@@ -76,6 +76,32 @@ public partial class WeatherButton : Weather, IWeatherWord
 
     /// <summary>The slots' places in track order, sun to ice: where a drag from the keyboard or a pad takes the button.</summary>
     public Vec2[] SlotPlaces() => Slots().Select(s => s.At).ToArray();
+
+    /// <summary>
+    /// A drag to a slot as the mouse would make it, or to the slot a step from the current weather; none
+    /// before the button has a weather, or for a step past the ends of the track the scene offers.
+    /// </summary>
+    public (Vec2 From, Vec2 To)? MoveFor(WeatherAsk ask)
+    {
+        var slots = SlotPlaces();
+        int target;
+        if (ask.Slot is { } asked) target = asked;
+        else
+        {
+            if (state is not { } now) return null;
+            target = (int)now + ask.Step;
+            if (target < 0 || target >= slots.Length || !OnTrack(slots[target].Y)) return null;
+        }
+        var from = Transform.Position.XY;
+        return (from, new Vec2(from.X, slots[target].Y));
+    }
+
+    /// <summary>The track runs from one slot above the start (sun) down to the lowest weather the scene offers.</summary>
+    bool OnTrack(float y)
+    {
+        const float Slack = 1e-3f;
+        return y <= startPos.Y + unitdistance + Slack && y >= startPos.Y - unitdistance * weatherActiveNum - Slack;
+    }
 
     /// <summary>How the sky moves towards each weather's colour: the goal, the divisor of each step,
     /// and whether a re-entered weather still runs its music step.</summary>

@@ -39,6 +39,63 @@ internal static class MarkRecipes
             InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, new SKPoint(head + back, y + side * barb), new SKPoint(head, y), 16, s.H * 0.005f), s.H * 0.055f, ink, 0.4f, 0.55f);
     }
 
+    private static readonly SKColor Snowy = new(0xfb, 0xfb, 0xf8);
+
+    /// <summary>"stubble": bare ground where nothing grows, a few dry stalks broken off short over a dry stroke of
+    /// earth, dark enough to stand out on snow and ice; "snowed" heaps a cap of snow over their feet, the tips
+    /// still showing.</summary>
+    public static void Stubble(Sheet s)
+    {
+        var c = s.Canvas;
+        var ink = InkBrush.Ink(s.Tone());
+        var ground = s.H * 0.9f;
+        InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, new SKPoint(s.W * 0.04f, ground), new SKPoint(s.W * 0.96f, ground), 24, s.H * 0.02f), s.H * 0.14f, ink, 0.5f, 0.5f);
+        var stalks = s.Rng.Next(5, 8);
+        for (var k = 0; k < stalks; k++)
+        {
+            var root = new SKPoint(s.W * (0.15f + 0.7f * (k + s.Random(0.2f, 0.8f)) / stalks), ground);
+            var lean = s.Random(-0.25f, 0.25f);
+            var height = s.H * s.Random(0.5f, 0.85f);
+            var kink = new SKPoint(root.X + lean * height, root.Y - height);
+            InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, root, kink, 10, s.H * 0.01f), s.Brush(0.06f, 0.12f), ink, 0.35f, 0.4f);
+            // Broken over: the dead top hangs down to one side.
+            var side = lean >= 0 ? 1f : -1f;
+            var hang = new SKPoint(kink.X + side * height * s.Random(0.2f, 0.4f), kink.Y + height * s.Random(0.15f, 0.35f));
+            InkBrush.DryStroke(c, s.Rng, InkBrush.Wander(s.Rng, kink, hang, 6, s.H * 0.005f), s.Brush(0.045f, 0.09f), ink, 0.45f, 0.7f);
+        }
+        if (!s.Flag("snowed")) return;
+        // A low drift, domed over the middle and thinning to nothing at both ends, flat along the ground.
+        var drift = new List<SKPoint>();
+        for (var i = 0; i <= 12; i++)
+        {
+            var u = i / 12f;
+            var rise = MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * u)), 0.7f) * s.Random(0.85f, 1f);
+            drift.Add(new SKPoint(s.W * (0.02f + 0.96f * u), ground - s.H * 0.42f * rise));
+        }
+        drift.Add(new SKPoint(s.W * 0.98f, s.H * 0.98f));
+        drift.Add(new SKPoint(s.W * 0.02f, s.H * 0.98f));
+        using var cap = InkBrush.Smooth(drift, closed: true);
+        using (var fill = InkBrush.Fill(Snowy, s.Min * 0.02f)) c.DrawPath(cap, fill);
+        using (var outline = InkBrush.Line(InkBrush.Ink(0.45f, 170), s.Brush(0.02f, 0.04f), s.Brush(0.008f))) c.DrawPath(cap, outline);
+    }
+
+    /// <summary>"hollow": a shallow hollow in the top of a stone, seen from just above: a pale bed inside a dark brush lip.</summary>
+    public static void Hollow(Sheet s)
+    {
+        var c = s.Canvas;
+        var tone = s.Tone();
+        var bed = new SKRect(s.W * 0.08f, s.H * 0.2f, s.W * 0.92f, s.H * 0.85f);
+        using (var pale = InkBrush.Blob(s.Rng, bed, 0.06f)) InkBrush.Wash(c, pale, InkBrush.Paper.WithAlpha(200), s.H * 0.05f);
+        var centre = new SKPoint(s.W / 2, s.H * 0.35f);
+        // The near lip, heavy, curving down under the bed; the far one a light touch.
+        c.Save();
+        c.Scale(1f, s.H / s.W * 2.2f, centre.X, centre.Y);
+        var r = s.W * 0.44f;
+        InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r, 10f, 160f, 30), s.W * 0.09f, InkBrush.Ink(tone), 0.4f, 0.6f);
+        InkBrush.DryStroke(c, s.Rng, InkBrush.Arc(centre, r * 0.96f, 200f, 140f, 24), s.W * 0.04f, InkBrush.Ink(tone * 0.6f, 180), 0.6f, 0.7f);
+        c.Restore();
+    }
+
     /// <summary>"track": the weather track, a horizontal brush bar carrying its slots.</summary>
     public static void Track(Sheet s)
     {

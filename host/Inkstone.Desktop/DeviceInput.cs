@@ -28,11 +28,11 @@ internal sealed class DeviceInput(Settings settings, Action<string> log)
         (GamepadButton.MiddleRight, MenuKey.Back),
     };
 
-    static readonly (ControlAction Action, WeatherKeys.Ask Ask)[] WeatherActions =
+    static readonly (ControlAction Action, WeatherAsk Ask)[] WeatherActions =
     {
-        (ControlAction.Weather1, WeatherKeys.Ask.ToSlot(0)), (ControlAction.Weather2, WeatherKeys.Ask.ToSlot(1)), (ControlAction.Weather3, WeatherKeys.Ask.ToSlot(2)),
-        (ControlAction.Weather4, WeatherKeys.Ask.ToSlot(3)), (ControlAction.Weather5, WeatherKeys.Ask.ToSlot(4)),
-        (ControlAction.WeatherUp, WeatherKeys.Ask.By(-1)), (ControlAction.WeatherDown, WeatherKeys.Ask.By(+1)),
+        (ControlAction.Weather1, WeatherAsk.ToSlot(0)), (ControlAction.Weather2, WeatherAsk.ToSlot(1)), (ControlAction.Weather3, WeatherAsk.ToSlot(2)),
+        (ControlAction.Weather4, WeatherAsk.ToSlot(3)), (ControlAction.Weather5, WeatherAsk.ToSlot(4)),
+        (ControlAction.WeatherUp, WeatherAsk.By(-1)), (ControlAction.WeatherDown, WeatherAsk.By(+1)),
     };
 
     static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown).ToArray();
@@ -140,7 +140,7 @@ internal sealed class DeviceInput(Settings settings, Action<string> log)
     public bool Pressed(ControlAction action) => pressed.Any(settings.Keys.Of(action).Contains);
 
     /// <summary>The weather asked for this frame by its keys and buttons; the last one counts.</summary>
-    public IEnumerable<WeatherKeys.Ask> WeatherPresses() => WeatherActions.Where(w => Pressed(w.Action)).Select(w => w.Ask);
+    public IEnumerable<WeatherAsk> WeatherPresses() => WeatherActions.Where(w => Pressed(w.Action)).Select(w => w.Ask);
 
     /// <summary>The menu keys pressed this frame, keyboard and pad: fixed, so a player who rebinds everything can still find the way back.</summary>
     public IEnumerable<MenuKey> MenuPresses()

@@ -1,4 +1,3 @@
-using Inkstone.Game;
 using Inkstone.Host;
 
 namespace Inkstone.Desktop;
@@ -13,29 +12,19 @@ namespace Inkstone.Desktop;
 /// </summary>
 internal sealed class WeatherKeys
 {
-    /// <summary>Frames from the press to the slot: a tenth of a second, quick but seen.</summary>
-    public const int DragFrames = 6;
-
-    /// <summary>A request: a slot by its place on the track (0 = sun), or a step from the current weather (-1 up, +1 down).</summary>
-    public readonly record struct Ask(int? Slot, int Step)
-    {
-        public static Ask ToSlot(int slot) => new(slot, 0);
-        public static Ask By(int step) => new(null, step);
-    }
-
-    Ask? asked;
+    WeatherAsk? asked;
     PointerDrag? drag;
     int dragFrame;
 
-    public void Request(Ask ask) => asked = ask;
+    public void Request(WeatherAsk ask) => asked = ask;
 
     /// <summary>Lays the running drag over one game frame's input: while it runs, the pointer and its button are the drag's.</summary>
-    public InputFrame Apply(GameShell shell, InputFrame frame)
+    public InputFrame Apply(GameHost host, InputFrame frame)
     {
         if (drag == null && asked is { } ask && !frame.MouseHeld)
         {
             asked = null;
-            drag = Plan(shell, ask);
+            drag = ask.DragOn(host);
         }
         if (drag == null) return frame;
         var (pointer, held) = drag.At(dragFrame);
@@ -45,7 +34,4 @@ internal sealed class WeatherKeys
         if (++dragFrame == drag.Length) { drag = null; dragFrame = 0; }
         return frame;
     }
-
-    static PointerDrag? Plan(GameShell shell, Ask ask) =>
-        shell.WeatherMove(ask.Slot, ask.Step) is var (from, to) ? new PointerDrag(from, to, DragFrames) : null;
 }

@@ -8,7 +8,8 @@ namespace Inkstone.Host.Headless;
 /// <c>drag X1 Y1 X2 Y2 FRAMES</c>, <c>button NAME down|up</c>, <c>until scene NAME [max N]</c>,
 /// <c>until flag KEY=VALUE [max N]</c>, <c>set KEY=VALUE</c> (writes the flag store, as --set does, where a
 /// replay stands in for a control the scene does not have), <c>touch ID X Y</c>, <c>lift ID</c>. KEY is right,
-/// left, up, down, space, b or return; pointer positions are world coordinates, except that a finger (<c>touch</c>) goes
+/// left, up, down, space, b or return; <c>tap</c> also takes the weather keys 1 to 5 (a slot, sun to ice) and w and s
+/// (a slot up or down), which drag the weather knob as the window's keys do. Pointer positions are world coordinates, except that a finger (<c>touch</c>) goes
 /// down at X Y in pixels of the 1920 x 1080 virtual screen (origin top left) and stays down until its
 /// <c>lift</c>. Each frame the script yields the input of that frame.
 /// A script may name its own starting point before its first command: <c>scene NAME</c> followed by
@@ -22,6 +23,7 @@ public sealed class InputScript
     public sealed record Hold(int Line, InputAction Key) : Command(Line);
     public sealed record Release(int Line, InputAction Key) : Command(Line);
     public sealed record Tap(int Line, InputAction Key) : Command(Line);
+    public sealed record WeatherTap(int Line, WeatherAsk Ask) : Command(Line);
     public sealed record Click(int Line, Vec2 At) : Command(Line);
     public sealed record Drag(int Line, PointerDrag Motion) : Command(Line);
     public sealed record Button(int Line, string Name, bool Down) : Command(Line);
@@ -38,6 +40,7 @@ public sealed class InputScript
     int index;
     long waited;
     Vec2? pointer;
+    PointerDrag? weatherDrag;
 
     InputScript(List<Command> commands, FlagKeyTable keys)
     {
@@ -131,7 +134,8 @@ public sealed class InputScript
             "space" => InputAction.Space,
             "b" => InputAction.B,
             "return" => InputAction.Return,
-            _ => throw Bad($"\"{s}\" is not a key (right, left, up, down, space, b, return)"),
+            _ when WeatherKey(s) != null => throw Bad($"the weather key \"{s}\" is pressed with \"tap {s}\""),
+            _ => throw Bad($"\"{s}\" is not a key (right, left, up, down, space, b, return; with tap also the weather keys {WeatherKeyNames})"),
         };
         int Id(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : throw Bad($"\"{s}\" is not a finger id (a whole number)");
         void Args(int count, string form) { if (w.Length != count) throw Bad($"expected \"{form}\""); }
@@ -146,7 +150,7 @@ public sealed class InputScript
             case "wait": Args(2, "wait N"); return new Wait(n, L(w[1]));
             case "hold": Args(2, "hold KEY"); return new Hold(n, K(w[1]));
             case "release": Args(2, "release KEY"); return new Release(n, K(w[1]));
-            case "tap": Args(2, "tap KEY"); return new Tap(n, K(w[1]));
+            case "tap": Args(2, "tap KEY"); return WeatherKey(w[1]) is { } ask ? new WeatherTap(n, ask) : new Tap(n, K(w[1]));
             case "click": Args(3, "click X Y"); return new Click(n, new Vec2(F(w[1]), F(w[2])));
             case "drag": Args(6, "drag X1 Y1 X2 Y2 FRAMES"); return new Drag(n, new PointerDrag(new Vec2(F(w[1]), F(w[2])), new Vec2(F(w[3]), F(w[4])), (int)Math.Min(L(w[5]), 100000)));
             case "button":
@@ -174,6 +178,17 @@ public sealed class InputScript
             default: throw Bad($"unknown command \"{w[0]}\" (scene, set, wait, hold, release, tap, click, drag, button, until, touch, lift)");
         }
     }
+
+    const string WeatherKeyNames = "1 to 5, w, s";
+
+    /// <summary>The weather keys by the names the controls give them: 1 to 5 a slot from sun to ice, w and s a step up and down.</summary>
+    static WeatherAsk? WeatherKey(string name) => name switch
+    {
+        "1" or "2" or "3" or "4" or "5" => WeatherAsk.ToSlot(name[0] - '1'),
+        "w" => WeatherAsk.By(-1),
+        "s" => WeatherAsk.By(+1),
+        _ => null,
+    };
 
     /// <summary>The input of the next frame. Commands that take no time (hold, release, button, set) run
     /// together with the next command that does.</summary>
@@ -214,6 +229,13 @@ public sealed class InputScript
                     pointer = c.At;
                     if (waited == 0) { mouse = true; waited = 1; }
                     else { waited = 0; index++; }
+                    break;
+                case WeatherTap wk:
+                    // Planned on its first frame from where the knob then is; a request that asks for nothing takes the frame a tap takes.
+                    consumed = true;
+                    if (waited == 0 && (weatherDrag = wk.Ask.DragOn(host)) == null) { index++; break; }
+                    (pointer, mouse) = weatherDrag!.At((int)waited);
+                    if (++waited == weatherDrag.Length) { waited = 0; weatherDrag = null; index++; }
                     break;
                 case Drag d:
                     consumed = true;

@@ -61,9 +61,14 @@ public class ScriptTests
         { "R2S3: the strike lines wait for the line before to fade", "_Scene_3", 2, "",
           "set attachedStartinScene=true | run 1 | fade | expect stopMoving=false | set attachedOutsideShi=true | run 1 | line 1 | fade | set attachedPoint2=true | run 1 | line 2 | fade | " +
           "set noteNum=1 | run 1 | line 3 | set noteNum=2 | run 30 | line 3 | fade | line 4 | set noteNum=3 | run 1 | line 4 | fade | line 5 | fade | expect diaNoteNum=6" },
-        { "R2S4: snow during line 1 jumps to line 4; line 5 needs the strip after it", "_Scene_4", 2, "",
+        { "R2S4: snow during line 1 jumps to line 4; the fourth stone's line needs the strip after it", "_Scene_4", 2, "",
           "set attachedStartinScene=true | run 1 | fade | line 1 | set attachedSnow=true | run 1 | line 4 | expect diaNoteNum=5 stopMoving=true | fade | expect stopMoving=false | " +
-          "set at:VidozadAver=3,-2 | run 30 | blank | set at:VidozadAver=5,-2 | run 1 | line 5 | fade | expect diaNoteNum=6" },
+          "set at:VidozadAver=3,-2 | run 30 | blank | set at:VidozadAver=5,-2 | run 1 | line 6 | fade | expect diaNoteNum=7" },
+        { "R2S4: a clump reaching the patch during the snow's line waits for it; the patch line then holds nothing", "_Scene_4", 2, "",
+          "set attachedStartinScene=true | run 1 | fade | line 1 | set attachedSnow=true | run 1 | line 4 | set flag:_noGrassCanGrow=1 | run 10 | line 4 | fade | line 5 | " +
+          "expect diaNoteNum=6 stopMoving=false | fade | blank | set at:VidozadAver=5,-2 | run 1 | line 6 | expect diaNoteNum=7" },
+        { "R2S4: the snow's line gone, the patch line starts on the frame a clump reaches the patch", "_Scene_4", 2, "",
+          "set attachedStartinScene=true | run 1 | fade | fade | set attachedSnow=true | run 1 | line 4 | fade | run 120 | blank | expect diaNoteNum=5 | set flag:_noGrassCanGrow=1 | run 1 | line 5 | expect diaNoteNum=6" },
         { "R2S4: snow late in line 1 replaces it with the shorter line 4", "_Scene_4", 2, "",
           "set attachedStartinScene=true | run 1 | fade | line 1 | typed | set attachedSnow=true | run 1 | line 4 | fade | expect stopMoving=false diaNoteNum=5" },
         { "R2S4: snow during line 2 waits; line 3 then starts and is replaced in the same frame", "_Scene_4", 2, "",
@@ -84,11 +89,14 @@ public class ScriptTests
         { "R2S6: the ice count moving on before line 4 fades means line 5 never shows", "_Scene_6", 2, "",
           "set attachedStartinScene=true | run 1 | fade | fade | set s6_HydropsisRainNum=1 at:VidozadAver=1,-2.5 | fade | line 3 | fade | line 4 | set iceSuroundedNum=2 | fade | expect stopMoving=false diaNoteNum=5 | run 120 | blank | expect diaNoteNum=5" },
         { "R2S7: the grass frontier during line 2 waits for it, then line 3", "_Scene_7", 2, "",
-          "set attachedStartinScene=true | run 1 | fade | fade | set judgeRush=true | run 1 | line 2 | set attachednoGrassFrontier=true | run 10 | line 2 | fade | line 3 | expect diaNoteNum=4 | fade | set runtoBehind=true | run 1 | line 4 | fade | expect stopMoving=false" },
+          "set attachedStartinScene=true | run 1 | fade | fade | set judgeRush=true | run 1 | line 2 | set attachednoGrassFrontier=true | run 10 | line 2 | fade | line 3 | expect diaNoteNum=4 | fade | set runtoBehind=true | run 1 | line 5 | fade | expect stopMoving=false" },
+        { "R2S7: a clump reaching the patch during the rush's line waits for it; the stone freed still counts", "_Scene_7", 2, "",
+          "set attachedStartinScene=true | run 1 | fade | fade | set judgeRush=true | run 1 | line 2 | set flag:_noGrassCanGrow=1 | run 10 | line 2 | fade | line 4 | expect diaNoteNum=5 stopMoving=false | " +
+          "fade | set runtoBehind=true | run 1 | line 5 | fade | expect stopMoving=false diaNoteNum=6" },
         { "R2S7: the grass frontier before the rush skips line 2", "_Scene_7", 2, "",
           "set attachedStartinScene=true | run 1 | fade | fade | set attachednoGrassFrontier=true | run 1 | line 3 | expect diaNoteNum=4" },
         { "R2S7: the frontier once its grass has grown says nothing; the stone freed still counts", "_Scene_7", 2, "",
-          "set attachedStartinScene=true | run 1 | fade | fade | set judgeRush=true | run 1 | line 2 | fade | set attachednoGrassFrontier=true flag:_noGrassCanGrowCanClimb=1 | run 60 | blank | expect diaNoteNum=3 | set runtoBehind=true | run 1 | line 4 | fade | expect stopMoving=false" },
+          "set attachedStartinScene=true | run 1 | fade | fade | set judgeRush=true | run 1 | line 2 | fade | set attachednoGrassFrontier=true flag:_noGrassCanGrowCanClimb=1 | run 60 | blank | expect diaNoteNum=3 | set runtoBehind=true | run 1 | line 5 | fade | expect stopMoving=false" },
         { "R2S4: the frontier once the moss has grown says nothing; snow still gives line 4", "_Scene_4", 2, "",
           "set attachedStartinScene=true | run 1 | fade | fade | set attachednoGrassFrontier=true flag:_noGrassCanGrowCanClimb=1 | run 60 | blank | expect diaNoteNum=2 | set attachedSnow=true | run 1 | line 4 | expect diaNoteNum=5" },
         { "R2S8: a rush while waiting for the snow to melt skips to line 7; then the grass and the stone's fall", "_Scene_8", 2, "",

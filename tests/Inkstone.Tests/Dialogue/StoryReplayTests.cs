@@ -17,7 +17,7 @@ public class StoryReplayTests
         { "interlude", "_Scene_Stinger" },
     };
 
-    [Theory]
+    [ParallelTheory]
     [MemberData(nameof(Scripts))]
     public void Every_line_of_the_scenes_script_is_typed_in_order(string replay, string scene)
     {
@@ -39,17 +39,17 @@ public class StoryReplayTests
         { "s1r2", "_Scene_1", 2, new[] { 0, 3, 4 } },
         { "s2r2", "_Scene_2", 2, new[] { 0, 1, 2, 3, 4, 5, 6 } },
         { "s3r2", "_Scene_3", 2, new[] { 0, 1, 2, 3, 4, 5 } },
-        { "s4r2", "_Scene_4", 2, new[] { 0, 1, 4, 5 } },
+        { "s4r2", "_Scene_4", 2, new[] { 0, 1, 4, 5, 6 } },
         { "s5r2", "_Scene_5", 2, new[] { 0, 1, 3, 4, 5 } },
         { "s6r2", "_Scene_6", 2, new[] { 0, 1, 2, 3, 4, 5 } },
-        { "s7r2", "_Scene_7", 2, new[] { 0, 1, 2, 4 } },   // the crack is climbed once grown: never bare
+        { "s7r2", "_Scene_7", 2, new[] { 0, 1, 2, 4, 5 } },   // the crack is climbed once grown: never bare
         { "s8r2", "_Scene_8", 2, new[] { 0, 1, 2, 3, 8, 9 } },
         { "s9r2", "_Scene_9", 2, new[] { 0 } },
         { "s9r2last", "_Scene_9", 2, new[] { 0, 1, 2 } },
         { "s10", "_Scene_10", 2, new[] { 0, 1, 2, 3, 4 } },
     };
 
-    [Theory]
+    [ParallelTheory]
     [MemberData(nameof(ScenesAndRounds))]
     public void Each_scene_and_round_types_its_own_lines(string replay, string scene, int round, int[] lines)
     {

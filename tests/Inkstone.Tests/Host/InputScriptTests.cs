@@ -99,6 +99,8 @@ public class InputScriptTests
     [InlineData("click NaN 0", "t.txt:1: \"NaN\" is not a number")]
     [InlineData("click 1 -Infinity", "t.txt:1: \"-Infinity\" is not a number")]
     [InlineData("drag 0 0 1e39 0 5", "t.txt:1: \"1e39\" is not a number")]
+    [InlineData("hold 3", "t.txt:1: the weather key \"3\" is pressed with \"tap 3\"")]
+    [InlineData("tap 6", "t.txt:1: \"6\" is not a key")]
     public void A_bad_line_is_named_with_file_and_line(string script, string message)
     {
         var e = Assert.Throws<UsageException>(() => InputScript.Parse(script, "t.txt", Keys));

@@ -66,7 +66,8 @@ public class ContactTests
     [InlineData("_Scene_7", 2, "Rock2", "", "judgeFalling=true rushFlying=true", "attachedrock=true rushFlying=false judgeFalling=false playing:Falling=true")]
     [InlineData("_Scene_2", 2, "Rock2", "", "rushFlying=true acRushSpeed=1", "attachedrock=true rushFlying=true acRushSpeed=1")]
     // 17 to 22: the rocks of scenes 7 and 8
-    [InlineData("_Scene_7", 2, "JudgeRush", "", "", "judgeRush=true")]
+    [InlineData("_Scene_7", 2, "JudgeRush", "", "rushFlying=true", "judgeRush=true")]
+    [InlineData("_Scene_7", 2, "JudgeRush", "", "", "judgeRush=false")]   // rolled there along the ground: no flight fell short
     [InlineData("_Scene_8", 2, "JudgeRush", "", "", "judgeRush=false")]
     [InlineData("_Scene_8", 2, "RushFlyingPoint", "", "", "rushFlying=true")]
     [InlineData("_Scene_2", 2, "RushFlyingPoint", "", "", "rushFlying=false")]
