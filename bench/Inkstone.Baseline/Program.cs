@@ -11,17 +11,24 @@ using Raylib_cs;
 
 // The yardstick for the game's window: the same pictures, overlays and labels a scene shows at a frame,
 // painted by the game's painter, drawn by the plainest raylib loop. Usage:
-//   Inkstone.Baseline --scene NAME [--set K=V]... [--at FRAME] [--frames N] [--target] [--screenshot FILE]
-//   Inkstone.Baseline --sprites COUNT TEXTURES [--frames N] [--target] [--screenshot FILE]
+//   Inkstone.Baseline --scene NAME [--set K=V]... [--at FRAME] [OPTIONS]
+//   Inkstone.Baseline --sprites COUNT TEXTURES [OPTIONS]
+// OPTIONS: [--content DIR] [--frames N] [--fps F] [--lean] [--pictures DIR] [--target] [--screenshot FILE]
+// --content reads the scenes from DIR, as the game's own option does;
+// --fps holds the loop to F frames a second (by default it runs flat out);
+// --lean draws only what a player can see: no background rectangle under an opaque picture that
+// fills the screen, nothing beneath such a picture, nothing wholly off the screen;
+// --pictures keeps the painted pictures in a picture cache in DIR, as a program would keep its picture files;
 // --target draws through a 1920 x 1080 render texture shown letterboxed, as a fixed-size game would;
 // --screenshot saves the last frame as a PNG, as the game's own run of N frames ends.
-// It prints the same "timing:" lines as the game's INKSTONE_TIMING=1.
+// It prints the same "timing:" lines as the game's INKSTONE_TIMING=1, and the draw calls of a frame.
 const int ScreenW = 1920, ScreenH = 1080;
 string? scene = null;
 var sets = new List<string>();
 long at = 120, frames = 300;
-bool target = false;
-string? screenshot = null;
+int fps = 0;
+bool target = false, lean = false;
+string? screenshot = null, picturesDir = null, contentDir = null;
 int sprites = 0, spriteTextures = 1;
 for (int i = 0; i < args.Length; i++)
 {
@@ -30,8 +37,12 @@ for (int i = 0; i < args.Length; i++)
     {
         case "--scene": scene = Next(); break;
         case "--set": sets.Add(Next()); break;
+        case "--content": contentDir = Next(); break;
         case "--at": at = long.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--frames": frames = long.Parse(Next(), CultureInfo.InvariantCulture); break;
+        case "--fps": fps = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+        case "--lean": lean = true; break;
+        case "--pictures": picturesDir = Next(); break;
         case "--target": target = true; break;
         case "--screenshot": screenshot = Next(); break;
         case "--sprites": sprites = int.Parse(Next(), CultureInfo.InvariantCulture); spriteTextures = int.Parse(Next(), CultureInfo.InvariantCulture); break;
@@ -39,6 +50,7 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 
+var reading = Stopwatch.StartNew();
 SceneDraws draws;
 if (sprites > 0) draws = SpriteField(sprites, spriteTextures);
 else
@@ -46,29 +58,39 @@ else
     var game = new InkstoneGame();
     var cmdArgs = new List<string>();
     if (scene != null) cmdArgs.AddRange(["--scene", scene]);
+    if (contentDir != null) cmdArgs.AddRange(["--content", contentDir]);
     foreach (var s in sets) cmdArgs.AddRange(["--set", s]);
     var host = Session.Create(CommandLine.Parse(cmdArgs), game, game.CreateCatalog(), ContentRules.Checker(), FlagStore.InMemory());
     host.StartScene(scene ?? game.FirstScene);
     for (long f = 0; f < at; f++) host.RunFrame(new InputFrame(), 1f / 60);
     draws = SceneDraws.Of(host);
 }
+// A plain program knows its draws by heart: with --lean, working them out is not part of its launch.
+var known = lean ? reading.Elapsed : TimeSpan.Zero;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(1280, 720, "baseline");
-Raylib.SetTargetFPS(0);
-// Painted one at a time, each uploaded and let go, as a program loading its picture files would.
+Raylib.SetTargetFPS(fps);
+// Painted (or read) one at a time, each uploaded and let go, as a program loading its picture files would.
+var cache = picturesDir != null ? new PictureCache(picturesDir, PictureCache.PainterVersion, Console.Error.WriteLine) : null;
 var textures = new Texture2D[draws.Pictures.Count];
+var opaque = new bool[textures.Length];
 for (int i = 0; i < textures.Length; i++)
 {
     var (picture, w, h) = draws.Pictures[i];
-    var image = Painter.Paint(picture, w, h);
+    var image = cache != null ? cache.Get(picture, w, h) : Painter.Paint(picture, w, h);
+    opaque[i] = Opaque(image);
     textures[i] = Upload(image);
 }
+if (lean) draws.KeepSeen(ScreenW, ScreenH, t => opaque[t]);
 var font = LoadFont(draws.Labels);
 // Laid out once: a plain program's text does not move.
 var rows = draws.Labels.SelectMany(l => l.Rows.Zip(TextLayout.RowOrigins(l.Anchor, l.At, l.Rows.Select(r => Raylib.MeasureTextEx(font, r, l.Size, 0).X).ToList(), l.Size, l.LineSpacing),
     (text, at) => (Text: text, At: at, l.Size, Color: new Color(l.Color.R, l.Color.G, l.Color.B, l.Color.A)))).Where(r => r.Text.Length > 0).ToList();
+// Counted as the game counts its own: each picture, rectangle and row of text asked of raylib.
+int calls = (draws.BackgroundSeen ? 1 : 0) + draws.Quads.Count + rows.Count, batches = draws.Batches();
+Console.Error.WriteLine($"timing: a frame draws {calls + (target ? 1 : 0)} calls, in {batches + (target ? 1 : 0)} batches");
 var frame = target ? Raylib.LoadRenderTexture(ScreenW, ScreenH) : default;
 if (target) Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
 
@@ -94,7 +116,7 @@ for (long n = 0; n < frames && !Raylib.WindowShouldClose(); n++)
         DrawScene();
         Rlgl.PopMatrix();
     }
-    if (n == 0) Console.Error.WriteLine($"timing: first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");
+    if (n == 0) Console.Error.WriteLine($"timing: first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime - known).TotalMilliseconds:0} ms after launch");
     if (n == frames - 1 && screenshot != null)
     {
         Rlgl.DrawRenderBatchActive();
@@ -113,7 +135,7 @@ return 0;
 void DrawScene()
 {
     var bg = draws.Background;
-    Raylib.DrawRectangle(0, 0, ScreenW, ScreenH, new Color(bg.R, bg.G, bg.B, bg.A));
+    if (draws.BackgroundSeen) Raylib.DrawRectangle(0, 0, ScreenW, ScreenH, new Color(bg.R, bg.G, bg.B, bg.A));
     foreach (var q in draws.Quads)
     {
         var t = textures[q.Texture];
@@ -122,6 +144,13 @@ void DrawScene()
         Raylib.DrawTexturePro(t, source, new Rectangle(q.X, q.Y, w, h), new Vector2(w / 2, h / 2), q.Rotation, new Color(q.Tint.R, q.Tint.G, q.Tint.B, q.Tint.A));
     }
     foreach (var r in rows) Raylib.DrawTextEx(font, r.Text, r.At, r.Size, 0, r.Color);
+}
+
+static bool Opaque(PaintedImage image)
+{
+    for (int i = 3; i < image.Rgba.Length; i += 4)
+        if (image.Rgba[i] != 255) return false;
+    return true;
 }
 
 static unsafe Texture2D Upload(PaintedImage painted)

@@ -22,6 +22,9 @@ internal sealed class SceneDraws
     public List<Label> Labels { get; } = new();
     public Rgba32 Background { get; private set; } = new(0, 0, 0, 255);
 
+    /// <summary>False once an opaque picture covers the whole screen above the background rectangle.</summary>
+    public bool BackgroundSeen { get; private set; } = true;
+
     readonly Dictionary<string, int> index = new(StringComparer.Ordinal);
 
     public static SceneDraws Of(GameHost host)
@@ -52,6 +55,40 @@ internal sealed class SceneDraws
         foreach (var (_, add) in world.OrderBy(w => w.Order)) add();
         foreach (var (_, add) in screen.OrderBy(s => s.Order)) add();
         return d;
+    }
+
+    /// <summary>
+    /// Leaves only the draws a player can see on a screen of that size: the topmost quad whose picture is
+    /// opaque and covers the whole screen hides the background rectangle and every quad beneath it, and a
+    /// quad wholly off the screen shows nothing.
+    /// </summary>
+    public void KeepSeen(float width, float height, Func<int, bool> opaque)
+    {
+        int cover = Quads.FindLastIndex(q => opaque(q.Texture) && q.Tint.A == 255 && q.Rotation % 360 == 0 &&
+            q.X - MathF.Abs(q.Width) / 2 <= 0 && q.X + MathF.Abs(q.Width) / 2 >= width &&
+            q.Y - MathF.Abs(q.Height) / 2 <= 0 && q.Y + MathF.Abs(q.Height) / 2 >= height);
+        if (cover >= 0)
+        {
+            Quads.RemoveRange(0, cover);
+            BackgroundSeen = false;
+        }
+        // A rotated quad reaches at most half its diagonal from its centre.
+        Quads.RemoveAll(q =>
+        {
+            float reach = MathF.Sqrt(q.Width * q.Width + q.Height * q.Height) / 2;
+            return q.X + reach < 0 || q.X - reach > width || q.Y + reach < 0 || q.Y - reach > height;
+        });
+    }
+
+    /// <summary>The draw calls raylib makes of these draws in its batch: one for each run of quads on the same
+    /// texture (the background rectangle's is raylib's own white one, the labels' the font's).</summary>
+    public int Batches()
+    {
+        var textures = new List<int>();
+        if (BackgroundSeen) textures.Add(-1);
+        textures.AddRange(Quads.Select(q => q.Texture));
+        if (Labels.Count > 0) textures.Add(-2);
+        return textures.Where((t, i) => i == 0 || t != textures[i - 1]).Count();
     }
 
     int TextureOf(Picture picture, int width, int height, string key)
