@@ -259,6 +259,30 @@ public class WeatherControlTests
     }
 
     [Fact]
+    public void The_sun_s_light_comes_in_over_two_seconds_goes_with_the_next_weather_and_stays_out_of_the_white_screen()
+    {
+        var host = WeatherKit.Scene("_Scene_1", 1);
+        host.Seconds(0.5f);
+        Assert.Equal(0, host.Sky().Sunlight);
+        host.Drag(3.8f);
+        host.Seconds(1);
+        Assert.InRange(host.Sky().Sunlight, 0.4f, 0.6f);
+        host.Seconds(1.5f);
+        Assert.Equal(1, host.Sky().Sunlight);
+        host.Seconds(7);
+        host.Drag(3.05f);
+        host.Seconds(1);
+        Assert.InRange(host.Sky().Sunlight, 0.4f, 0.6f);
+        host.Seconds(1.5f);
+        Assert.Equal(0, host.Sky().Sunlight);
+        host.Seconds(7);
+        host.Flags.setInt("_whiteInterface", 1);
+        host.Drag(3.8f);
+        host.Seconds(3);
+        Assert.Equal(0, host.Sky().Sunlight);
+    }
+
+    [Fact]
     public void A_drag_in_screen_pixels_and_one_in_world_units_give_the_same_weather()
     {
         string Play(bool screen)
