@@ -20,9 +20,6 @@ namespace Inkstone.Desktop;
 /// </summary>
 public static class WindowFrontEnd
 {
-    /// <summary>How loud the music plays behind the pause menu.</summary>
-    const float PausedMusic = 0.3f;
-
     public static int Run(CommandLine cmd, IGameDescription game)
     {
         // Everything that can fail on the command line or in the content fails before a window opens.
@@ -76,7 +73,7 @@ public static class WindowFrontEnd
         bool crashed = false;
         try
         {
-            using var sound = SoundMirror.Open();
+            using var sound = SoundMirror.Open(settings);
             using var textures = new TextureCache(pictures);
             using var fonts = new FontCache(glyphs.GetAwaiter().GetResult());
             using var shaders = new ShaderCache(Path.Combine(host.Scenes.Directory, "shaders"));
@@ -88,9 +85,14 @@ public static class WindowFrontEnd
             using var subtitles = new SubtitleChoice(wording, table => new SubtitleView(table, game.DialogueLabelName, game.PlayerName));
             renderer.WeatherLock = new WeatherLockView(fonts);
             renderer.KeepClearOf = game.PlayerName;
+            var traceFile = cmd.TracePath != null ? CommandLine.CreateOutput("--trace", cmd.TracePath) : null;
+            // Flushed frame by frame, so a test can follow the window while it plays.
+            if (traceFile != null) traceFile.AutoFlush = true;
+            using var trace = traceFile != null ? new TraceWriter(traceFile, game, cmd.Watch, wording) : null;
             var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
                 new PauseMenuView(textures, fonts), wording, subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, checker, wording),
-                new ActionPromptView(fonts, textures, game.PlayerName, settings));
+                new ActionPromptView(fonts, textures, game.PlayerName, settings))
+            { Trace = trace };
             try
             {
                 return loop.Run();
@@ -197,6 +199,8 @@ public static class WindowFrontEnd
         double lastShown;
         System.Numerics.Vector2 lastPointer;
 
+        public TraceWriter? Trace { get; init; }
+
         public int Run()
         {
             renderer.Shell = shell;
@@ -237,7 +241,7 @@ public static class WindowFrontEnd
                 int stepped = driver.Advance(elapsed, () => NextInput(box), frame => goOn = AfterFrame(frame));
                 timing?.Host(Stopwatch.GetElapsedTime(hostStarted));
                 timing?.Showed(showing, stepped);
-                sound.Mix((float)settings.MusicVolume * (held ? PausedMusic : 1), (float)settings.EffectsVolume);
+                sound.Held = held;
                 bool painted = Sync();
                 bool shoot = ran == cmd.ScreenshotAt;
                 bool saved = showing != FramePacer.Showing.None ? Show(shoot) : LookAway();
@@ -270,6 +274,7 @@ public static class WindowFrontEnd
         bool AfterFrame(InputFrame input)
         {
             ran++;
+            Trace?.Write(host, host.Flags.TakeWrites());
             // A scene that loaded in this frame takes the setting before its first physics step.
             if (host.SceneGeneration != touchSettingGeneration) ApplyTouchSetting();
             recorder?.Record(input, host.Input.PointerWorld);

@@ -66,9 +66,9 @@ public sealed class CommandLine
           --store FILE          keep the flag store in FILE (headless default: in memory only)
           --language CODE       show the story in zh-Hans (as written) or another script of content/lang, e.g. zh-Hant
           --subtitles CODE|off  subtitles beside it from content/lang, e.g. en or ja (T in play), or none
-        Headless:
-          --trace FILE          write one JSON line per frame
+          --trace FILE          write one JSON line per frame (in the window, each as its frame ends)
           --watch A,B,...       add these objects to every trace line
+        Headless:
           --svg FILE            with --at FRAME: write that frame's colliders, trigger names and object positions as an SVG, then stop
         Window:
           --dev                          reload scene files as they change; F1 collider overlay, F2 inspector
@@ -170,7 +170,6 @@ public sealed class CommandLine
         if (c.Dev && c.Headless) throw new UsageException("--dev needs the window; leave out --headless");
         if (c.Menu != null && c.ScreenshotPath == null) throw new UsageException("--menu needs --screenshot FILE --at FRAME");
         if (c.Headless && (c.ScreenshotPath != null || c.RecordPath != null)) throw new UsageException("--screenshot and --record need the window; leave out --headless");
-        if (!c.Headless && (c.TracePath != null || c.Watch.Count > 0)) throw new UsageException("--trace and --watch are for --headless runs");
         if (c.Check && c.Headless) throw new UsageException("--check runs on its own");
         // Files written at the end of a run are checked now, so a long session is not lost to a typo; no folder is made for one.
         foreach (var (argument, path) in new[] { ("--trace", c.TracePath), ("--record", c.RecordPath), ("--screenshot", c.ScreenshotPath), ("--svg", c.SvgPath), ("--store", c.StorePath) })

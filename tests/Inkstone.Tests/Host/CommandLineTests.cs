@@ -12,7 +12,7 @@ public class CommandLineTests
     [InlineData("--bogus", "unknown argument \"--bogus\"")]
     [InlineData("--screenshot a.png", "--screenshot needs --at FRAME")]
     [InlineData("--headless --screenshot a.png --at 3", "--screenshot and --record need the window")]
-    [InlineData("--trace t.jsonl", "--trace and --watch are for --headless runs")]
+    [InlineData("--trace /no/such/folder/t.jsonl", "--trace: there is no folder")]
     [InlineData("--menu options --screenshot a.png --at 3", "--menu: \"options\" is not pause, settings or controls")]
     [InlineData("--menu pause", "--menu needs --screenshot FILE --at FRAME")]
     [InlineData("--subtitles ../en", "--subtitles: \"../en\" is not a language code")]
