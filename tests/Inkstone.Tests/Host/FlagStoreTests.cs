@@ -47,6 +47,8 @@ public class FlagStoreTests
     [InlineData("{ \"Version\": 1, \"Ints\": { \"_round\": 2 }, \"Strings\": { \"_nowstate\": 5 } }")]
     [InlineData("{ \"Version\": 1, \"Ints\": [2], \"Strings\": {} }")]
     [InlineData("{ \"Version\": 1, \"Ints\": {}, \"Strings\": { \"_nowstate\": null } }")]
+    [InlineData("{ \"Version\": 1, \"Ints\": null, \"Strings\": {} }")]
+    [InlineData("{ \"Version\": 1, \"Ints\": {}, \"Strings\": null }")]
     [InlineData("{ \"Version\": 1, \"Ints\": {}, \"Strings\": {}, \"Extra\": 1 }")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{ \"Version\": 1, \"Ints\": {}, \"Strings\": { \"_nowstate\": \"\\ud800\" } }")]
@@ -78,11 +80,13 @@ public class FlagStoreTests
     [InlineData("\"_round\": 2, \"_whiteInterface\": 2", "\"_whiteInterface\" holds 0 to 1, not 2")]
     [InlineData("\"_round\": 2, \"_noteColliderNum\": -3", "\"_noteColliderNum\" holds 0 or more, not -3")]
     [InlineData("\"_round\": 2, \"_lives\": 1", "\"_lives\" is not a whole-number key")]
-    public void A_save_holding_a_value_the_game_never_writes_is_set_aside_and_named(string ints, string named)
+    [InlineData("\"_cutNum\": 3", "\"_round\" is not a text key", "\"_round\": \"2\"")]
+    [InlineData("\"_round\": 2", "\"_weather\" is not a text key", "\"_weather\": \"rain\"")]
+    public void A_save_holding_a_value_the_game_never_writes_is_set_aside_and_named(string ints, string named, string strings = "\"_nowstate\": \"rain\"")
     {
         var path = TempFile();
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string text = $"{{ \"Version\": 1, \"Ints\": {{ {ints} }}, \"Strings\": {{ \"_nowstate\": \"rain\" }} }}";
+        string text = $"{{ \"Version\": 1, \"Ints\": {{ {ints} }}, \"Strings\": {{ {strings} }} }}";
         File.WriteAllText(path, text);
         var messages = new List<string>();
         var store = new FlagStore(new FileFlagStorage(path, messages.Add, new Inkstone.Game.InkstoneGame().FlagKeys));
@@ -340,11 +344,40 @@ public class FlagStoreTests
         var store = new FlagStore(new FileFlagStorage(Path.Combine(blocker, "flags.json"), messages.Add));
         store.setInt("_round", 2);
         store.Save();
+        Assert.Single(messages);   // at the first failure, not at some later one
         store.setInt("_round", 1);
         store.Save();
         Assert.Equal(1, store.getInt("_round"));
         Assert.Single(messages);
         Assert.Contains("could not be saved", messages[0]);
+    }
+
+    /// <summary>Once saving works again, the next failure is news again; a failed write leaves no temporary file behind.</summary>
+    [Fact]
+    public void A_save_that_fails_again_after_working_is_reported_again_and_leaves_nothing_behind()
+    {
+        var path = TempFile();
+        var dir = Path.GetDirectoryName(path)!;
+        Directory.CreateDirectory(path);   // a folder where the save file goes: the rename onto it fails
+        var messages = new List<string>();
+        var store = new FlagStore(new FileFlagStorage(path, messages.Add));
+        store.setInt("_round", 2);
+        store.Save();
+        Assert.Single(messages);
+        Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(dir));
+
+        Directory.Delete(path);
+        store.setInt("_round", 1);
+        store.Save();
+        Assert.Equal(1, new FlagStore(new FileFlagStorage(path, _ => { })).getInt("_round"));
+
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        store.setInt("_round", 2);
+        store.Save();
+        Assert.Equal(2, messages.Count);
+        Assert.All(messages, m => Assert.Contains("could not be saved", m));
+        Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(dir));
     }
 
     [Fact]

@@ -74,8 +74,10 @@ public class PropTests
             { "name": "StrikeRock", "position": [50, 50], "components": [
                 { "type": "BoxCollider", "isTrigger": true, "size": [1, 1] },
                 { "type": "Audio_Strike_S7", "audioother": "Knock", "audio_strike_S7": { "synth": "strike", "duration": 0.3, "name": "knock" } } ] },
-            { "name": "Knock", "components": [ { "type": "AudioSource", "clip": { "synth": "land", "duration": 0.5 } } ] }
-            """ + ", " + PlayerFixture.Marker("Other");
+            { "name": "Knock", "components": [ { "type": "AudioSource", "clip": { "synth": "land", "duration": 0.5 } } ] },
+            { "name": "Other", "position": [60, 60], "components": [
+                { "type": "Body", "bodyType": "kinematic" }, { "type": "CircleCollider", "radius": 0.3, "isTrigger": true } ] }
+            """;
         var host = PlayerFixture.Scene("_Scene_7", 2, props);
         var knock = host.Find("Knock").GetComponent<AudioSource>()!;
         var rock = host.Find("StrikeRock").Transform;

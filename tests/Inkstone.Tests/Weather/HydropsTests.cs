@@ -66,6 +66,8 @@ public class HydropsTests
     [Theory]
     [InlineData("_Scene_6", 0.3f, -2.83f, 1)]
     [InlineData("_Scene_6", 1.0f, -2.83f, 0)]
+    [InlineData("_Scene_6", 0.3f, -2.5f, 0)]    // above the box
+    [InlineData("_Scene_6", 0.3f, -3.0f, 0)]    // below it
     [InlineData("_Scene_8", 5.5f, -2.2f, 1)]
     [InlineData("_Scene_5", 0.3f, -2.83f, 0)]
     public void Ice_reports_the_freeze_when_the_stone_has_stood_in_the_box_for_more_than_two_and_a_half_seconds(string scene, float x, float y, int reported)
@@ -81,6 +83,17 @@ public class HydropsTests
         host.Seconds(0.2f);
         Assert.Equal(reported, host.Flags.getInt("_iceSurrounded"));
         Assert.True(Water(host).Color.A > 0.5f);
+    }
+
+    [Fact]
+    public void Snow_neither_freezes_nor_dries_a_filled_hollow_of_water()
+    {
+        var host = Filled();
+        Weather(host, "snow");
+        host.Seconds(5);
+        Assert.Equal("water", Water(host).Picture!.Paint);
+        Assert.True(Water(host).Color.A > 0.98f);
+        Assert.Equal(0, host.Flags.getInt("_iceSurrounded"));
     }
 
     [Fact]
@@ -137,6 +150,19 @@ public class HydropsTests
         Assert.Equal("snowcover", Water(host).Picture!.Paint);
     }
 
+    [Theory]
+    [InlineData("sun")]
+    [InlineData("cloudy")]
+    public void A_hollow_of_snow_thaws_in_sun_and_cloud(string word)
+    {
+        var host = Filled(type: "Hydrops_snow");
+        Weather(host, word);
+        host.Seconds(0.9f);
+        Assert.True(Water(host).Color.A > 0.98f);
+        host.Seconds(4);
+        Assert.True(Water(host).Color.A <= 0.02f);
+    }
+
     static GameHost Leaf() => TestKit.Fixture(("_Scene_8", """
         { "name": "Leaf", "position": [-3, 1], "rotation": 10 },
         { "name": "SnowLeaf", "components": [
@@ -168,13 +194,33 @@ public class HydropsTests
         Assert.Equal(10f, host.Find("SnowLeaf").Transform.Rotation, 3);
         host.Seconds(4.9f);
         Assert.Equal(0, LeafSnow(host));
-        host.Seconds(4);
+        host.Seconds(1.95f);   // half of the 3.7 s build-up
+        Assert.InRange(LeafSnow(host), 0.4f, 0.6f);
+        host.Seconds(2.05f);
         Assert.True(host.Find("SnowLeaf").GetComponent<SnowLeaf>()!.present);
         host.Flags.setString("_nowstate", "sun");
         host.Seconds(1.9f);
         Assert.True(LeafSnow(host) > 0.98f);
-        host.Seconds(4);
+        host.Seconds(1.95f);   // half of the 3.7 s melt
+        Assert.InRange(LeafSnow(host), 0.4f, 0.6f);
+        host.Seconds(2.05f);
         Assert.Equal(0, LeafSnow(host));
+    }
+
+    // Snow settles on a leaf held above y -2, or on one lower down between x -6 and -1; nowhere else.
+    [Theory]
+    [InlineData(3f, 1f, true)]
+    [InlineData(-3f, -3f, true)]
+    [InlineData(3f, -3f, false)]
+    [InlineData(-7f, -3f, false)]
+    public void Snow_builds_up_only_on_a_leaf_held_high_or_low_over_the_bank(float x, float y, bool builds)
+    {
+        var host = Leaf();
+        host.Find("Leaf").Transform.Position = new Vec3(x, y, 0);
+        host.Flags.setString("_nowstate", "snow");
+        host.Seconds(9.5f);
+        Assert.Equal(builds, LeafSnow(host) > 0.98f);
+        Assert.Equal(builds, host.Find("SnowLeaf").GetComponent<SnowLeaf>()!.present);
     }
 
     [Fact]
@@ -190,7 +236,11 @@ public class HydropsTests
         {
             host.Flags.setString("_nowstate", "ice");
             Touch(host, who);
-            host.Seconds(3);
+            host.Seconds(0.4f);
+            Assert.True(LeafSnow(host) > 0.98f);   // it holds for 0.6 s, then loses 1/7 a second
+            host.Seconds(1.0f);
+            Assert.InRange(LeafSnow(host), 0.84f, 0.9f);
+            host.Seconds(1.6f);
             Assert.InRange(LeafSnow(host), 0.7f, 0.75f);
             host.Flags.setString("_nowstate", "snow");
             host.Seconds(6);

@@ -96,6 +96,50 @@ public class SnowfallTests
     }
 
     [Fact]
+    public void Iced_ground_waits_two_seconds_in_sun_then_melts_over_three_point_seven_and_is_no_longer_iced()
+    {
+        var host = Snowing("_Scene_5");
+        host.Seconds(9.5f);
+        host.Drag(0.8f);
+        host.Seconds(9.5f);
+        Assert.True(host.Control().iceGroundPresent);
+        Assert.Equal(1, host.Flags.getInt("_iceGroundJudge"));
+        host.Drag(3.8f);
+        host.Seconds(1.9f);
+        Assert.True(Alpha(host, "IceCover") > 0.98f);
+        Assert.Equal(1, host.Flags.getInt("_iceGroundJudge"));
+        host.Seconds(1.95f);   // 3.85 s: half of the 3.7 s melt
+        Assert.InRange(Alpha(host, "IceCover"), 0.4f, 0.6f);
+        host.Seconds(2.2f);
+        Assert.Equal(new RgbaColor(1, 1, 1, 0), host.Find("IceCover").GetComponent<SpriteRenderer>()!.Color);
+        Assert.False(host.Control().iceGroundPresent);
+        Assert.Equal(0, host.Flags.getInt("_iceGroundJudge"));
+    }
+
+    [Fact]
+    public void In_scene_8_flakes_fall_on_the_bank_and_the_leaf_and_out_of_sight_between()
+    {
+        var host = Snowing("_Scene_8");
+        host.Seconds(8.0f);
+        var flakes = Named(host, "snowPrefabs_");
+        Assert.NotEmpty(flakes);
+        foreach (var f in flakes)
+        {
+            var p = f.Transform.Position;
+            Assert.InRange(p.X, -9, 9);
+            if (p.X < -3.5f)
+            {
+                float a = 0.171f * (p.X + 5.1f) * (p.X + 5.1f);
+                Assert.InRange(p.Y, a + 0.7f - 1e-4f, a + 1.4f + 1e-4f);
+            }
+            else if (p.X < -1.0f) Assert.Equal(-6f, p.Y);
+            else Assert.InRange(p.Y, -0.1f * p.X + 0.3f - 1e-4f, -0.1f * p.X + 1.3f + 1e-4f);
+        }
+        Assert.Contains(flakes, f => f.Transform.Position.X < -3.5f);
+        Assert.Contains(flakes, f => f.Transform.Position.X >= -1.0f);
+    }
+
+    [Fact]
     public void Ice_on_bare_ground_does_nothing()
     {
         var host = WeatherKit.Scene("_Scene_5", 2, snow: true);

@@ -144,6 +144,7 @@ public class WeatherControlTests
         Assert.Equal(remaining, (r - goal) / (start - goal), 2);
         Assert.NotEqual(goal, r);
         Assert.Equal(r, host.Sky().BackgroundColor.G);
+        Assert.Equal(r, host.Sky().BackgroundColor.B);
     }
 
     [Fact]
@@ -157,6 +158,47 @@ public class WeatherControlTests
         host.Drag(3.05f);
         host.Seconds(3);
         Assert.Equal(0.55, (host.Sky().BackgroundColor.R - 0.94f) / (start - 0.94f), 2);
+    }
+
+    [Fact]
+    public void Re_entering_cloud_leaves_the_music_alone_until_the_next_change_to_another_weather()
+    {
+        var host = WeatherKit.Scene("_Scene_5", 2);
+        host.Seconds(0.5f);
+        var music = host.Find("Music1").GetComponent<AudioSource>()!;
+        float volume = music.Volume;
+        var clip = music.Clip;
+        host.Drag(3.05f);
+        Assert.True(host.Control().audiochange);
+        host.Seconds(9.5f);
+        Assert.Equal(volume, music.Volume);
+        Assert.Same(clip, music.Clip);
+        host.Drag(2.3f);
+        host.Seconds(1);
+        Assert.True(music.Volume < volume - 0.4f);
+    }
+
+    [Fact]
+    public void The_rain_ambience_plays_on_steadily_and_the_next_change_fades_it_out_with_the_music()
+    {
+        var host = WeatherKit.Scene("_Scene_5", 2);
+        host.Seconds(0.5f);
+        host.Drag(2.3f);
+        var amb = host.Find("Music2").GetComponent<AudioSource>()!;
+        host.Seconds(18);   // about 2 s of fading out, 13 s of rain music, 1 s of the ambience fading in
+        Assert.True(amb.IsPlaying);
+        float quietest = 1;
+        for (int i = 0; i < 20 * 60; i++)
+        {
+            host.Frames(1, WeatherKit.Frame);
+            quietest = MathF.Min(quietest, amb.Volume);
+        }
+        Assert.True(quietest > 0.98f, $"the ambience dipped to {quietest}");
+        host.Drag(3.05f);
+        host.Seconds(1);
+        Assert.InRange(amb.Volume, 0.4f, 0.6f);
+        host.Seconds(1.5f);
+        Assert.False(amb.IsPlaying);
     }
 
     [Fact]
@@ -214,6 +256,30 @@ public class WeatherControlTests
         Assert.True(effect.Enabled);
         host.Seconds(0.4f);
         Assert.False(effect.Enabled);
+    }
+
+    [Fact]
+    public void The_sun_s_light_comes_in_over_two_seconds_goes_with_the_next_weather_and_stays_out_of_the_white_screen()
+    {
+        var host = WeatherKit.Scene("_Scene_1", 1);
+        host.Seconds(0.5f);
+        Assert.Equal(0, host.Sky().Sunlight);
+        host.Drag(3.8f);
+        host.Seconds(1);
+        Assert.InRange(host.Sky().Sunlight, 0.4f, 0.6f);
+        host.Seconds(1.5f);
+        Assert.Equal(1, host.Sky().Sunlight);
+        host.Seconds(7);
+        host.Drag(3.05f);
+        host.Seconds(1);
+        Assert.InRange(host.Sky().Sunlight, 0.4f, 0.6f);
+        host.Seconds(1.5f);
+        Assert.Equal(0, host.Sky().Sunlight);
+        host.Seconds(7);
+        host.Flags.setInt("_whiteInterface", 1);
+        host.Drag(3.8f);
+        host.Seconds(3);
+        Assert.Equal(0, host.Sky().Sunlight);
     }
 
     [Fact]
