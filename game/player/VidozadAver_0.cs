@@ -47,8 +47,9 @@ public partial class VidozadAver_0 : Component, ITouchSteered
     public int[] sceneNum = { 0, 1, 2, 3, 4, 5, 9, 1 };
     /// <summary>Round 2's order: position and scene number agree.</summary>
     public int[] sceneNum2 = { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 };
-    /// <summary>Class-wide: shared by every instance, not per object.</summary>
-    public static int sceneLoadNum;
+    /// <summary>Class-wide: shared by every instance, not per object. One per thread, so that games played side
+    /// by side in one process (the tests' replays) never load each other's next scene.</summary>
+    [ThreadStatic] public static int sceneLoadNum;
     public bool nextScene, stingerActive, finalSceneActive, yearsLaterActive;
     public float totalTimer;
     public bool attachedStartinScene;
