@@ -7,7 +7,8 @@ namespace Inkstone.Game;
 /// What the window asks of the running game, and the only way it reaches into a scene: whether the
 /// scene can be restarted and the restart itself (by the scene's own restart button and its rule),
 /// the way back to the title, the player's touch-button setting, where a keyboard or pad request
-/// for another weather drags the weather button, and what the knob shows of the lock after a change.
+/// for another weather drags the weather button, what the knob shows of the lock after a change, and which
+/// reminders and action prompts the scene shows.
 /// </summary>
 public sealed class GameShell(GameHost host)
 {
@@ -78,6 +79,14 @@ public sealed class GameShell(GameHost host)
             if (c is WeatherButton button) yield return button.GameObject;
         }
     }
+
+    /// <summary>The labels of the reminders the scene shows now: they are drawn on paper, as hints are.</summary>
+    public IEnumerable<TextLabel> Reminders() =>
+        host.Objects.Where(o => o.ActiveInHierarchy).SelectMany(o => o.Components)
+            .OfType<Text_Reminder_Script>().Where(r => r.Enabled && r.reminderText != null).Select(r => r.reminderText!);
+
+    /// <summary>The actions a prompt above the stone names now.</summary>
+    public ActionPrompt.Actions Prompt() => ActionPrompt.Now(host.Objects);
 
     Button_Restart? RestartButton() => host.Objects.SelectMany(o => o.Components).OfType<Button_Restart>().FirstOrDefault(b => b.IsLive);
 }

@@ -19,9 +19,9 @@ internal sealed class ActionPromptView(FontCache fonts, TextureCache textures, s
     /// <summary>Each label's width, by its text: a rebinding brings a new text.</summary>
     readonly Dictionary<string, float> labels = new();
 
-    public void Draw(GameHost host, PromptLabel.Device device)
+    public void Draw(GameShell shell, GameHost host, PromptLabel.Device device)
     {
-        var shown = ActionPrompt.Now(host.Objects);
+        var shown = shell.Prompt();
         if (!shown.Any || host.MainCamera is not { } camera || host.FindObject(playerName) is not { } player) return;
         var foot = camera.WorldToScreen(player.Transform.Position.XY + new Vec2(0, Above));
         Span<InputAction> actions = stackalloc InputAction[2];

@@ -22,14 +22,15 @@ public static class WindowFrontEnd
     /// <summary>How loud the music plays behind the pause menu.</summary>
     const float PausedMusic = 0.3f;
 
-    public static int Run(CommandLine cmd, IGameDescription game)
+    public static int Run(WindowOptions options, IGameDescription game)
     {
+        var cmd = options.Host;
         // Everything that can fail on the command line or in the content fails before a window opens.
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
         // The components' diagnostics go to the log alone; what the player should know goes to the console as well.
         using var log = LogFile.Open(LogFile.DefaultPath(), $"{game.Name} {Program.Version}", Console.Error.WriteLine);
         Messages.WriteTo(log);
-        bool play = cmd.ScreenshotPath == null;
+        bool play = options.ScreenshotPath == null;
         var savePath = cmd.StorePath ?? FileFlagStorage.DefaultPath();
         using var saveLock = SaveLock.TryTake(savePath);
         if (saveLock == null)
@@ -45,8 +46,8 @@ public static class WindowFrontEnd
         var host = Session.Create(cmd, game, catalog, checker, store, script);
         host.Log.Sink = log.Write;
         host.StartScene(Session.StartScene(cmd, game, script));
-        var pacer = FramePacer.For(cmd);
-        var recorder = cmd.RecordPath != null ? new InputRecorder(Session.StartScene(cmd, game, script), (script?.StartSets ?? []).Concat(cmd.Sets)) : null;
+        var pacer = FramePacer.For(options);
+        var recorder = options.RecordPath != null ? new InputRecorder(Session.StartScene(cmd, game, script), (script?.StartSets ?? []).Concat(cmd.Sets)) : null;
         var assemblies = catalog.Names.Select(n => catalog.Find(n)!.Assembly).Append(typeof(WindowFrontEnd).Assembly).Distinct().ToList();
         var settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Messages.Tell);
         var settings = settingsFile.Load();
@@ -83,9 +84,11 @@ public static class WindowFrontEnd
             using var subtitles = new SubtitleChoice(wording, table => new SubtitleView(table, game.DialogueLabelName, game.PlayerName));
             renderer.WeatherLock = new WeatherLockView(fonts);
             renderer.KeepClearOf = game.PlayerName;
-            var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
-                new PauseMenuView(textures, fonts), wording, subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, checker, wording),
-                new ActionPromptView(fonts, textures, game.PlayerName, settings));
+            var run = new RunPlan(options, script, recorder, pacer, play ? settingsFile : null, timing ? new Timing() : null);
+            var devices = new Devices(window, new DeviceInput(settings, host.Log.Write), sound);
+            var views = new Views(renderer, subtitles, new ActionPromptView(fonts, textures, game.PlayerName, settings),
+                DevTools.For(options, host, fonts, checker, wording), new PauseMenuView(textures, fonts));
+            var loop = new Loop(host, settings, wording, run, devices, views);
             try
             {
                 return loop.Run();
@@ -113,7 +116,7 @@ public static class WindowFrontEnd
                 window.NotePlace();
                 settingsFile.Save(settings);
             }
-            if (recorder != null && cmd.RecordPath != null) recorder.Save(cmd.RecordPath);
+            if (recorder != null && options.RecordPath != null) recorder.Save(options.RecordPath);
             Raylib.CloseWindow();
         }
     }
@@ -174,15 +177,23 @@ public static class WindowFrontEnd
         return lines;
     }
 
-    sealed class Loop(CommandLine cmd, GameHost host, InputScript? script, InputRecorder? recorder, FramePacer pacer, SceneRenderer renderer,
-        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, Wording wording, SubtitleChoice subtitles, Timing? timing, DevTools? devTools,
-        ActionPromptView prompts)
+    /// <summary>What this run was asked for: the options, the input script it plays and the recording it makes, its
+    /// pacing, the settings file it keeps the player's changes in (none for a screenshot) and, with INKSTONE_TIMING=1, its timing.</summary>
+    sealed record RunPlan(WindowOptions Options, InputScript? Script, InputRecorder? Recorder, FramePacer Pacer, SettingsFile? SettingsFile, Timing? Timing);
+
+    /// <summary>The window, what the player plays with and what they hear.</summary>
+    sealed record Devices(GameWindow Window, DeviceInput Input, SoundMirror Sound);
+
+    /// <summary>What draws a frame: the scene with its subtitles, then the action prompts, the layout tools and the pause menu over it.</summary>
+    sealed record Views(SceneRenderer Scene, SubtitleChoice Subtitles, ActionPromptView Prompts, DevTools? DevTools, PauseMenuView Menu);
+
+    /// <summary>The shown frames, one after another until the window closes, the run ends or its screenshot is taken.</summary>
+    sealed class Loop(GameHost host, Settings settings, Wording wording, RunPlan run, Devices devices, Views views)
     {
         readonly PauseMenu menu = new(settings, wording);
-        readonly FrameDriver driver = new(host, pacer);
+        readonly FrameDriver driver = new(host, run.Pacer);
         readonly ReleaseGate gate = new();
         readonly WeatherKeys weatherKeys = new();
-        readonly DeviceInput devices = new(settings, host.Log.Write);
         readonly HoldToggle toggle = new();
         readonly GameShell shell = new(host);
         long ran;
@@ -194,14 +205,14 @@ public static class WindowFrontEnd
 
         public int Run()
         {
-            renderer.Shell = shell;
-            renderer.KeysNamed = text => KeyGlyphs.Chinese(text, settings.Keys, devices.LastUsed);
-            subtitles.KeysNamed = text => KeyGlyphs.English(text, settings.Keys, devices.LastUsed);
+            views.Scene.Shell = shell;
+            views.Scene.KeysNamed = text => KeyGlyphs.Chinese(text, settings.Keys, devices.Input.LastUsed);
+            views.Subtitles.KeysNamed = text => KeyGlyphs.English(text, settings.Keys, devices.Input.LastUsed);
             ApplyLook();
             ApplySubtitleSetting();
             ApplyTouchSetting();
             Sync();
-            if (cmd.ScreenshotAt == 0)
+            if (run.Options.ScreenshotAt == 0)
             {
                 OpenMenuForScreenshot();
                 return Show(screenshot: true) ? 0 : 1;
@@ -215,32 +226,32 @@ public static class WindowFrontEnd
                 double elapsed = now - lastShown;
                 lastShown = now;
                 var box = CurrentBox();
-                devices.Poll(box);
+                devices.Input.Poll(box);
                 WindowKeys();
-                devTools?.Update(box, now);
+                views.DevTools?.Update(box, now);
                 // A table read again in --dev takes effect at once, its subtitles too.
-                renderer.Subtitles = subtitles.View;
+                views.Scene.Subtitles = views.Subtitles.View;
                 if (menu.IsOpen) MenuInput(box);
-                else if (devices.Pressed(ControlAction.Pause)) OpenMenu(box);
-                else foreach (var ask in devices.WeatherPresses()) weatherKeys.Request(ask);
+                else if (devices.Input.Pressed(ControlAction.Pause)) OpenMenu(box);
+                else foreach (var ask in devices.Input.WeatherPresses()) weatherKeys.Request(ask);
                 driver.Paused = menu.IsOpen;
                 var hostStarted = Stopwatch.GetTimestamp();
                 bool goOn = true;
                 driver.Advance(elapsed, () => NextInput(box), frame => goOn = AfterFrame(frame));
-                timing?.Host(Stopwatch.GetElapsedTime(hostStarted));
-                sound.Mix((float)settings.MusicVolume * (menu.IsOpen ? PausedMusic : 1), (float)settings.EffectsVolume);
+                run.Timing?.Host(Stopwatch.GetElapsedTime(hostStarted));
+                devices.Sound.Mix((float)settings.MusicVolume * (menu.IsOpen ? PausedMusic : 1), (float)settings.EffectsVolume);
                 bool painted = Sync();
-                bool shoot = ran == cmd.ScreenshotAt;
+                bool shoot = ran == run.Options.ScreenshotAt;
                 bool saved = Show(shoot);
                 // Painting a new scene is not play: its time is not owed to the game.
                 if (painted) lastShown = Raylib.GetTime();
-                timing?.Frame(Stopwatch.GetElapsedTime(started));
+                run.Timing?.Frame(Stopwatch.GetElapsedTime(started));
                 if (shoot) { shot = saved; break; }
                 if (!goOn || host.QuitRequested) break;
             }
-            timing?.Report();
+            run.Timing?.Report();
             if (shot == false) return 1;
-            if (shot == null && cmd.ScreenshotAt is { } at)
+            if (shot == null && run.Options.ScreenshotAt is { } at)
             {
                 Console.Error.WriteLine($"Inkstone: the window closed after frame {ran}, before frame {at}; no screenshot");
                 return 1;
@@ -253,8 +264,8 @@ public static class WindowFrontEnd
         // what they did while the script played is not handed over with it.
         InputFrame NextInput(Letterbox box)
         {
-            var hands = devices.Read(box);
-            return script is { Finished: false } ? script.NextFrame(host) : weatherKeys.Apply(shell, toggle.Apply(gate.Filter(hands), settings.ToggleHeld));
+            var hands = devices.Input.Read(box);
+            return run.Script is { Finished: false } ? run.Script.NextFrame(host) : weatherKeys.Apply(shell, toggle.Apply(gate.Filter(hands), settings.ToggleHeld));
         }
 
         /// <summary>After each game frame: records it, reports a script's timeout, and says whether more frames should run.</summary>
@@ -263,47 +274,47 @@ public static class WindowFrontEnd
             ran++;
             // A scene that loaded in this frame takes the setting before its first physics step.
             if (host.SceneGeneration != touchSettingGeneration) ApplyTouchSetting();
-            recorder?.Record(input, host.Input.PointerWorld);
-            lastDevice = PromptLabel.LastUsed(lastDevice, input, script is not { Finished: false } && devices.PadInUse);
+            run.Recorder?.Record(input, host.Input.PointerWorld);
+            lastDevice = PromptLabel.LastUsed(lastDevice, input, run.Script is not { Finished: false } && devices.Input.PadInUse);
             if (!touchSeen && lastDevice == PromptLabel.Device.Touch)
             {
                 touchSeen = true;
                 ApplyTouchSetting();
             }
-            if (script?.TimedOut is { } why && !reportedTimeOut)
+            if (run.Script?.TimedOut is { } why && !reportedTimeOut)
             {
                 reportedTimeOut = true;
-                Console.Error.WriteLine($"{cmd.InputPath}: {why}");
+                Console.Error.WriteLine($"{run.Options.Host.InputPath}: {why}");
             }
-            if (ran == cmd.ScreenshotAt) { OpenMenuForScreenshot(); return false; }
-            return cmd.Frames is not { } n || ran < n;
+            if (ran == run.Options.ScreenshotAt) { OpenMenuForScreenshot(); return false; }
+            return run.Options.Host.Frames is not { } n || ran < n;
         }
 
         void WindowKeys()
         {
-            if (devices.Pressed(ControlAction.Subtitles) && !menu.IsOpen)
+            if (devices.Input.Pressed(ControlAction.Subtitles) && !menu.IsOpen)
             {
                 settings.Subtitles = PauseMenu.Next(wording.Languages.Subtitles, settings.Subtitles, +1);
                 ApplySubtitleSetting();
-                settingsFile?.Save(settings);
+                run.SettingsFile?.Save(settings);
             }
-            if (!devices.FullscreenPressed() || settingsFile == null) return;
-            window.ToggleFullscreen();
-            settingsFile.Save(settings);
+            if (!devices.Input.FullscreenPressed() || run.SettingsFile == null) return;
+            devices.Window.ToggleFullscreen();
+            run.SettingsFile.Save(settings);
         }
 
         void ApplySubtitleSetting()
         {
             wording.Choose(settings.Language, settings.Subtitles);
-            renderer.Subtitles = subtitles.View;
+            views.Scene.Subtitles = views.Subtitles.View;
         }
 
         /// <summary>The settings that change only the picture: text size, reduced motion, the subtitles' backing.</summary>
         void ApplyLook()
         {
-            renderer.TextScale = (float)settings.TextSize;
-            renderer.ReducedMotion = settings.ReducedMotion;
-            subtitles.Backing = (float)settings.SubtitleBacking;
+            views.Scene.TextScale = (float)settings.TextSize;
+            views.Scene.ReducedMotion = settings.ReducedMotion;
+            views.Subtitles.Backing = (float)settings.SubtitleBacking;
         }
 
         static Letterbox CurrentBox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -317,29 +328,29 @@ public static class WindowFrontEnd
 
         void OpenMenuForScreenshot()
         {
-            if (cmd.Menu == "pause") OpenMenu(CurrentBox());
-            else if (cmd.Menu == "settings") menu.ShowSettings(shell.CanRestart);
-            else if (cmd.Menu == "controls") menu.ShowControls(shell.CanRestart);
+            if (run.Options.Menu == "pause") OpenMenu(CurrentBox());
+            else if (run.Options.Menu == "settings") menu.ShowSettings(shell.CanRestart);
+            else if (run.Options.Menu == "controls") menu.ShowControls(shell.CanRestart);
         }
 
         void MenuInput(Letterbox box)
         {
             if (menu.Listening != null) Listen();
             else if (!DeviceInput.AltHeld())
-                foreach (var key in devices.MenuPresses().ToList())
+                foreach (var key in devices.Input.MenuPresses().ToList())
                     Do(menu.Press(key));
             var pointer = box.ToVirtual(Raylib.GetMousePosition());
-            var (line, leftHalf) = menuView.LineAt(menu, pointer);
+            var (line, leftHalf) = views.Menu.LineAt(menu, pointer);
             if (pointer != lastPointer) menu.Hover(line);
             lastPointer = pointer;
             if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Do(menu.Click(line, leftHalf));
-            if (!menu.IsOpen) gate.Close(devices.Holding(box));
+            if (!menu.IsOpen) gate.Close(devices.Input.Holding(box));
         }
 
         /// <summary>The controls page waits for a key: the first pressed binds, Escape keeps the old one.</summary>
         void Listen()
         {
-            foreach (var control in devices.PressedNow)
+            foreach (var control in devices.Input.PressedNow)
             {
                 if (control == Control.Of(KeyboardKey.Escape)) { menu.StopListening(); return; }
                 if (control.IsPad || !Control.Reserved(control.Key)) { Do(menu.Bind(control)); return; }
@@ -354,11 +365,11 @@ public static class WindowFrontEnd
                 case MenuCommand.Title: shell.ToTitle(); break;
                 case MenuCommand.Quit: quit = true; break;
                 case MenuCommand.SettingsChanged:
-                    window.Apply();
+                    devices.Window.Apply();
                     ApplyTouchSetting();
                     ApplyLook();
                     ApplySubtitleSetting();
-                    settingsFile?.Save(settings);
+                    run.SettingsFile?.Save(settings);
                     break;
             }
         }
@@ -374,16 +385,16 @@ public static class WindowFrontEnd
         /// <summary>Paints and synthesizes a newly loaded scene, then lets the sounds follow the host; says whether it painted.</summary>
         bool Sync()
         {
-            bool loaded = renderer.SyncScene(host, out var painted);
+            bool loaded = views.Scene.SyncScene(host, out var painted);
             if (loaded)
             {
                 var watch = Stopwatch.StartNew();
-                sound.BeginScene(host.Objects.SelectMany(SceneClips.Of));
-                timing?.Scene(host.ActiveSceneName, painted, watch.Elapsed);
+                devices.Sound.BeginScene(host.Objects.SelectMany(SceneClips.Of));
+                run.Timing?.Scene(host.ActiveSceneName, painted, watch.Elapsed);
                 // The pictures' bytes are on the GPU now: their copies go, and the memory they held goes back to the system.
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
-            sound.Update(host.Objects);
+            devices.Sound.Update(host.Objects);
             return loaded;
         }
 
@@ -391,18 +402,18 @@ public static class WindowFrontEnd
         bool Show(bool screenshot)
         {
             var watch = Stopwatch.StartNew();
-            if (menu.IsOpen) menuView.Prepare(menu);
-            menuView.BesideFont = renderer.Subtitles?.CjkFace;
-            devTools?.Prepare();
+            if (menu.IsOpen) views.Menu.Prepare(menu);
+            views.Menu.BesideFont = views.Scene.Subtitles?.CjkFace;
+            views.DevTools?.Prepare();
             Raylib.BeginDrawing();
-            renderer.Render(host, CurrentBox(), () =>
+            views.Scene.Render(host, CurrentBox(), () =>
             {
-                if (settings.Prompts) prompts.Draw(host, lastDevice);
-                devTools?.Draw(Raylib.GetTime());
-                menuView.Draw(menu);
+                if (settings.Prompts) views.Prompts.Draw(shell, host, lastDevice);
+                views.DevTools?.Draw(Raylib.GetTime());
+                views.Menu.Draw(menu);
             });
-            timing?.Draw(watch.Elapsed);
-            timing?.Shown();
+            run.Timing?.Draw(watch.Elapsed);
+            run.Timing?.Shown();
             bool saved = screenshot && SaveScreenshot();
             Raylib.EndDrawing();
             return saved;
@@ -410,7 +421,7 @@ public static class WindowFrontEnd
 
         bool SaveScreenshot()
         {
-            var path = Path.GetFullPath(cmd.ScreenshotPath!);
+            var path = Path.GetFullPath(run.Options.ScreenshotPath!);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             // The frame is still queued in raylib's batch; the screen holds it only once that is drawn.
             Rlgl.DrawRenderBatchActive();

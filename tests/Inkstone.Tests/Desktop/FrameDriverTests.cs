@@ -8,7 +8,7 @@ namespace Inkstone.Tests.Desktop;
 
 public class FrameDriverTests
 {
-    static FramePacer Play() => FramePacer.For(CommandLine.Parse(Array.Empty<string>()));
+    static FramePacer Play() => FramePacer.For(WindowOptions.Parse(Array.Empty<string>()));
 
     [Fact]
     public void The_pause_stops_the_frame_hooks_the_physics_and_the_clock_and_resuming_does_not_catch_up()
