@@ -80,6 +80,9 @@ public sealed class GameShell(GameHost host)
         }
     }
 
+    /// <summary>The stone the player rolls; null in a scene without it.</summary>
+    public GameObject? Stone => host.FindObject(ObjectNames.VidozadAver);
+
     /// <summary>The labels of the reminders the scene shows now: they are drawn on paper, as hints are.</summary>
     public IEnumerable<TextLabel> Reminders() =>
         host.Objects.Where(o => o.ActiveInHierarchy).SelectMany(o => o.Components)

@@ -196,7 +196,7 @@ public static class WindowFrontEnd
         readonly WeatherKeys weatherKeys = new();
         readonly HoldToggle toggle = new();
         readonly GameShell shell = new(host);
-        long ran;
+        long ran, shownPaused;
         int touchSettingGeneration = -1;
         bool reportedTimeOut, quit, touchSeen;
         PromptLabel.Device lastDevice;
@@ -234,10 +234,9 @@ public static class WindowFrontEnd
                 if (menu.IsOpen) MenuInput(box);
                 else if (devices.Input.Pressed(ControlAction.Pause)) OpenMenu(box);
                 else foreach (var ask in devices.Input.WeatherPresses()) weatherKeys.Request(ask);
-                driver.Paused = menu.IsOpen;
                 var hostStarted = Stopwatch.GetTimestamp();
                 bool goOn = true;
-                driver.Advance(elapsed, () => NextInput(box), frame => goOn = AfterFrame(frame));
+                driver.Advance(menu, elapsed, () => NextInput(box), frame => goOn = AfterFrame(frame));
                 run.Timing?.Host(Stopwatch.GetElapsedTime(hostStarted));
                 devices.Sound.Mix((float)settings.MusicVolume * (menu.IsOpen ? PausedMusic : 1), (float)settings.EffectsVolume);
                 bool painted = Sync();
@@ -324,6 +323,15 @@ public static class WindowFrontEnd
         {
             menu.Show(shell.CanRestart);
             lastPointer = box.ToVirtual(Raylib.GetMousePosition());
+            shownPaused = 0;
+            host.Log.Write($"pause menu opened at {Standing()}");
+        }
+
+        /// <summary>Where the game stands, for the log as the pause menu opens and closes: a pause holds all of it.</summary>
+        string Standing()
+        {
+            var stone = shell.Stone?.Transform.Position is { } p ? FormattableString.Invariant($"({p.X:0.000}, {p.Y:0.000})") : "nowhere";
+            return FormattableString.Invariant($"frame {host.FrameCount}, {host.Time:0.000} s into {host.ActiveSceneName}, the stone at {stone}");
         }
 
         void OpenMenuForScreenshot()
@@ -344,7 +352,10 @@ public static class WindowFrontEnd
             if (pointer != lastPointer) menu.Hover(line);
             lastPointer = pointer;
             if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Do(menu.Click(line, leftHalf));
-            if (!menu.IsOpen) gate.Close(devices.Input.Holding(box));
+            shownPaused++;
+            if (menu.IsOpen) return;
+            gate.Close(devices.Input.Holding(box));
+            host.Log.Write($"pause menu closed after {shownPaused} shown frames at {Standing()}");
         }
 
         /// <summary>The controls page waits for a key: the first pressed binds, Escape keeps the old one.</summary>

@@ -10,27 +10,49 @@ public class FrameDriverTests
 {
     static FramePacer Play() => FramePacer.For(WindowOptions.Parse(Array.Empty<string>()));
 
-    [Fact]
-    public void The_pause_stops_the_frame_hooks_the_physics_and_the_clock_and_resuming_does_not_catch_up()
+    static readonly PauseMenu Closed = new(new Settings());
+
+    /// <summary>The menu opened as a player opens it: Escape in play, and on from there to a page or a key being waited for.</summary>
+    static PauseMenu Opened(string how)
+    {
+        var menu = new PauseMenu(new Settings());
+        menu.Show(restartable: true);
+        void Choose(string line) => menu.Click(menu.Items.ToList().FindIndex(i => i.Beside == line), leftHalf: false);
+        if (how != "pause") Choose("Settings");
+        if (how is "controls" or "listening") Choose("Controls");
+        if (how == "listening") Choose("Right");
+        return menu;
+    }
+
+    [Theory]
+    [InlineData("pause", "Main")]
+    [InlineData("settings", "Settings")]
+    [InlineData("controls", "Controls")]
+    [InlineData("listening", "Controls")]
+    public void An_open_menu_stops_the_frame_hooks_the_physics_and_the_clock_and_closing_it_does_not_catch_up(string how, string page)
     {
         var host = TestKit.Fixture(("A", """
             { "name": "Stone", "position": [0, 5], "components": [ { "type": "Body", "bodyType": "Dynamic" }, { "type": "CircleCollider", "radius": 0.5 } ] }
             """));
         var driver = new FrameDriver(host, Play());
         var stone = host.Find("Stone");
-        for (int i = 0; i < 30; i++) driver.Advance(1 / 60.0, () => new InputFrame(), _ => true);
+        for (int i = 0; i < 30; i++) driver.Advance(Closed, 1 / 60.0, () => new InputFrame(), _ => true);
         var (frames, time, at, velocity) = (host.FrameCount, host.Time, stone.Transform.Position, stone.GetComponent<Body>()!.Velocity);
         Assert.True(at.Y < 5, "the stone should be falling before the pause");
 
-        driver.Paused = true;
-        for (int i = 0; i < 120; i++) Assert.Equal(0, driver.Advance(1 / 60.0, () => new InputFrame(), _ => true));
+        var menu = Opened(how);
+        Assert.Equal(Enum.Parse<PauseMenu.Page>(page), menu.Open);
+        Assert.Equal(how == "listening", menu.Listening != null);
+        for (int i = 0; i < 120; i++) Assert.Equal(0, driver.Advance(menu, 1 / 60.0, () => new InputFrame(), _ => true));
         Assert.Equal(frames, host.FrameCount);
         Assert.Equal(time, host.Time);
         Assert.Equal(at, stone.Transform.Position);
         Assert.Equal(velocity, stone.GetComponent<Body>()!.Velocity);
 
-        driver.Paused = false;
-        for (int i = 0; i < 3; i++) Assert.Equal(1, driver.Advance(1 / 60.0, () => new InputFrame(), _ => true));
+        // Escape steps back page by page (and first stops the wait for a key) until the menu closes.
+        for (int i = 0; i < 4 && menu.IsOpen; i++) menu.Press(MenuKey.Back);
+        Assert.False(menu.IsOpen);
+        for (int i = 0; i < 3; i++) Assert.Equal(1, driver.Advance(menu, 1 / 60.0, () => new InputFrame(), _ => true));
         Assert.Equal(frames + 3, host.FrameCount);
         Assert.True(stone.Transform.Position.Y < at.Y, "the fall goes on after the pause");
     }
@@ -43,11 +65,11 @@ public class FrameDriverTests
             { "name": "Ground", "position": [0, 0], "components": [ { "type": "BoxCollider", "size": [20, 0.1] } ] }
             """));
         var driver = new FrameDriver(host, Play());
-        for (int i = 0; i < 60; i++) driver.Advance(1 / 60.0, () => new InputFrame(), _ => true);
+        for (int i = 0; i < 60; i++) driver.Advance(Closed, 1 / 60.0, () => new InputFrame(), _ => true);
         double before = host.Time;
-        Assert.Equal(FramePacer.MaxCatchUp, driver.Advance(1.0, () => new InputFrame(), _ => true));
+        Assert.Equal(FramePacer.MaxCatchUp, driver.Advance(Closed, 1.0, () => new InputFrame(), _ => true));
         Assert.Equal(FramePacer.MaxCatchUp / 60.0, host.Time - before, 5);
-        for (int i = 0; i < 120; i++) driver.Advance(1 / 60.0, () => new InputFrame(), _ => true);
+        for (int i = 0; i < 120; i++) driver.Advance(Closed, 1 / 60.0, () => new InputFrame(), _ => true);
         Assert.True(host.Find("Stone").Transform.Position.Y > 0, "the stone fell through the ground");
     }
 
@@ -67,7 +89,7 @@ public class FrameDriverTests
         var lines = new List<string>();
         var jitter = new Random(hz);
         while (!script.Finished)
-            driver.Advance(1.0 / hz * (1 + (jitter.NextDouble() - 0.5) * 0.06), () => script.NextFrame(host), _ =>
+            driver.Advance(Closed, 1.0 / hz * (1 + (jitter.NextDouble() - 0.5) * 0.06), () => script.NextFrame(host), _ =>
             {
                 lines.Add(TraceWriter.Line(host, game, store.TakeWrites(), Array.Empty<string>()));
                 return !script.Finished;
