@@ -330,7 +330,7 @@ public static class WindowFrontEnd
         /// <summary>Where the game stands, for the log as the pause menu opens and closes: a pause holds all of it.</summary>
         string Standing()
         {
-            var stone = shell.Stone?.Transform.Position is { } p ? FormattableString.Invariant($"({p.X:0.000}, {p.Y:0.000})") : "nowhere";
+            var stone = shell.Stone?.Transform.Position is { } p ? FormattableString.Invariant($"({p.X:0.0000}, {p.Y:0.0000})") : "nowhere";
             return FormattableString.Invariant($"frame {host.FrameCount}, {host.Time:0.000} s into {host.ActiveSceneName}, the stone at {stone}");
         }
 

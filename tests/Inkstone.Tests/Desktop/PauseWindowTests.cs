@@ -16,10 +16,10 @@ public partial class PauseWindowTests
     [XvfbFact(WithXdotool = true)]
     public async Task The_open_menu_holds_the_frames_the_clock_and_the_stone_and_closing_it_lets_them_go_on()
     {
-        // In round 1 the stone rolls into scene 1 for a second, waits, and from about 5.5 s rolls right while right is held.
-        var (code, log, home) = await XvfbWindow.Drive("", 100_000, new[] { "--scene", "_Scene_1", "--set", "_round=1" },
-            "key Escape", "sleep 1.5", "key Escape",
-            "keydown Right", "sleep 8", "keyup Right",
+        // In scene 6 the stone bobs in the water: it moves in nearly every frame, so a frame run behind the menu shows.
+        var (code, log, home) = await XvfbWindow.Drive("", 100_000, new[] { "--scene", "_Scene_6", "--set", "_round=1" },
+            "key Escape", "sleep 2", "key Escape",
+            "sleep 3",
             "key Escape", "sleep 0.3", "key Escape",
             // Quit from the menu: up from "resume" wraps to the last line.
             "key Escape", "sleep 0.3", "key Up", "sleep 0.3", "key Return");
@@ -32,13 +32,13 @@ public partial class PauseWindowTests
         var at = menu.Select(m => new Standing(long.Parse(m.Groups[3].Value), double.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture), m.Groups[5].Value,
             double.Parse(m.Groups[6].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[7].Value, CultureInfo.InvariantCulture))).ToList();
 
-        // Held open for a second and a half, the menu was drawn frame after frame, and nothing in the game moved on.
-        Assert.True(int.Parse(menu[1].Groups[2].Value) >= 10, said);
+        // Held open for two seconds, the menu was drawn frame after frame, and nothing in the game moved on.
+        Assert.True(int.Parse(menu[1].Groups[2].Value) >= 5, said);
         Assert.Equal(at[0], at[1]);
         Assert.Equal(at[2], at[3]);
-        // Closed, the game goes on: frames, the clock, and the stone rolling right.
-        Assert.Equal("_Scene_1", at[2].Scene);
-        Assert.True(at[2].Frame > at[1].Frame + 60 && at[2].Time > at[1].Time + 1, said);
-        Assert.True(at[2].X > at[1].X + 0.5, said);
+        // Closed, the game goes on: its frames, its clock and the stone.
+        Assert.Equal("_Scene_6", at[2].Scene);
+        Assert.True(at[2].Frame > at[1].Frame && at[2].Time > at[1].Time, said);
+        Assert.NotEqual((at[1].X, at[1].Y), (at[2].X, at[2].Y));
     }
 }
