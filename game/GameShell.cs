@@ -88,6 +88,10 @@ public sealed class GameShell(GameHost host)
         host.Objects.Where(o => o.ActiveInHierarchy).SelectMany(o => o.Components)
             .OfType<Text_Reminder_Script>().Where(r => r.Enabled && r.reminderText != null).Select(r => r.reminderText!);
 
+    /// <summary>The scene's on-screen button that does a game action (Space, or B's push), shown or hidden; null in a scene without it.</summary>
+    public GameObject? TouchButton(InputAction action) =>
+        host.FindObjectIncludingHidden(action == InputAction.Space ? ObjectNames.ButtonPhone_S : ObjectNames.ButtonPhone_M);
+
     /// <summary>The actions a prompt above the stone names now.</summary>
     public ActionPrompt.Actions Prompt() => ActionPrompt.Now(host.Objects);
 
