@@ -6,20 +6,20 @@ namespace Inkstone.Desktop;
 /// The options only the window reads (screenshots, recording, the layout tools) and the icon writer, taken off
 /// the command line before the rest goes to the host's <see cref="CommandLine"/>, which <see cref="Host"/> holds.
 /// </summary>
-public sealed class WindowOptions
+public sealed class WindowOptions(CommandLine host)
 {
-    public CommandLine Host { get; private set; } = null!;
-    public string? ScreenshotPath { get; private set; }
-    public string? RecordPath { get; private set; }
+    public CommandLine Host { get; } = host;
+    public string? ScreenshotPath { get; private init; }
+    public string? RecordPath { get; private init; }
     /// <summary>"pause", "settings" or "controls": the screenshot is taken with the pause menu, its settings page or its controls page open.</summary>
-    public string? Menu { get; private set; }
+    public string? Menu { get; private init; }
     /// <summary>The window watches the content folder and answers F1 (collider overlay) and F2 (inspector).</summary>
-    public bool Dev { get; private set; }
+    public bool Dev { get; private init; }
     /// <summary>The screenshot shows the collider overlay.</summary>
-    public bool Overlay { get; private set; }
-    public string? WriteIconPath { get; private set; }
+    public bool Overlay { get; private init; }
+    public string? WriteIconPath { get; private init; }
     /// <summary>The side in pixels of a PNG icon --write-icon paints.</summary>
-    public int IconSize { get; private set; } = 256;
+    public int IconSize { get; private init; }
 
     /// <summary>The frame of the screenshot (--at).</summary>
     public long? ScreenshotAt => ScreenshotPath != null ? Host.At : null;
@@ -42,44 +42,46 @@ public sealed class WindowOptions
 
     public static WindowOptions Parse(IReadOnlyList<string> args)
     {
-        var w = new WindowOptions();
+        string? screenshot = null, record = null, menu = null, icon = null;
+        bool dev = false, overlay = false;
+        int size = 256;
         var rest = new List<string>();
         var r = new ArgumentReader(args);
         while (r.Next())
         {
             switch (r.Current)
             {
-                case "--write-icon": w.WriteIconPath = r.Value(); break;
+                case "--write-icon": icon = r.Value(); break;
                 case "--size":
                     {
                         var v = r.Value();
                         long n = r.PositiveLong(v);
-                        w.IconSize = n is >= 16 and <= 1024 ? (int)n : throw new UsageException($"--size: {v} is not a side between 16 and 1024 pixels");
+                        size = n is >= 16 and <= 1024 ? (int)n : throw new UsageException($"--size: {v} is not a side between 16 and 1024 pixels");
                         break;
                     }
-                case "--screenshot": w.ScreenshotPath = r.Value(); break;
-                case "--record": w.RecordPath = r.Value(); break;
-                case "--dev": w.Dev = true; break;
-                case "--overlay": w.Overlay = true; break;
+                case "--screenshot": screenshot = r.Value(); break;
+                case "--record": record = r.Value(); break;
+                case "--dev": dev = true; break;
+                case "--overlay": overlay = true; break;
                 case "--menu":
                     {
                         var v = r.Value();
-                        w.Menu = v is "pause" or "settings" or "controls" ? v : throw new UsageException($"--menu: \"{v}\" is not pause, settings or controls");
+                        menu = v is "pause" or "settings" or "controls" ? v : throw new UsageException($"--menu: \"{v}\" is not pause, settings or controls");
                         break;
                     }
                 // The host's options and their values, in their order.
                 default: rest.Add(r.Current); break;
             }
         }
-        var c = w.Host = CommandLine.Parse(rest);
-        if (w.ScreenshotPath != null && c.At == null) throw new UsageException("--screenshot needs --at FRAME");
-        if (c.Headless && (w.ScreenshotPath != null || w.RecordPath != null)) throw new UsageException("--screenshot and --record need the window; leave out --headless");
-        if (c.At != null && w.ScreenshotPath == null && c.SvgPath == null) throw new UsageException("--at needs --screenshot FILE or --svg FILE");
-        if (w.Overlay && w.ScreenshotPath == null) throw new UsageException("--overlay needs --screenshot FILE --at FRAME (in --dev, F1 shows it)");
-        if (w.Dev && c.Headless) throw new UsageException("--dev needs the window; leave out --headless");
-        if (w.Menu != null && w.ScreenshotPath == null) throw new UsageException("--menu needs --screenshot FILE --at FRAME");
-        CommandLine.CheckOutput("--record", w.RecordPath);
-        CommandLine.CheckOutput("--screenshot", w.ScreenshotPath);
-        return w;
+        var c = CommandLine.Parse(rest);
+        if (screenshot != null && c.At == null) throw new UsageException("--screenshot needs --at FRAME");
+        if (c.Headless && (screenshot != null || record != null)) throw new UsageException("--screenshot and --record need the window; leave out --headless");
+        if (c.At != null && screenshot == null && c.SvgPath == null) throw new UsageException("--at needs --screenshot FILE or --svg FILE");
+        if (overlay && screenshot == null) throw new UsageException("--overlay needs --screenshot FILE --at FRAME (in --dev, F1 shows it)");
+        if (dev && c.Headless) throw new UsageException("--dev needs the window; leave out --headless");
+        if (menu != null && screenshot == null) throw new UsageException("--menu needs --screenshot FILE --at FRAME");
+        CommandLine.CheckOutput("--record", record);
+        CommandLine.CheckOutput("--screenshot", screenshot);
+        return new WindowOptions(c) { ScreenshotPath = screenshot, RecordPath = record, Menu = menu, Dev = dev, Overlay = overlay, WriteIconPath = icon, IconSize = size };
     }
 }

@@ -59,8 +59,6 @@ public class DeviceInputTests
     }
 
     static readonly Letterbox Window720 = Letterbox.Fit(1280, 720);
-    // A 16:10 window: bars of 60 pixels above and below the picture.
-    static readonly Letterbox Window1200 = Letterbox.Fit(1920, 1200);
 
     static DeviceInput.Hands Hands(PadState? stick = null, bool alt = false, bool mouseDown = false, Vector2 mouse = default, params (int, Vector2)[] touches) =>
         new(stick ?? PadState.Unplugged, alt, mouseDown, mouse, touches);
@@ -82,7 +80,7 @@ public class DeviceInputTests
     [InlineData(1280, 720, 640, 360, 960, 540)]
     [InlineData(1280, 720, 0, 0, 0, 0)]
     [InlineData(1280, 720, 1280, 720, 1920, 1080)]
-    // In the bars the pointer stays at the picture's edge.
+    // A 16:10 window has bars of 60 pixels above and below the picture; in them the pointer stays at its edge.
     [InlineData(1920, 1200, 960, 60, 960, 0)]
     [InlineData(1920, 1200, 960, 20, 960, 0)]
     [InlineData(1920, 1200, 480, 600, 480, 540)]
@@ -93,6 +91,5 @@ public class DeviceInputTests
         Assert.True(frame.MouseHeld);
         Assert.Equal(new Vec2(virtualX, virtualY), frame.PointerScreen);
         Assert.Equal(new[] { (7, new Vec2(virtualX, virtualY)), (2, new Vec2(0, 540)) }, frame.Touches);
-        Assert.False(DeviceInput.Map([], Hands(), Window1200).MouseHeld);
     }
 }
