@@ -17,7 +17,8 @@ public partial class PauseWindowTests
     public async Task The_open_menu_holds_the_frames_the_clock_and_the_stone_and_closing_it_lets_them_go_on()
     {
         // In scene 6 the stone bobs in the water: it moves in nearly every frame, so a frame run behind the menu shows.
-        var (code, log, home) = await XvfbWindow.Drive("", 100_000, new[] { "--scene", "_Scene_6", "--set", "_round=1" },
+        // The run quits from the menu at the end; the frame limit (25 s of play) ends one whose keys went astray.
+        var (code, log, home) = await XvfbWindow.Drive("", 1500, new[] { "--scene", "_Scene_6", "--set", "_round=1" },
             "key Escape", "sleep 2", "key Escape",
             "sleep 3",
             "key Escape", "sleep 0.3", "key Escape",
