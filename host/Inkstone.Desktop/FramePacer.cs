@@ -7,9 +7,17 @@ namespace Inkstone.Desktop;
 /// Real time owed beyond <see cref="MaxCatchUp"/> frames (a stall while a window is dragged or
 /// the machine is busy) is forgiven rather than caught up, so the game never races ahead.
 /// Screenshots run exactly one game frame per shown frame, as fast as the machine draws.
+/// A window out of sight draws nothing and holds the game, as the pause menu does; one the player
+/// has turned from draws every other frame and plays on (see <see cref="Shows"/>).
 /// </summary>
 internal sealed class FramePacer
 {
+    /// <summary>How much of the game's rate a window draws.</summary>
+    public enum Showing { Every, Half, None }
+
+    /// <summary>How often a window that draws nothing still looks at its events (being shown again, closed).</summary>
+    public const double HiddenPoll = 0.1;
+
     /// <summary>The most game frames one shown frame may run: enough for a 15 Hz display, never a sprint.</summary>
     public const int MaxCatchUp = 4;
 
@@ -41,6 +49,16 @@ internal sealed class FramePacer
         bool screenshot = options.ScreenshotPath != null;
         return new FramePacer(1f / fps, realTime: !screenshot, targetFps: screenshot ? 0 : (int)MathF.Round(fps));
     }
+
+    /// <summary>
+    /// How much to draw of a window in this state. Minimised or hidden, nothing: no one sees it, and the game holds
+    /// its clock as behind the pause menu, so the player comes back to where they left. Without the focus the game
+    /// plays on (a tune, a thought being typed) and draws at half its rate: the steps stay the same, so play is as it
+    /// would be, and a window beside the one the player works in looks the same, only less smooth in motion.
+    /// A screenshot draws every frame whatever the window's state.
+    /// </summary>
+    public Showing Shows(bool minimised, bool hidden, bool focused) =>
+        !RealTime ? Showing.Every : minimised || hidden ? Showing.None : focused ? Showing.Every : Showing.Half;
 
     /// <summary>The game frames owed after <paramref name="realSeconds"/> of real time since the last shown frame.</summary>
     public int Due(double realSeconds)

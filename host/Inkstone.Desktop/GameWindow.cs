@@ -15,6 +15,7 @@ internal sealed class GameWindow
     readonly Settings settings;
     readonly FramePacer pacer;
     readonly bool remember;
+    FramePacer.Showing showing = FramePacer.Showing.Every;
 
     GameWindow(Settings settings, FramePacer pacer, bool remember)
     {
@@ -26,7 +27,8 @@ internal sealed class GameWindow
     /// <summary>Opens the window, or returns null when raylib could not (its log says why).</summary>
     public static GameWindow? Open(string title, Settings settings, FramePacer pacer, bool remember)
     {
-        var flags = ConfigFlags.ResizableWindow;
+        // raylib would stop the loop dead while minimised; the pacer decides instead, so the tunes go on looping.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (settings.Vsync && pacer.RealTime) flags |= ConfigFlags.VSyncHint;
         // A Retina screen gets a framebuffer of its own pixels instead of one scaled up from points.
         if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
@@ -100,11 +102,22 @@ internal sealed class GameWindow
 
     bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>With vsync the display paces the loop at its own rate; without, the game's rate does.</summary>
+    /// <summary>How much to draw this frame, as the pacer has it for the window's state; the frame rate follows a change.</summary>
+    public FramePacer.Showing Follow()
+    {
+        var now = pacer.Shows(Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), Raylib.IsWindowFocused());
+        if (now == showing) return now;
+        showing = now;
+        Pace();
+        return now;
+    }
+
+    /// <summary>With vsync the display paces the loop at its own rate; without, the game's rate does; either halved without the focus.</summary>
     void Pace()
     {
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(!pacer.RealTime ? 0 : settings.Vsync && refresh > 0 ? refresh : pacer.TargetFps);
+        int rate = !pacer.RealTime ? 0 : settings.Vsync && refresh > 0 ? refresh : pacer.TargetFps;
+        Raylib.SetTargetFPS(showing == FramePacer.Showing.Half ? Math.Max(1, rate / 2) : rate);
     }
 
     /// <summary>True when the window's title bar would land on some monitor; a monitor unplugged since leaves it at the default place.</summary>

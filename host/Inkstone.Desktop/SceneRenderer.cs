@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Inkstone.Game;
 using Inkstone.Host;
 using Inkstone.Host.Language;
@@ -10,11 +11,13 @@ namespace Inkstone.Desktop;
 /// <summary>
 /// Draws what the host holds into the window's letterbox, in pixels of the 1920 x 1080 virtual
 /// screen scaled to the letterbox, so a frame costs what the window shows. The
-/// world goes first (the camera's background, then sprites, lines, particles and world labels
-/// in sorting order, ties in object order), through the camera's filter shader when one is set
-/// for the frame; the screen layer (overlay images and screen labels, in sorting order) goes on
-/// top, unfiltered, as Unity draws its overlay canvases after the camera's image effects.
-/// Only shown objects' enabled components draw.
+/// world goes first (the camera's background where no opaque picture covers it, then sprites,
+/// lines, particles and world labels in sorting order, ties in object order), through the camera's
+/// filter shader when one is set for the frame; the screen layer (overlay images and screen labels,
+/// in sorting order) goes on top, unfiltered, as Unity draws its overlay canvases after the camera's
+/// image effects. Only shown objects' enabled components draw.
+/// The bottom of the world that has stood still (see <see cref="StillLayer"/>) is drawn once into a
+/// texture of the letterbox's size and laid down whole each frame, the rest over it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -25,11 +28,21 @@ internal sealed class SceneRenderer : IDisposable
 
     readonly record struct Drawable(int Order, int Sequence, Component Component);
 
+    /// <summary>One picture drawn: raylib's arguments, and whether the picture hides what lies under it.</summary>
+    readonly record struct Quad(Texture2D Texture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation, Color Tint, bool Opaque);
+
+    /// <summary>Where the sun's glare goes in the world's order: it shimmers, so nothing above it is still.</summary>
+    static readonly object Glare = new();
+
     readonly TextureCache textures;
     readonly FontCache fonts;
     readonly ShaderCache shaders;
-    RenderTexture2D? world;
+    RenderTexture2D? world, layer;
+    readonly StillLayer still = new();
     readonly List<Drawable> worldLayer = new(), screenLayer = new();
+    /// <summary>This frame's sprites as drawn, by their place in <see cref="worldLayer"/>; null where nothing is drawn.</summary>
+    readonly List<Quad?> quads = new();
+    readonly List<int> look = new();
     readonly List<float> rowWidths = new();
     readonly Dictionary<Picture, Picture> painted = new(ReferenceEqualityComparer.Instance);
     LanguageTable? paintedScript;
@@ -42,6 +55,12 @@ internal sealed class SceneRenderer : IDisposable
     RgbaColor light = RgbaColor.White;
     double time;
     (int Generation, Task<TextureCache.Prepared> Pictures)? early;
+
+    /// <summary>False draws every picture every frame, as the still layer must look.</summary>
+    public bool UseStillLayer { get; set; } = true;
+
+    /// <summary>The last frame's drawing calls and pixels filled.</summary>
+    public FrameStats Stats { get; } = new();
 
     /// <summary>The player's text size: scales every label about its anchor.</summary>
     public float TextScale { get; set; } = 1;
@@ -106,6 +125,7 @@ internal sealed class SceneRenderer : IDisposable
         paintTime = early is { } e && e.Generation == generation ? textures.BeginScene(e.Pictures) : textures.BeginScene(Pictures(host.Objects, Wording));
         early = null;
         painted.Clear();
+        still.Forget();
         shaders.BeginScene();
         return true;
     }
@@ -133,6 +153,7 @@ internal sealed class SceneRenderer : IDisposable
     /// shows: straight to the window, or, when the camera's filter is on, the world through a target of that size.</summary>
     public void Render(GameHost host, Letterbox box, Action overlay)
     {
+        Stats.BeginFrame();
         Collect(host.Objects);
         time = host.Time;
         shaders.DropDestroyed();
@@ -144,6 +165,8 @@ internal sealed class SceneRenderer : IDisposable
         var filter = ReducedMotion ? null : camera?.Filter;
         var background = camera != null ? Draw.ToColor(camera.BackgroundColor with { A = 1 }) : Color.Black;
         var shown = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        // The layer is drawn before any other target is begun: raylib's targets do not nest.
+        int held = camera != null ? PrepareWorld(camera, box, background) : 0;
         Raylib.ClearBackground(Color.Black);
         Draw.BeginOverBlend();
         if (filter != null && camera != null && WorldTarget(box) is { } target)
@@ -151,21 +174,20 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(target);
             Draw.BeginOverBlend();
             Raylib.ClearBackground(background);
-            Draw.BeginVirtual(0, 0, target.Texture.Width, target.Texture.Height);
-            DrawWorld(camera);
-            Draw.EndVirtual();
+            DrawWorld(camera, held, new Rectangle(0, 0, target.Texture.Width, target.Texture.Height), background, cleared: true);
             Raylib.EndTextureMode();
             Draw.BeginOverBlend();
             if (!shaders.Draw(filter, host.Time, p => textures.Texture(TextureCache.ForWorld(p)), () => Draw.RenderTexture(target, shown)))
                 Draw.RenderTexture(target, shown);
-            Draw.BeginVirtual(box.X, box.Y, box.Width, box.Height);
+            Stats.Target(box.Width, box.Height);
         }
-        else
+        else if (camera != null)
         {
-            Draw.BeginVirtual(box.X, box.Y, box.Width, box.Height);
-            Raylib.DrawRectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight, background);
-            if (camera != null) DrawWorld(camera);
+            // At whole pixels, as the layer's texture is, so that the layer lands on the window texel for pixel.
+            DrawWorld(camera, held, new Rectangle(MathF.Round(box.X), MathF.Round(box.Y), MathF.Round(box.Width), MathF.Round(box.Height)), background, cleared: false);
         }
+        Draw.BeginVirtual(box.X, box.Y, box.Width, box.Height);
+        Stats.Scale(box.Width, box.Height);
         FadeAfterCut(background);
         DrawScreen();
         if (camera != null && Shell != null) WeatherLock?.Draw(Shell, host.Time, view.ToScreen, view.PixelsPerUnit, ReducedMotion, TextScale);
@@ -175,17 +197,20 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The filtered world's target, the letterbox's size in whole pixels; made again when the window changes size.</summary>
-    RenderTexture2D? WorldTarget(Letterbox box)
+    RenderTexture2D? WorldTarget(Letterbox box) => Target(ref world, box, TextureFilter.Bilinear);
+
+    /// <summary>A target the letterbox's size in whole pixels, made again when the window changes size; null while it has no size.</summary>
+    static RenderTexture2D? Target(ref RenderTexture2D? slot, Letterbox box, TextureFilter filter)
     {
         int w = (int)MathF.Round(box.Width), h = (int)MathF.Round(box.Height);
         if (w <= 0 || h <= 0) return null;
-        if (world is { } have && have.Texture.Width == w && have.Texture.Height == h) return have;
-        if (world is { } old) Raylib.UnloadRenderTexture(old);
+        if (slot is { } have && have.Texture.Width == w && have.Texture.Height == h) return have;
+        if (slot is { } old) Raylib.UnloadRenderTexture(old);
         var t = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(t.Texture, filter);
         // A filter's shimmer samples a little past the edges: repeat would bring in the far side.
         Raylib.SetTextureWrap(t.Texture, TextureWrap.Clamp);
-        world = t;
+        slot = t;
         return t;
     }
 
@@ -248,6 +273,7 @@ internal sealed class SceneRenderer : IDisposable
         float share = 1 - (float)((Raylib.GetTime() - cutAt) / CutFadeSeconds);
         if (share <= 0) return;
         Raylib.DrawRectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight, background with { A = (byte)(255 * share) });
+        Stats.Rectangle(new Rectangle(0, 0, Letterbox.VirtualWidth, Letterbox.VirtualHeight), Vector2.Zero, 0);
     }
 
     /// <summary>The shown on-screen buttons and the stone, which columns of text keep clear of.</summary>
@@ -280,24 +306,143 @@ internal sealed class SceneRenderer : IDisposable
         obstacles.Add((t, new Rectangle(at.X - size / 2, t.Anchor == TextAnchor.Center ? at.Y - h / 2 : at.Y, size, h)));
     }
 
-    void DrawWorld(Camera camera)
+    /// <summary>
+    /// Places this frame's sprites, tells the still layer how each drawable looks, and draws the layer anew when
+    /// its pictures changed. Returns how many of the world's drawables, from the bottom, the layer holds.
+    /// </summary>
+    int PrepareWorld(Camera camera, Letterbox box, Color background)
     {
         float ppu = view.PixelsPerUnit;
         light = SunlightView.Tint(camera.Sunlight);
-        bool glared = false;
-        foreach (var d in worldLayer)
+        quads.Clear();
+        int w = (int)MathF.Round(box.Width), h = (int)MathF.Round(box.Height);
+        still.BeginFrame(w, h, (int)Raylib.ColorToInt(background));
+        bool glareNoted = false;
+        for (int i = 0; i < worldLayer.Count; i++)
         {
-            // The glare lies on the sky and the far hills; what stands in front keeps its edges.
-            if (!glared && d.Order >= 0) glared = SunlightView.DrawGlare(camera.Sunlight, time);
+            var d = worldLayer[i];
+            if (!glareNoted && d.Order >= 0) glareNoted = NoteGlare(camera);
+            look.Clear();
+            Quad? quad = null;
+            bool steady = false;
             switch (d.Component)
             {
-                case SpriteRenderer s: DrawSprite(ppu, s); Subtitles?.DrawFor(s); break;
+                case SpriteRenderer s:
+                    quad = Place(ppu, s);
+                    if (quad is { } q) LookOf(q);
+                    // A carving's subtitle is drawn beside it as it reads at the moment.
+                    steady = Subtitles == null || GameTexts.CarvedText(s) == null;
+                    break;
+                case LineRenderer l: LookOf(ppu, l); steady = true; break;
+            }
+            quads.Add(quad);
+            still.Note(d.Component, CollectionsMarshal.AsSpan(look), steady);
+        }
+        if (!glareNoted) NoteGlare(camera);
+        if (!UseStillLayer || w <= 0 || h <= 0) return 0;
+        int held = still.Decide(out bool redraw);
+        if (held == 0 || Target(ref layer, box, TextureFilter.Point) is not { } target) return 0;
+        if (!redraw) return held;
+        Raylib.BeginTextureMode(target);
+        Draw.BeginOverBlend();
+        Raylib.ClearBackground(background);
+        Draw.BeginVirtual(0, 0, w, h);
+        Stats.Scale(w, h);
+        DrawRun(camera, 0, held, glare: false);
+        Draw.EndVirtual();
+        Raylib.EndTextureMode();
+        return held;
+    }
+
+    bool NoteGlare(Camera camera)
+    {
+        if (camera.Sunlight > 0) still.Note(Glare, [], steady: false);
+        return true;
+    }
+
+    /// <summary>The world into <paramref name="area"/> of the current target, in its pixels: the still layer's
+    /// <paramref name="held"/> drawables laid down whole, then the rest; without the layer, the background first
+    /// unless the target was <paramref name="cleared"/> to it or an opaque picture covers it all.</summary>
+    void DrawWorld(Camera camera, int held, Rectangle area, Color background, bool cleared)
+    {
+        if (held > 0 && layer is { } l)
+        {
+            Draw.RenderTexture(l, area);
+            Stats.Target(area.Width, area.Height);
+        }
+        Draw.BeginVirtual(area.X, area.Y, area.Width, area.Height);
+        Stats.Scale(area.Width, area.Height);
+        var whole = new Rectangle(0, 0, Letterbox.VirtualWidth, Letterbox.VirtualHeight);
+        if (held == 0 && !cleared && !Covers(quads.Count > 0 ? quads[0] : null, whole))
+        {
+            Raylib.DrawRectangleRec(whole, background);
+            Stats.Rectangle(whole, Vector2.Zero, 0);
+        }
+        DrawRun(camera, held, worldLayer.Count, glare: true);
+        Draw.EndVirtual();
+    }
+
+    /// <summary>True when the picture drawn hides all of <paramref name="area"/>.</summary>
+    static bool Covers(Quad? quad, Rectangle area) => quad is { Opaque: true, Tint.A: 255, Rotation: 0 } q
+        && q.Dest.X - q.Origin.X <= area.X && q.Dest.Y - q.Origin.Y <= area.Y
+        && q.Dest.X - q.Origin.X + q.Dest.Width >= area.X + area.Width && q.Dest.Y - q.Origin.Y + q.Dest.Height >= area.Y + area.Height;
+
+    /// <summary>The world's drawables from <paramref name="from"/> up to <paramref name="to"/>, with the sun's glare where it goes.</summary>
+    void DrawRun(Camera camera, int from, int to, bool glare)
+    {
+        float ppu = view.PixelsPerUnit;
+        bool glared = !glare;
+        for (int i = from; i < to; i++)
+        {
+            var d = worldLayer[i];
+            // The glare lies on the sky and the far hills; what stands in front keeps its edges.
+            if (!glared && d.Order >= 0) glared = SunlightView.DrawGlare(camera.Sunlight, time, Stats);
+            switch (d.Component)
+            {
+                case SpriteRenderer s: if (quads[i] is { } q) DrawQuad(q); Subtitles?.DrawFor(s); break;
                 case LineRenderer l: DrawLine(ppu, l); break;
                 case ParticleEmitter p: DrawParticles(ppu, p); break;
                 case TextLabel t: DrawLabel(t, view.ToScreen(t.Transform.Position.XY), t.FontSize * ppu); Subtitles?.DrawFor(t); break;
             }
         }
-        if (!glared) SunlightView.DrawGlare(camera.Sunlight, time);
+        if (!glared) SunlightView.DrawGlare(camera.Sunlight, time, Stats);
+    }
+
+    /// <summary>How a sprite looks: every argument of its draw, to the bit.</summary>
+    void LookOf(Quad q)
+    {
+        look.Add((int)q.Texture.Id);
+        Put(q.Source.X, q.Source.Y, q.Source.Width, q.Source.Height);
+        Put(q.Dest.X, q.Dest.Y, q.Dest.Width, q.Dest.Height);
+        Put(q.Origin.X, q.Origin.Y, q.Rotation, 0);
+        look.Add((int)Raylib.ColorToInt(q.Tint));
+    }
+
+    /// <summary>How a line looks: its colour, its stroke or picture, and where each of its points is drawn.</summary>
+    void LookOf(float ppu, LineRenderer line)
+    {
+        if (line.Color.A <= 0) return;
+        look.Add((int)Raylib.ColorToInt(Draw.ToColor(Draw.Multiply(line.Color, light))));
+        if (line.Picture is { Width: > 0 } picture)
+        {
+            var region = textures.Get(TextureCache.ForWorld(picture));
+            look.Add((int)region.Texture.Id);
+            Put(region.Source.X, region.Source.Y, picture.Width * ppu, picture.Height * ppu);
+        }
+        else Put(line.Width * ppu, 0, 0, 0);
+        foreach (var p in line.Points)
+        {
+            var at = view.ToScreen(p);
+            Put(at.X, at.Y, 0, 0);
+        }
+    }
+
+    void Put(float a, float b, float c, float d)
+    {
+        look.Add(BitConverter.SingleToInt32Bits(a));
+        look.Add(BitConverter.SingleToInt32Bits(b));
+        look.Add(BitConverter.SingleToInt32Bits(c));
+        look.Add(BitConverter.SingleToInt32Bits(d));
     }
 
     void DrawScreen()
@@ -315,23 +460,30 @@ internal sealed class SceneRenderer : IDisposable
     static bool OffScreen(Vector2 centre, float radius) =>
         centre.X + radius < 0 || centre.Y + radius < 0 || centre.X - radius > Letterbox.VirtualWidth || centre.Y - radius > Letterbox.VirtualHeight;
 
-    void DrawSprite(float ppu, SpriteRenderer sprite)
+    /// <summary>Where and how a sprite is drawn this frame; null when it is not seen.</summary>
+    Quad? Place(float ppu, SpriteRenderer sprite)
     {
         var picture = sprite.Picture!;
         var scale = sprite.Transform.LossyScale;
         float icon = icons.Contains(sprite.GameObject) ? TextScale : 1;
         float w = picture.Width * scale.X * ppu * icon, h = picture.Height * scale.Y * ppu * icon;
         var centre = view.ToScreen(sprite.Transform.Position.XY);
-        if (w == 0 || h == 0 || OffScreen(centre, MathF.Sqrt(w * w + h * h) / 2)) return;
+        if (w == 0 || h == 0 || OffScreen(centre, MathF.Sqrt(w * w + h * h) / 2)) return null;
         var tint = Draw.Multiply(Draw.Multiply(sprite.Color, sprite.MaterialColor), light);
-        if (tint.A <= 0) return;
+        if (tint.A <= 0) return null;
         var region = textures.Get(TextureCache.ForWorld(Painted(picture), MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))));
         // A negative source width or height mirrors the picture: FlipX and negative scales both do that.
         var source = Mirrored(region.Source, sprite.FlipX ^ (w < 0), h < 0);
         w = MathF.Abs(w);
         h = MathF.Abs(h);
         // World rotation turns counter-clockwise with y up; raylib turns clockwise with y down.
-        Raylib.DrawTexturePro(region.Texture, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), -sprite.Transform.Rotation, Draw.ToColor(tint));
+        return new Quad(region.Texture, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), -sprite.Transform.Rotation, Draw.ToColor(tint), region.Opaque);
+    }
+
+    void DrawQuad(Quad q)
+    {
+        Raylib.DrawTexturePro(q.Texture, q.Source, q.Dest, q.Origin, q.Rotation, q.Tint);
+        Stats.Rectangle(q.Dest, q.Origin, q.Rotation);
     }
 
     /// <summary>The picture as the current script paints it, made once per picture and script.</summary>
@@ -363,11 +515,17 @@ internal sealed class SceneRenderer : IDisposable
         {
             var next = view.ToScreen(line.Points[i]);
             Raylib.DrawLineEx(previous, next, thick, color);
+            Stats.Line(previous, next, thick);
             previous = next;
         }
         // Round joints and ends, as a brush leaves them; thin lines need none.
         if (thick < 3) return;
-        foreach (var p in line.Points) Raylib.DrawCircleSector(view.ToScreen(p), thick / 2, 0, 360, 0, color);
+        foreach (var p in line.Points)
+        {
+            var at = view.ToScreen(p);
+            Raylib.DrawCircleSector(at, thick / 2, 0, 360, 0, color);
+            Stats.Circle(at, thick / 2);
+        }
     }
 
     /// <summary>The line's picture end to end from its first point, each copy centred on its stretch and turned with it;
@@ -392,7 +550,7 @@ internal sealed class SceneRenderer : IDisposable
                 {
                     var centre = previous + unit * (nextCopy - walked + w / 2);
                     var source = Mirrored(region.Source, false, copy % 2 == 1);
-                    Raylib.DrawTexturePro(region.Texture, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), degrees, color);
+                    DrawQuad(new Quad(region.Texture, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), degrees, color, false));
                 }
                 walked += length;
             }
@@ -423,7 +581,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 // A particle's size is the picture's width; the picture keeps its proportions.
                 float w = size * ppu, h = w * aspect;
-                Raylib.DrawTexturePro(r.Texture, r.Source, new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), 0, color);
+                DrawQuad(new Quad(r.Texture, r.Source, new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), 0, color, false));
             }
             else if (emitter.Streaks)
             {
@@ -431,10 +589,12 @@ internal sealed class SceneRenderer : IDisposable
                 var dir = speed > 0 ? p.Velocity / speed : new Vec2(0, -1);
                 var tail = view.ToScreen(p.Position - dir * MathF.Max(size * 2, speed * streak));
                 Raylib.DrawLineEx(tail, at, MathF.Max(1, size / 3 * ppu), color);
+                Stats.Line(tail, at, MathF.Max(1, size / 3 * ppu));
             }
             else
             {
                 Raylib.DrawCircleSector(at, MathF.Max(0.5f, size / 2 * ppu), 0, 360, 0, color);
+                Stats.Circle(at, MathF.Max(0.5f, size / 2 * ppu));
             }
         }
     }
@@ -449,9 +609,14 @@ internal sealed class SceneRenderer : IDisposable
         var origin = new Vector2(w / 2, h / 2);
         var color = Draw.ToColor(overlay.Color);
         // Like a Unity image without a sprite: a plain rectangle of its colour (fades, curtains).
-        if (overlay.Picture == null) { Raylib.DrawRectanglePro(dest, origin, 0, color); return; }
+        if (overlay.Picture == null)
+        {
+            Raylib.DrawRectanglePro(dest, origin, 0, color);
+            Stats.Rectangle(dest, origin, 0);
+            return;
+        }
         var region = textures.Get(TextureCache.ForScreen(overlay.Picture, overlay.Size));
-        Raylib.DrawTexturePro(region.Texture, Mirrored(region.Source, size.X < 0, size.Y < 0), dest, origin, 0, color);
+        DrawQuad(new Quad(region.Texture, Mirrored(region.Source, size.X < 0, size.Y < 0), dest, origin, 0, color, false));
     }
 
     void DrawLabel(TextLabel label, Vector2 at, float size)
@@ -475,7 +640,11 @@ internal sealed class SceneRenderer : IDisposable
         if (hints.Contains(label)) DrawPaper(origins, size, label.Color.A);
         var color = Draw.ToColor(label.Color);
         for (int i = 0; i < rows.Length; i++)
-            if (rows[i].Length > 0 && !float.IsNaN(origins[i].X)) Raylib.DrawTextEx(font, rows[i], origins[i], size, spacing, color);
+            if (rows[i].Length > 0 && !float.IsNaN(origins[i].X))
+            {
+                Raylib.DrawTextEx(font, rows[i], origins[i], size, spacing, color);
+                Stats.Text(origins[i], rowWidths[i], size);
+            }
     }
 
     /// <summary>A rounded scrap of paper behind a label's rows, so a hint reads over rock and weather alike.</summary>
@@ -493,11 +662,13 @@ internal sealed class SceneRenderer : IDisposable
         if (left > right) return;
         var area = new Rectangle(left - HintPadding, top - HintPadding, right - left + 2 * HintPadding, bottom - top + 2 * HintPadding);
         Raylib.DrawRectangleRounded(area, 0.2f, 8, Draw.ToColor(HintPaper.WithAlpha(HintPaper.A * alpha)));
+        Stats.Rectangle(area, Vector2.Zero, 0);
     }
 
     public void Dispose()
     {
         if (world is { } t) Raylib.UnloadRenderTexture(t);
-        world = null;
+        if (layer is { } l) Raylib.UnloadRenderTexture(l);
+        world = layer = null;
     }
 }

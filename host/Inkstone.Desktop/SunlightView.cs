@@ -21,12 +21,14 @@ internal static class SunlightView
         1 + (Warm.R - 1) * sunlight, 1 + (Warm.G - 1) * sunlight, 1 + (Warm.B - 1) * sunlight, 1);
 
     /// <summary>The glare and the heat shimmer, in virtual pixels; true once drawn (or nothing to draw).</summary>
-    public static bool DrawGlare(float sunlight, double time)
+    public static bool DrawGlare(float sunlight, double time, FrameStats stats)
     {
         if (sunlight <= 0) return true;
         int A(float share) => (int)Math.Clamp(MathF.Round(255 * share * sunlight), 0, 255);
         Raylib.DrawCircleGradient((int)SunAt.X, (int)SunAt.Y, GlareRadius, new Color(255, 250, 232, A(0.85f)), new Color(255, 238, 205, 0));
         Raylib.DrawCircleGradient((int)SunAt.X, (int)SunAt.Y, GlareRadius * 0.22f, new Color(255, 255, 248, A(0.9f)), new Color(255, 250, 232, 0));
+        stats.Circle(SunAt, GlareRadius);
+        stats.Circle(SunAt, GlareRadius * 0.22f);
         // Heat over the ground: pale, wavering bands that drift and breathe, never still enough to read as lines.
         var band = new Color(255, 246, 225, A(0.16f));
         for (int row = 0; row < ShimmerRows; row++)
@@ -38,6 +40,7 @@ internal static class SunlightView
             {
                 var next = new Vector2(x, y + MathF.Sin(phase + x * 0.011f) * 6 + MathF.Sin(phase * 0.7f + x * 0.023f) * 3);
                 Raylib.DrawLineEx(previous, next, 4 + 2 * MathF.Sin(phase + x * 0.005f), band);
+                stats.Line(previous, next, 4 + 2 * MathF.Sin(phase + x * 0.005f));
                 previous = next;
             }
         }

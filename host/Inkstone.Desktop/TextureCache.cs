@@ -20,8 +20,9 @@ internal sealed class TextureCache(PictureCache pictures) : IDisposable
     /// <summary>Bigger sprites are painted finer, up to this factor; smaller ones never coarser, as they may grow.</summary>
     public const float MaxScaleBoost = 4f;
 
-    /// <summary>Where a picture is drawn from: its texture and the rectangle of it that holds the picture.</summary>
-    public readonly record struct Region(Texture2D Texture, Rectangle Source);
+    /// <summary>Where a picture is drawn from: its texture and the rectangle of it that holds the picture, and whether
+    /// every pixel of it is opaque (what it covers need not be drawn).</summary>
+    public readonly record struct Region(Texture2D Texture, Rectangle Source, bool Opaque);
 
     /// <summary>A texture wanted: the cache key, the picture and the pixel size to paint it at.</summary>
     public readonly record struct Request(string Key, Picture Picture, int Width, int Height);
@@ -60,7 +61,7 @@ internal sealed class TextureCache(PictureCache pictures) : IDisposable
     }
 
     /// <summary>A scene's pictures made on the CPU, ready to upload: the atlas pages filled and the pictures that keep textures of their own.</summary>
-    public sealed record Prepared(Request[] Jobs, AtlasLayout.Slot[] Slots, AtlasSheet[] Sheets, PaintedImage?[] Single);
+    public sealed record Prepared(Request[] Jobs, AtlasLayout.Slot[] Slots, AtlasSheet[] Sheets, PaintedImage?[] Single, bool[] Opaque);
 
     /// <summary>Reads or paints what a scene needs into its atlas pages. Touches no GPU, so it may run while the window opens.</summary>
     public static Prepared Prepare(PictureCache pictures, IEnumerable<Request> wanted)
@@ -73,13 +74,15 @@ internal sealed class TextureCache(PictureCache pictures) : IDisposable
         var (slots, pageSizes) = AtlasLayout.Pack(jobs.Select(j => (j.Width, j.Height)).ToList());
         var sheets = pageSizes.Select(p => new AtlasSheet(p.Width, p.Height)).ToArray();
         var single = new PaintedImage?[jobs.Length];
+        var opaque = new bool[jobs.Length];
         Parallel.For(0, jobs.Length, i =>
         {
             var image = pictures.Get(jobs[i].Picture, jobs[i].Width, jobs[i].Height);
+            opaque[i] = IsOpaque(image.Rgba);
             if (slots[i].Page < 0) single[i] = image;
             else sheets[slots[i].Page].Place(image, slots[i].X, slots[i].Y, AtlasLayout.Border);
         });
-        return new Prepared(jobs, slots, sheets, single);
+        return new Prepared(jobs, slots, sheets, single, opaque);
     }
 
     /// <summary>Starts a scene: lets go of the last one's textures, then makes and uploads the atlas pages of what
@@ -107,15 +110,15 @@ internal sealed class TextureCache(PictureCache pictures) : IDisposable
         for (int i = 0; i < p.Jobs.Length; i++)
         {
             var (key, slot) = (p.Jobs[i].Key, p.Slots[i]);
-            if (p.Single[i] is { } image) regions[key] = Whole(alone[key] = Upload(image.Width, image.Height, image.Rgba));
-            else regions[key] = new Region(pages[slot.Page], new Rectangle(slot.X, slot.Y, p.Jobs[i].Width, p.Jobs[i].Height));
+            if (p.Single[i] is { } image) regions[key] = Whole(alone[key] = Upload(image.Width, image.Height, image.Rgba), p.Opaque[i]);
+            else regions[key] = new Region(pages[slot.Page], new Rectangle(slot.X, slot.Y, p.Jobs[i].Width, p.Jobs[i].Height), p.Opaque[i]);
         }
     }
 
     /// <summary>Where to draw a request from, painted now into a texture of its own if the scene did not ask for it at load.</summary>
     public Region Get(Request r)
     {
-        if (!regions.TryGetValue(r.Key, out var region)) regions[r.Key] = region = Whole(Texture(r));
+        if (!regions.TryGetValue(r.Key, out var region)) regions[r.Key] = region = Whole(Texture(r), opaque: false);
         return region;
     }
 
@@ -130,7 +133,14 @@ internal sealed class TextureCache(PictureCache pictures) : IDisposable
         return texture;
     }
 
-    static Region Whole(Texture2D t) => new(t, new Rectangle(0, 0, t.Width, t.Height));
+    static Region Whole(Texture2D t, bool opaque) => new(t, new Rectangle(0, 0, t.Width, t.Height), opaque);
+
+    static bool IsOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
 
     static unsafe Texture2D Upload(int width, int height, byte[] rgba)
     {

@@ -15,7 +15,8 @@ namespace Inkstone.Desktop;
 /// its sounds and draws what it holds, with the pause menu over it when it is open. The game
 /// never sees raylib; everything it knows of the window arrives through <see cref="InputFrame"/>
 /// and leaves through the objects it holds.
-/// With INKSTONE_TIMING=1 it reports the time from launch to the first frame, the painting time of each scene and the cost of a frame.
+/// With INKSTONE_TIMING=1 it reports the time from launch to the first frame, the painting time of each scene and the cost of a frame,
+/// and what a frame draws; INKSTONE_STILL_LAYER=0 draws every picture every frame, as the still layer must look.
 /// </summary>
 public static class WindowFrontEnd
 {
@@ -80,7 +81,11 @@ public static class WindowFrontEnd
             using var textures = new TextureCache(pictures);
             using var fonts = new FontCache(glyphs.GetAwaiter().GetResult());
             using var shaders = new ShaderCache(Path.Combine(host.Scenes.Directory, "shaders"));
-            using var renderer = new SceneRenderer(textures, fonts, shaders, (host.SceneGeneration, firstPictures)) { Wording = wording };
+            using var renderer = new SceneRenderer(textures, fonts, shaders, (host.SceneGeneration, firstPictures))
+            {
+                Wording = wording,
+                UseStillLayer = Environment.GetEnvironmentVariable("INKSTONE_STILL_LAYER") != "0",
+            };
             using var subtitles = new SubtitleChoice(wording, table => new SubtitleView(table, game.DialogueLabelName, game.PlayerName));
             renderer.WeatherLock = new WeatherLockView(fonts);
             renderer.KeepClearOf = game.PlayerName;
@@ -226,6 +231,7 @@ public static class WindowFrontEnd
                 double elapsed = now - lastShown;
                 lastShown = now;
                 var box = CurrentBox();
+                var showing = devices.Window.Follow();
                 devices.Input.Poll(box);
                 WindowKeys();
                 views.DevTools?.Update(box, now);
@@ -234,16 +240,18 @@ public static class WindowFrontEnd
                 if (menu.IsOpen) MenuInput(box);
                 else if (devices.Input.Pressed(ControlAction.Pause)) OpenMenu(box);
                 else foreach (var ask in devices.Input.WeatherPresses()) weatherKeys.Request(ask);
+                bool held = FrameDriver.Holds(menu, showing);
                 var hostStarted = Stopwatch.GetTimestamp();
                 bool goOn = true;
-                driver.Advance(menu, elapsed, () => NextInput(box), frame => goOn = AfterFrame(frame));
+                int stepped = driver.Advance(held, elapsed, () => NextInput(box), frame => goOn = AfterFrame(frame));
                 run.Timing?.Host(Stopwatch.GetElapsedTime(hostStarted));
-                devices.Sound.Mix((float)settings.MusicVolume * (menu.IsOpen ? PausedMusic : 1), (float)settings.EffectsVolume);
+                run.Timing?.Showed(showing, stepped);
+                devices.Sound.Mix((float)settings.MusicVolume * (held ? PausedMusic : 1), (float)settings.EffectsVolume);
                 bool painted = Sync();
                 bool shoot = ran == run.Options.ScreenshotAt;
-                bool saved = Show(shoot);
-                // Painting a new scene is not play: its time is not owed to the game.
-                if (painted) lastShown = Raylib.GetTime();
+                bool saved = showing != FramePacer.Showing.None ? Show(shoot) : LookAway();
+                // Painting a new scene is not play, nor is a frame out of sight: their time is not owed to the game.
+                if (painted || showing == FramePacer.Showing.None) lastShown = Raylib.GetTime();
                 run.Timing?.Frame(Stopwatch.GetElapsedTime(started));
                 if (shoot) { shot = saved; break; }
                 if (!goOn || host.QuitRequested) break;
@@ -423,11 +431,19 @@ public static class WindowFrontEnd
                 views.DevTools?.Draw(Raylib.GetTime());
                 views.Menu.Draw(menu);
             });
-            run.Timing?.Draw(watch.Elapsed);
+            run.Timing?.Draw(watch.Elapsed, views.Scene.Stats);
             run.Timing?.Shown();
             bool saved = screenshot && SaveScreenshot();
             Raylib.EndDrawing();
             return saved;
+        }
+
+        /// <summary>A frame out of sight: nothing is drawn, the events are still read, and the loop rests a while.</summary>
+        static bool LookAway()
+        {
+            Raylib.PollInputEvents();
+            Raylib.WaitTime(FramePacer.HiddenPoll);
+            return false;
         }
 
         bool SaveScreenshot()
@@ -445,10 +461,12 @@ public static class WindowFrontEnd
         }
     }
 
-    /// <summary>The figures INKSTONE_TIMING=1 prints: the time to the first frame, painting per scene, the host's frame, drawing and whole frames.</summary>
+    /// <summary>The figures INKSTONE_TIMING=1 prints: the time to the first frame, painting per scene, the host's frame, drawing and whole frames,
+    /// how the frames were shown (in full, at half rate, out of sight), and the drawing calls and screens of fill of a frame.</summary>
     sealed class Timing
     {
-        readonly List<double> hosts = new(), draws = new(), frames = new();
+        readonly List<double> hosts = new(), draws = new(), frames = new(), calls = new(), fills = new();
+        readonly Dictionary<FramePacer.Showing, (int Shown, int Stepped)> showings = new();
         bool shownOnce;
 
         /// <summary>The first shown frame: how long after the process started it came.</summary>
@@ -464,7 +482,20 @@ public static class WindowFrontEnd
             Console.Error.WriteLine($"timing: {name}: painted in {paint.TotalMilliseconds:0} ms, sounds in {synth.TotalMilliseconds:0} ms");
 
         public void Host(TimeSpan t) => hosts.Add(t.TotalMilliseconds);
-        public void Draw(TimeSpan t) => draws.Add(t.TotalMilliseconds);
+
+        /// <summary>How the window was shown this frame, and how many game frames ran in it.</summary>
+        public void Showed(FramePacer.Showing showing, int stepped)
+        {
+            var (shown, steps) = showings.GetValueOrDefault(showing);
+            showings[showing] = (shown + 1, steps + stepped);
+        }
+
+        public void Draw(TimeSpan t, FrameStats drawn)
+        {
+            draws.Add(t.TotalMilliseconds);
+            calls.Add(drawn.Draws);
+            fills.Add(drawn.Pixels / Math.Max(1, Raylib.GetScreenWidth() * Raylib.GetScreenHeight()));
+        }
         public void Frame(TimeSpan t) => frames.Add(t.TotalMilliseconds);
 
         public void Report()
@@ -473,7 +504,18 @@ public static class WindowFrontEnd
             static string Stats(List<double> v) => $"median {Median(v):0.00} ms, max {v.Max():0.00} ms";
             // Drawing counts raylib's calls; the GPU's work shows in the whole frame, as does the wait for the frame rate (none with --screenshot).
             Console.Error.WriteLine($"timing: {frames.Count} frames; host {Stats(hosts)}; draw {Stats(draws)}; whole frame {Stats(frames)}");
+            Console.Error.WriteLine("timing: " + string.Join(", ", Enum.GetValues<FramePacer.Showing>().Select(s =>
+                $"{showings.GetValueOrDefault(s).Shown} frames {Named(s)} ({showings.GetValueOrDefault(s).Stepped} game frames)")));
+            if (calls.Count > 0)
+                Console.Error.WriteLine($"timing: {calls.Count} frames drawn, each {Median(calls):0} drawing calls (most {calls.Max():0}) and {Median(fills):0.00} screens of fill (most {fills.Max():0.00})");
         }
+
+        static string Named(FramePacer.Showing s) => s switch
+        {
+            FramePacer.Showing.Every => "drawn in full",
+            FramePacer.Showing.Half => "at half rate",
+            _ => "out of sight",
+        };
 
         static double Median(List<double> v)
         {

@@ -100,4 +100,19 @@ public class AtlasTests
             Assert.Equal(expected, sheet.Rgba[((slot.Y + job.Height - 1) * sheet.Width + slot.X + job.Width - 1) * 4 + 3]);
         }
     }
+
+    [Fact]
+    public void A_picture_is_opaque_only_when_every_pixel_is()
+    {
+        // Paper is wholly opaque; the grass is too, but for one pixel at its far corner.
+        var pictures = new PictureCache(TestKit.TempPath(), "v1", _ => { }, (p, w, h) =>
+        {
+            var rgba = Enumerable.Repeat((byte)255, w * h * 4).ToArray();
+            if (p.Paint == "grass") rgba[^1] = 254;
+            return new PaintedImage(w, h, rgba);
+        });
+        var prepared = TextureCache.Prepare(pictures, [TextureCache.ForWorld(new Picture("paper", 2, 1)), TextureCache.ForWorld(new Picture("grass", 1, 1))]);
+        var opaque = prepared.Jobs.Select((job, i) => (job.Picture.Paint, prepared.Opaque[i])).Order();
+        Assert.Equal([("grass", false), ("paper", true)], opaque);
+    }
 }

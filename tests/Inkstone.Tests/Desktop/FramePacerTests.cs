@@ -60,4 +60,14 @@ public class FramePacerTests
         // Straight back to one frame per refresh: no sprint to make up the lost second.
         for (int i = 0; i < 60; i++) Assert.Equal(1, pacer.Due(1 / 60.0));
     }
+
+    [Theory]
+    [InlineData("", false, false, true, "Every")]     // in front of the player
+    [InlineData("", false, false, false, "Half")]     // beside the window the player works in: plays on, drawn less often
+    [InlineData("", true, false, false, "None")]      // minimised: nothing drawn
+    [InlineData("", true, false, true, "None")]       // minimised keeps the focus on some systems
+    [InlineData("", false, true, true, "None")]       // hidden
+    [InlineData("--screenshot a.png --at 3", true, true, false, "Every")]   // a screenshot draws every frame, seen or not
+    public void A_window_out_of_sight_draws_nothing_and_one_without_the_focus_draws_half(string args, bool minimised, bool hidden, bool focused, string shows) =>
+        Assert.Equal(shows, Pacer(args).Shows(minimised, hidden, focused).ToString());
 }

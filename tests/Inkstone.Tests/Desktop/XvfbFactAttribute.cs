@@ -24,6 +24,19 @@ public sealed class XvfbFactAttribute : FactAttribute
         }
     }
 
+    bool withPython;
+
+    /// <summary>The test minimises the window as a window manager would, with python3 (Xvfb has no window manager); skipped without it.</summary>
+    public bool WithPython
+    {
+        get => withPython;
+        set
+        {
+            withPython = value;
+            if (value && Skip == null && !XvfbWindow.HasPython) Skip = "python3 is not installed, so the window cannot be minimised here";
+        }
+    }
+
     bool withCjkFont;
 
     public bool WithCjkFont

@@ -54,6 +54,15 @@ static class XvfbWindow
 
     public const string DefaultScreen = "1280x720x24";
 
+    /// <summary>As <see cref="Shoot"/>, with these variables set for the game.</summary>
+    public static async Task<string> ShootWithVariables(IReadOnlyDictionary<string, string> variables, params string[] args)
+    {
+        var png = TestKit.TempPath(".png");
+        var (code, log) = await Retried(() => Run(HomeOf(png), ["--screenshot", png, .. args], "-screen 0 " + DefaultScreen, variables));
+        Assert.True(code == 0, $"exit {code}: {log}");
+        return png;
+    }
+
     /// <summary>The throwaway home of the run that shot <paramref name="png"/>; its XDG folders are named after their variables.</summary>
     public static string HomeOf(string png) => Path.Combine(Path.GetDirectoryName(png)!, Path.GetFileNameWithoutExtension(png) + "-home");
 
@@ -92,6 +101,8 @@ static class XvfbWindow
     }
 
     public static bool HasXdotool => OnPath("xdotool");
+
+    public static bool HasPython => OnPath("python3");
 
     /// <summary>
     /// Plays the game in real time for <paramref name="frames"/> frames while xdotool presses keys on its window:
