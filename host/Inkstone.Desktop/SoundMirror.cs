@@ -11,8 +11,7 @@ namespace Inkstone.Desktop;
 /// volume follows, and a looping clip the device finished is started again. Each source plays
 /// through its own alias of the clip's sound, so two sources of one clip do not cut each other
 /// off. Clips are synthesized once per key; without a device nothing is synthesized at all.
-/// The player's volumes scale what the game asks for on the device only: looping sources (the
-/// music and the weather's ambience) by the music volume, the others by the effects volume.
+/// The player's volumes scale what the game asks for on the device only (<see cref="SourceVolume"/>).
 /// </summary>
 internal sealed class SoundMirror : IDisposable
 {
@@ -38,15 +37,21 @@ internal sealed class SoundMirror : IDisposable
 
     readonly Dictionary<string, Clip> clips = new(StringComparer.Ordinal);
     readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
+    readonly Settings settings;
     long clock;
-    float musicVolume = 1, effectsVolume = 1;
 
-    SoundMirror(bool ready) => Ready = ready;
+    SoundMirror(bool ready, Settings settings)
+    {
+        Ready = ready;
+        this.settings = settings;
+    }
 
     /// <summary>True when a sound device opened; otherwise every call does nothing and the game plays silently.</summary>
     public bool Ready { get; }
 
-    public static SoundMirror Open()
+    /// <summary>Opens the device; the player's volumes are read from <paramref name="settings"/> at every <see cref="Update"/>,
+    /// from the first, so a muted sound is not heard for a moment as the first scene opens.</summary>
+    public static SoundMirror Open(Settings settings)
     {
         // raylib's own warning says no more than the line below.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -54,7 +59,7 @@ internal sealed class SoundMirror : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool ready = Raylib.IsAudioDeviceReady();
         if (!ready) Messages.Tell("Inkstone: no sound device; playing silently");
-        return new SoundMirror(ready);
+        return new SoundMirror(ready, settings);
     }
 
     /// <summary>At a scene load: synthesizes the scene's clips that are not cached, all at once, in parallel.</summary>
@@ -75,12 +80,9 @@ internal sealed class SoundMirror : IDisposable
         Evict(wanted.Select(c => c.Key).ToHashSet(StringComparer.Ordinal));
     }
 
-    /// <summary>The player's volumes, each 0..1; the pause menu lowers the music while it is open.</summary>
-    public void Mix(float music, float effects)
-    {
-        musicVolume = Math.Clamp(music, 0, 1);
-        effectsVolume = Math.Clamp(effects, 0, 1);
-    }
+    /// <summary>The game is held (the pause menu is open, or the window is out of sight): the music plays quieter from the
+    /// next <see cref="Update"/>.</summary>
+    public bool Held { get; set; }
 
     /// <summary>Follows every source of the scene; call after each host frame.</summary>
     public void Update(IReadOnlyList<GameObject> objects)
@@ -106,17 +108,19 @@ internal sealed class SoundMirror : IDisposable
             return;
         }
         if (v != null && v.ClipKey != source.Clip.Key) { Release(v); voices.Remove(source); v = null; }
+        float volume = source.Volume * SourceVolume.Of(SourceVolume.KindOf(source), settings, Held);
         if (v == null)
         {
             var alias = Raylib.LoadSoundAlias(ClipSound(source.Clip));
             if (!Raylib.IsSoundValid(alias)) return;
-            // A voice starts in step with a source that was already playing; later Plays restart it.
+            // A voice starts in step with a source that was already playing; later Plays restart it. Its volume is set
+            // first: the device may mix between the two calls, and a new alias plays at full volume.
             voices[source] = v = new Voice(alias, source.Clip.Key, source.PlayCount);
+            Raylib.SetSoundVolume(alias, v.Volume = volume);
             if (source.IsPlaying) Raylib.PlaySound(alias);
             v.WasPlaying = source.IsPlaying;
         }
         v.Seen = true;
-        float volume = source.Volume * (source.Loop ? musicVolume : effectsVolume);
         if (v.Volume != volume) Raylib.SetSoundVolume(v.Alias, v.Volume = volume);
 
         if (source.PlayCount != v.PlayCount)

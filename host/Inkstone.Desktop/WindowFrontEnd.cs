@@ -20,9 +20,6 @@ namespace Inkstone.Desktop;
 /// </summary>
 public static class WindowFrontEnd
 {
-    /// <summary>How loud the music plays behind the pause menu.</summary>
-    const float PausedMusic = 0.3f;
-
     public static int Run(WindowOptions options, IGameDescription game)
     {
         var cmd = options.Host;
@@ -77,7 +74,7 @@ public static class WindowFrontEnd
         bool crashed = false;
         try
         {
-            using var sound = SoundMirror.Open();
+            using var sound = SoundMirror.Open(settings);
             using var textures = new TextureCache(pictures);
             using var fonts = new FontCache(glyphs.GetAwaiter().GetResult());
             using var shaders = new ShaderCache(Path.Combine(host.Scenes.Directory, "shaders"));
@@ -89,7 +86,11 @@ public static class WindowFrontEnd
             using var subtitles = new SubtitleChoice(wording, table => new SubtitleView(table, game.DialogueLabelName, game.PlayerName));
             renderer.WeatherLock = new WeatherLockView(fonts);
             renderer.KeepClearOf = game.PlayerName;
-            var run = new RunPlan(options, script, recorder, pacer, play ? settingsFile : null, timing ? new Timing() : null);
+            var traceFile = cmd.TracePath != null ? CommandLine.CreateOutput("--trace", cmd.TracePath) : null;
+            // Flushed frame by frame, so a test can follow the window while it plays.
+            if (traceFile != null) traceFile.AutoFlush = true;
+            using var trace = traceFile != null ? new TraceWriter(traceFile, game, cmd.Watch, wording) : null;
+            var run = new RunPlan(options, script, recorder, trace, pacer, play ? settingsFile : null, timing ? new Timing() : null);
             var devices = new Devices(window, new DeviceInput(settings, host.Log.Write), sound);
             var views = new Views(renderer, subtitles, new ActionPromptView(fonts, textures, game.PlayerName, settings),
                 DevTools.For(options, host, fonts, checker, wording), new PauseMenuView(textures, fonts));
@@ -182,9 +183,9 @@ public static class WindowFrontEnd
         return lines;
     }
 
-    /// <summary>What this run was asked for: the options, the input script it plays and the recording it makes, its
+    /// <summary>What this run was asked for: the options, the input script it plays, the recording and the trace it writes, its
     /// pacing, the settings file it keeps the player's changes in (none for a screenshot) and, with INKSTONE_TIMING=1, its timing.</summary>
-    sealed record RunPlan(WindowOptions Options, InputScript? Script, InputRecorder? Recorder, FramePacer Pacer, SettingsFile? SettingsFile, Timing? Timing);
+    sealed record RunPlan(WindowOptions Options, InputScript? Script, InputRecorder? Recorder, TraceWriter? Trace, FramePacer Pacer, SettingsFile? SettingsFile, Timing? Timing);
 
     /// <summary>The window, what the player plays with and what they hear.</summary>
     sealed record Devices(GameWindow Window, DeviceInput Input, SoundMirror Sound);
@@ -246,7 +247,7 @@ public static class WindowFrontEnd
                 int stepped = driver.Advance(held, elapsed, () => NextInput(box), frame => goOn = AfterFrame(frame));
                 run.Timing?.Host(Stopwatch.GetElapsedTime(hostStarted));
                 run.Timing?.Showed(showing, stepped);
-                devices.Sound.Mix((float)settings.MusicVolume * (held ? PausedMusic : 1), (float)settings.EffectsVolume);
+                devices.Sound.Held = held;
                 bool painted = Sync();
                 bool shoot = ran == run.Options.ScreenshotAt;
                 bool saved = showing != FramePacer.Showing.None ? Show(shoot) : LookAway();
@@ -279,6 +280,7 @@ public static class WindowFrontEnd
         bool AfterFrame(InputFrame input)
         {
             ran++;
+            run.Trace?.Write(host, host.Flags.TakeWrites());
             // A scene that loaded in this frame takes the setting before its first physics step.
             if (host.SceneGeneration != touchSettingGeneration) ApplyTouchSetting();
             run.Recorder?.Record(input, host.Input.PointerWorld);

@@ -12,6 +12,8 @@ public sealed class AudioSource : Component
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
     public bool PlayOnCreate { get; set; }
+    /// <summary>Music, not an effect: the player's music volume sets how loud it plays, whether or not it loops.</summary>
+    public bool Music { get; set; }
 
     /// <summary>Clamped to 0..1, as the game's fades expect.</summary>
     public float Volume { get => volume; set => volume = Math.Clamp(value, 0f, 1f); }

@@ -59,9 +59,9 @@ public sealed class CommandLine
           --store FILE          keep the flag store in FILE (headless default: in memory only)
           --language CODE       show the story in zh-Hans (as written) or another script of content/lang, e.g. zh-Hant
           --subtitles CODE|off  subtitles beside it from content/lang, e.g. en or ja (T in play), or none
-        Headless:
-          --trace FILE          write one JSON line per frame
+          --trace FILE          write one JSON line per frame (in the window, each as its frame ends)
           --watch A,B,...       add these objects to every trace line
+        Headless:
           --svg FILE            with --at FRAME: write that frame's colliders, trigger names and object positions as an SVG, then stop
         {frontEndOptions}In the window --language and --subtitles are remembered as the settings; headless, the trace's
         dialogue text is the text shown and, with subtitles, carries the subtitle too.
@@ -127,7 +127,6 @@ public sealed class CommandLine
         }
         if (c.SvgPath != null && c.At == null) throw new UsageException("--svg needs --at FRAME");
         if (c.SvgPath != null && !c.Headless) throw new UsageException("--svg is for --headless runs; the window shows the overlay with --screenshot FILE --overlay");
-        if (!c.Headless && (c.TracePath != null || c.Watch.Count > 0)) throw new UsageException("--trace and --watch are for --headless runs");
         if (c.Check && c.Headless) throw new UsageException("--check runs on its own");
         foreach (var (argument, path) in new[] { ("--trace", c.TracePath), ("--svg", c.SvgPath), ("--store", c.StorePath) }) CheckOutput(argument, path);
         return c;

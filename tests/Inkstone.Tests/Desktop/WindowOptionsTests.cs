@@ -24,7 +24,7 @@ public class WindowOptionsTests
     // The host's options are refused in the host's words, with the window's options anywhere among them.
     [InlineData("--dev --frames x", "--frames: \"x\" is not a positive whole number")]
     [InlineData("--scene --dev", "--scene needs a value")]
-    [InlineData("--trace t.jsonl --dev", "--trace and --watch are for --headless runs")]
+    [InlineData("--dev --trace /no/such/folder/t.jsonl", "--trace: there is no folder")]
     [InlineData("--svg a.svg --at 3", "--svg is for --headless runs")]
     [InlineData("--bogus --dev", "unknown argument \"--bogus\"")]
     public void Bad_arguments_are_named(string args, string message)

@@ -129,10 +129,10 @@ static class XvfbWindow
         return (code, log, home);
     }
 
-    static string Quoted(string arg) => "'" + arg.Replace("'", "'\\''") + "'";
+    public static string Quoted(string arg) => "'" + arg.Replace("'", "'\\''") + "'";
 
     /// <summary>xvfb-run with every folder the game or its driver would write to in <paramref name="home"/>.</summary>
-    static ProcessStartInfo StartInfo(string home)
+    public static ProcessStartInfo StartInfo(string home)
     {
         var psi = new ProcessStartInfo(XvfbRun()!) { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.Environment["HOME"] = home;
@@ -145,7 +145,7 @@ static class XvfbWindow
         return psi;
     }
 
-    static async Task<(int Code, string Log)> Wait(ProcessStartInfo psi)
+    public static async Task<(int Code, string Log)> Wait(ProcessStartInfo psi)
     {
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();

@@ -10,7 +10,7 @@ public class CommandLineTests
     [InlineData("--fps 0", "--fps: \"0\" is not a frame rate")]
     [InlineData("--set round", "--set: \"round\" is not KEY=VALUE")]
     [InlineData("--bogus", "unknown argument \"--bogus\"")]
-    [InlineData("--trace t.jsonl", "--trace and --watch are for --headless runs")]
+    [InlineData("--trace /no/such/folder/t.jsonl", "--trace: there is no folder")]
     [InlineData("--subtitles ../en", "--subtitles: \"../en\" is not a language code")]
     [InlineData("--headless --language zh_Hant --frames 3", "--language: \"zh_Hant\" is not a language code")]
     [InlineData("--headless --svg a.svg", "--svg needs --at FRAME")]
