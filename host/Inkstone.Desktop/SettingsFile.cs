@@ -91,7 +91,7 @@ internal sealed class SettingsFile
         {
             var bytes = LimitedFile.ReadAtMost(Path, MaxBytes) ?? throw new InvalidDataException($"the file is larger than settings can be ({MaxBytes} bytes)");
             var text = Strict.GetString(bytes);
-            table = TomlSerializer.Deserialize<TomlTable>(text) ?? new TomlTable();
+            table = TomlSerializer.Deserialize(text, SettingsToml.Default.TomlTable) ?? new TomlTable();
             twice = GivenTwice(text);
         }
         catch (NotARegularFileException e)
@@ -223,7 +223,7 @@ internal sealed class SettingsFile
         table[KeysSection] = keys;
         var help = string.Concat(Keys.Select(k => $"# {(k.Section == "" ? k.Name : $"{k.Section}.{k.Name}")}: {k.Accepts}\n"))
             + $"# [{KeysSection}]: each action's keys and pad buttons, e.g. right = [\"Right\", \"D\", \"Pad:Right\"], push = [\"B\", \"Pad:B\"]\n";
-        var text = "# Inkstone's settings. The game rewrites this file; a wrong value is reset and named.\n" + help + "\n" + TomlSerializer.Serialize(table);
+        var text = "# Inkstone's settings. The game rewrites this file; a wrong value is reset and named.\n" + help + "\n" + TomlSerializer.Serialize(table, SettingsToml.Default.TomlTable);
         try
         {
             SafeFile.Write(Path, fs => fs.Write(Encoding.UTF8.GetBytes(text)));

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Inkstone.Art;
 using Inkstone.Host;
@@ -75,7 +76,9 @@ internal sealed class TextureCache(PictureCache pictures) : IDisposable
         var sheets = pageSizes.Select(p => new AtlasSheet(p.Width, p.Height)).ToArray();
         var single = new PaintedImage?[jobs.Length];
         var opaque = new bool[jobs.Length];
-        Parallel.For(0, jobs.Length, i =>
+        // A scene waits for its slowest picture: the largest start first, and each thread takes the next as it is free.
+        var largestFirst = Enumerable.Range(0, jobs.Length).OrderByDescending(i => (long)jobs[i].Width * jobs[i].Height).ToArray();
+        Parallel.ForEach(Partitioner.Create(largestFirst, EnumerablePartitionerOptions.NoBuffering), i =>
         {
             var image = pictures.Get(jobs[i].Picture, jobs[i].Width, jobs[i].Height);
             opaque[i] = IsOpaque(image.Rgba);

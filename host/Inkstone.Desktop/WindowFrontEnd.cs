@@ -38,31 +38,35 @@ public static class WindowFrontEnd
             if (play && script == null && DisplayCheck.Problem() == null) Notice.Show(game.Name, running);
             return 1;
         }
+        // Asking the display, building the first scene, reading the settings and making the font's glyphs go on side by side;
+        // a scene the check refuses and a display that cannot hold the window still stop the run before a window opens.
+        var display = Task.Run(DisplayCheck.Problem);
         var store = new FlagStore(new FileFlagStorage(savePath, Messages.Tell, game.FlagKeys));
         var catalog = game.CreateCatalog();
         var checker = ContentRules.Checker();
         var host = Session.Create(cmd, game, catalog, checker, store, script);
         host.Log.Sink = log.Write;
-        host.StartScene(Session.StartScene(cmd, game, script));
+        var firstScene = Task.Run(() => host.StartScene(Session.StartScene(cmd, game, script)));
+        var assemblies = catalog.Names.Select(n => catalog.Find(n)!.Assembly).Append(typeof(WindowFrontEnd).Assembly).Distinct().ToList();
+        var glyphs = Task.Run(() => FontCache.Rasterize(CjkFont.Find, TextCharacters.Gather(host.Scenes.Directory, assemblies)));
         var pacer = FramePacer.For(options);
         var recorder = options.RecordPath != null ? new InputRecorder(Session.StartScene(cmd, game, script), (script?.StartSets ?? []).Concat(cmd.Sets)) : null;
-        var assemblies = catalog.Names.Select(n => catalog.Find(n)!.Assembly).Append(typeof(WindowFrontEnd).Assembly).Distinct().ToList();
         var settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Messages.Tell);
         var settings = settingsFile.Load();
         var wording = ChooseWording(cmd, host.Scenes.Directory, settings, game.Name);
         // A screenshot is the same picture on every machine: the default window, and the player's settings left as they are.
         bool timing = Environment.GetEnvironmentVariable("INKSTONE_TIMING") == "1";
+        var pictures = new PictureCache(PictureCache.DefaultFolder(), PictureCache.PainterVersion, Messages.Tell);
+        firstScene.GetAwaiter().GetResult();
 
-        if (DisplayCheck.Problem() is { } why)
+        if (display.GetAwaiter().GetResult() is { } why)
         {
             Messages.Tell($"{game.Name}: cannot open a window: {why}; --headless plays without one");
             return 1;
         }
         // The first scene's pictures and the font's glyphs are made while the window opens: neither waits for the other.
-        var pictures = new PictureCache(PictureCache.DefaultFolder(), PictureCache.PainterVersion, Messages.Tell);
         var wanted = SceneRenderer.Pictures(host.Objects, wording).ToList();
         var firstPictures = Task.Run(() => TextureCache.Prepare(pictures, wanted));
-        var glyphs = Task.Run(() => FontCache.Rasterize(CjkFont.Find, TextCharacters.Gather(host.Scenes.Directory, assemblies)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var window = GameWindow.Open(game.Name, settings, pacer, remember: play);
         if (window == null)

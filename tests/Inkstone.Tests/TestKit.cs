@@ -128,11 +128,14 @@ public static class TestKit
     }
 
     /// <summary>Plays an input script written by a test (its text, not a file) and returns the frames of its trace.</summary>
-    public static List<JsonElement> PlayScript(string script, params string[] extraArgs)
+    public static List<JsonElement> PlayScript(string script, params string[] extraArgs) => Frames(ScriptTrace(script, extraArgs));
+
+    /// <summary>Plays an input script written by a test and returns the path of its trace.</summary>
+    public static string ScriptTrace(string script, params string[] extraArgs)
     {
         var input = TempPath(".txt");
         File.WriteAllText(input, script);
-        return Frames(RunHeadless(input, extraArgs));
+        return RunHeadless(input, extraArgs);
     }
 
     /// <summary>The player's position and velocity in a frame of a trace.</summary>

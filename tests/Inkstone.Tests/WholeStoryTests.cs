@@ -59,17 +59,37 @@ public class WholeStoryTests
     [Fact]
     public void The_story_plays_from_the_title_to_the_end_and_back()
     {
-        var frames = TestKit.PlayScript(string.Join('\n', Story.SelectMany((s, i) => Body(s.Replay, s.Next, i == Story.Length - 1))) + "\n",
+        var trace = TestKit.ScriptTrace(string.Join('\n', Story.SelectMany((s, i) => Body(s.Replay, s.Next, i == Story.Length - 1))) + "\n",
             "--watch", FurtherButtons);
 
+        // Sixty thousand frames: of each only its scene is read, and the last frame whole.
         var scenes = new List<string>();
-        foreach (var frame in frames)
+        byte[] last = [];
+        foreach (var line in File.ReadLines(trace))
         {
-            var scene = frame.GetProperty("scene").GetString()!;
+            last = System.Text.Encoding.UTF8.GetBytes(line);
+            var scene = SceneOf(last);
             if (scenes.Count == 0 || scenes[^1] != scene) scenes.Add(scene);
         }
         Assert.Equal(new[] { "_Scene_0" }.Concat(Story.Select(s => s.Next)), scenes);
-        AssertFurtherButtonsShown(frames[^1]);
+        using var end = JsonDocument.Parse(last);
+        AssertFurtherButtonsShown(end.RootElement);
+    }
+
+    /// <summary>A trace line's scene, read up to the frame's own "scene" and no further.</summary>
+    static string SceneOf(byte[] line)
+    {
+        var reader = new Utf8JsonReader(line);
+        while (reader.Read())
+        {
+            if (reader.TokenType == JsonTokenType.PropertyName && reader.CurrentDepth == 1 && reader.ValueTextEquals("scene"u8))
+            {
+                reader.Read();
+                return reader.GetString()!;
+            }
+            if (reader.CurrentDepth >= 1 && reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray) reader.Skip();
+        }
+        throw new InvalidDataException($"a frame without a scene: {System.Text.Encoding.UTF8.GetString(line)}");
     }
 
     /// <summary>The title's buttons that only a finished story shows.</summary>

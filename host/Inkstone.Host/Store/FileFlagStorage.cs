@@ -9,7 +9,7 @@ namespace Inkstone.Host;
 /// cannot be read, is larger than any save can be or holds something other than a save is moved
 /// aside, the reason goes to the log, and the game starts from defaults.
 /// </summary>
-public sealed class FileFlagStorage : IFlagStorage
+public sealed partial class FileFlagStorage : IFlagStorage
 {
     /// <summary>The 25 keys take well under a kilobyte; anything near this is not a save of ours.</summary>
     public const int MaxBytes = 64 * 1024;
@@ -45,6 +45,17 @@ public sealed class FileFlagStorage : IFlagStorage
         [JsonRequired] public Dictionary<string, string> Strings { get; set; } = new();
     }
 
+    /// <summary>The save's reader and writer made at build time: reflecting over the save's shape at run time
+    /// costs tens of milliseconds before the window opens. A key given twice leaves it unclear which value is
+    /// the player's (see <see cref="RefuseTwice"/>); the reader refuses one spelled twice with different escapes too.</summary>
+    [JsonSourceGenerationOptions(AllowDuplicateProperties = false)]
+    [JsonSerializable(typeof(SaveFile))]
+    partial class SaveReading : JsonSerializerContext;
+
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    [JsonSerializable(typeof(SaveFile))]
+    partial class SaveWriting : JsonSerializerContext;
+
     public (Dictionary<string, int>, Dictionary<string, string>) Load()
     {
         SafeFile.RemoveLeftovers(path);
@@ -78,10 +89,7 @@ public sealed class FileFlagStorage : IFlagStorage
     }
 
     /// <summary>A key given twice leaves it unclear which value is the player's, and a save written next would drop the
-    /// other: such a file is damaged, not read by one of its values. <see cref="RefuseTwice"/> names the key as written;
-    /// the serializer also finds one spelled twice with different escapes.</summary>
-    static readonly JsonSerializerOptions Strict = new() { AllowDuplicateProperties = false };
-
+    /// other: such a file is damaged, not read by one of its values. This names the key as written.</summary>
     static void RefuseTwice(ReadOnlySpan<byte> json)
     {
         var reader = new Utf8JsonReader(json);
@@ -107,7 +115,7 @@ public sealed class FileFlagStorage : IFlagStorage
         var json = bytes.AsSpan();
         if (json.StartsWith("\uFEFF"u8)) json = json[3..];
         RefuseTwice(json);
-        var data = JsonSerializer.Deserialize<SaveFile>(json, Strict) ?? throw new InvalidDataException("the file is empty");
+        var data = JsonSerializer.Deserialize(json, SaveReading.Default.SaveFile) ?? throw new InvalidDataException("the file is empty");
         if (data.Version != Version) throw new InvalidDataException($"it is a save of version {data.Version}, not {Version}");
         if (data.Ints == null || data.Strings == null || data.Strings.Values.Any(v => v == null))
             throw new InvalidDataException("a section or a value is null");
@@ -120,7 +128,7 @@ public sealed class FileFlagStorage : IFlagStorage
         try
         {
             var data = new SaveFile { Ints = new(ints), Strings = new(strings) };
-            SafeFile.Write(path, fs => JsonSerializer.Serialize(fs, data, new JsonSerializerOptions { WriteIndented = true }));
+            SafeFile.Write(path, fs => JsonSerializer.Serialize(fs, data, SaveWriting.Default.SaveFile));
             failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -115,4 +115,34 @@ public class AtlasTests
         var opaque = prepared.Jobs.Select((job, i) => (job.Picture.Paint, prepared.Opaque[i])).Order();
         Assert.Equal([("grass", false), ("paper", true)], opaque);
     }
+
+    /// <summary>With an empty cache a scene's pictures are painted side by side, each on its own surface: every one must
+    /// come out exactly as it does painted alone, one after another. The scenes with the most pictures and with text in
+    /// their pictures are those most likely to show anything shared between the painters.</summary>
+    [Theory]
+    [InlineData("_Scene_0")]
+    [InlineData("_Scene_7")]
+    public void Pictures_painted_side_by_side_are_the_pictures_painted_one_at_a_time(string scene)
+    {
+        var host = TestKit.Content(scene);
+        var wanted = SceneRenderer.Pictures(host.Objects, new Inkstone.Host.Language.Wording(Inkstone.Host.Language.Languages.Load(TestKit.ContentDir))).ToList();
+        var prepared = TextureCache.Prepare(new PictureCache(TestKit.TempPath(), "v1", m => Assert.Fail(m)), wanted);
+
+        Assert.True(prepared.Jobs.Length > 10, $"{scene} has only {prepared.Jobs.Length} pictures");
+        for (int i = 0; i < prepared.Jobs.Length; i++)
+        {
+            var (job, slot) = (prepared.Jobs[i], prepared.Slots[i]);
+            var alone = Painter.Paint(job.Picture, job.Width, job.Height);
+            var placed = prepared.Single[i]?.Rgba ?? Cut(prepared.Sheets[slot.Page], slot.X, slot.Y, job.Width, job.Height);
+            Assert.True(alone.Rgba.AsSpan().SequenceEqual(placed), $"{job.Key} at {job.Width}x{job.Height} differs when painted beside the others");
+        }
+    }
+
+    static byte[] Cut(AtlasSheet sheet, int x, int y, int width, int height)
+    {
+        var rgba = new byte[width * height * 4];
+        for (int row = 0; row < height; row++)
+            Array.Copy(sheet.Rgba, ((y + row) * sheet.Width + x) * 4, rgba, row * width * 4, width * 4);
+        return rgba;
+    }
 }

@@ -87,7 +87,7 @@ public class FrameDriverTests
         Assert.True(host.Find("Stone").Transform.Position.Y > 0, "the stone fell through the ground");
     }
 
-    [Theory]
+    [ParallelTheory]
     [InlineData(30)]
     [InlineData(120)]
     [InlineData(144)]

@@ -41,6 +41,54 @@ public class SettingsFileTests
         Assert.Equal(new[] { path }, Directory.GetFiles(Path.GetDirectoryName(path)!));
     }
 
+    /// <summary>What follows the file's comments, as every build has written it: a file from an older build reads alike, and one
+    /// written now reads in an older build.</summary>
+    [Fact]
+    public void The_settings_are_written_in_their_one_form_byte_for_byte()
+    {
+        var path = TempFile();
+        var saved = new Settings { MusicVolume = 0.25, Fullscreen = true, Subtitles = "ja", TextSize = 1.5, Window = new WindowPlace(-40, 60, 1600, 900) };
+        saved.Keys.Rebind(ControlAction.Right, Control.Of(Raylib_cs.KeyboardKey.D));
+        new SettingsFile(path, m => Assert.Fail(m)).Save(saved);
+        var text = File.ReadAllText(path);
+        Assert.Equal("""
+            music_volume = 0.25
+            effects_volume = 1.0
+            fullscreen = true
+            vsync = true
+            touch_buttons = "automatic"
+            text_size = 1.5
+            language = "zh-Hans"
+            subtitles = "ja"
+            prompts = true
+            held_actions = "hold"
+            reduced_motion = false
+            subtitle_backing = 0.85
+            [window]
+            x = -40
+            y = 60
+            width = 1600
+            height = 900
+            [keys]
+            left = ["Left", "Pad:Left"]
+            right = ["D", "Pad:Right"]
+            up = ["Up", "Pad:Up"]
+            down = ["Down", "Pad:Down"]
+            act = ["Space", "Pad:A"]
+            push = ["B", "Pad:B"]
+            weather_up = ["W", "Pad:LB"]
+            weather_down = ["S", "Pad:RB"]
+            weather_1 = ["1"]
+            weather_2 = ["2"]
+            weather_3 = ["3"]
+            weather_4 = ["4"]
+            weather_5 = ["5"]
+            pause = ["Escape", "Pad:Start"]
+            subtitles = ["T"]
+            complete_line = ["Enter", "KpEnter", "Pad:Y"]
+            """ + "\n", text[(text.IndexOf("\n\n", StringComparison.Ordinal) + 2)..]);
+    }
+
     [Fact]
     public void A_first_launch_has_no_file_and_plays_with_the_defaults()
     {

@@ -60,7 +60,7 @@ public class LanguageReplayTests
         Assert.DoesNotContain(TestKit.Replay("s1r1"), f => f.GetProperty("dialogue").TryGetProperty("subtitle", out _));
     }
 
-    [Theory]
+    [ParallelTheory]
     [InlineData("--language", "fr", "--language: there is no script table \"fr\"", "zh-Hans, zh-Hant")]
     [InlineData("--language", "ja", "--language: there is no script table \"ja\"", "zh-Hans, zh-Hant")]
     [InlineData("--subtitles", "zh-Hant", "--subtitles: there is no subtitle table \"zh-Hant\"", "off, en, ja")]

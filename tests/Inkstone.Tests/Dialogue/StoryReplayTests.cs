@@ -17,7 +17,7 @@ public class StoryReplayTests
         { "interlude", "_Scene_Stinger" },
     };
 
-    [Theory]
+    [ParallelTheory]
     [MemberData(nameof(Scripts))]
     public void Every_line_of_the_scenes_script_is_typed_in_order(string replay, string scene)
     {
@@ -49,7 +49,7 @@ public class StoryReplayTests
         { "s10", "_Scene_10", 2, new[] { 0, 1, 2, 3, 4 } },
     };
 
-    [Theory]
+    [ParallelTheory]
     [MemberData(nameof(ScenesAndRounds))]
     public void Each_scene_and_round_types_its_own_lines(string replay, string scene, int round, int[] lines)
     {

@@ -51,7 +51,7 @@ public class TruthfulLineTests
         Assert.All(sealing, f => Assert.True(f.PlayerX() > 0 && f.PlayerY() is > -3 and < -2, $"said at ({f.PlayerX()}, {f.PlayerY()})"));
     }
 
-    [Theory]
+    [ParallelTheory]
     [InlineData("s7r2", false)]           // down the crack once the grass has grown there
     [InlineData("s7r2_straight", true)]   // the climb held at its bare foot
     public void Scene_7s_bare_grass_line_plays_only_while_the_grass_is_bare(string replay, bool said)

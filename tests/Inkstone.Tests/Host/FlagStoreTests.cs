@@ -139,6 +139,23 @@ public class FlagStoreTests
         Assert.Equal((2, "rain"), (store.getInt("_round"), store.getString("_nowstate")));
     }
 
+    /// <summary>The save as every build has written it, so a save from an older build reads and a newer one writes what older ones read.</summary>
+    [Fact]
+    public void The_save_is_written_in_its_one_form_byte_for_byte()
+    {
+        var path = TempFile();
+        var store = new FlagStore(new FileFlagStorage(path, m => Assert.Fail(m)));
+        store.setInt("_round", 2);
+        store.setInt("_cutNum", -3);
+        store.setString("_nowstate", "snow");
+        store.setString("a \"quoted\" <key>", "雪\n");
+        store.Save();
+        const string expected = "{\n  \"Version\": 1,\n  \"Ints\": {\n    \"_round\": 2,\n    \"_cutNum\": -3\n  },\n"
+            + "  \"Strings\": {\n    \"_nowstate\": \"snow\",\n    \"a \\u0022quoted\\u0022 \\u003Ckey\\u003E\": \"\\u96EA\\n\"\n  }\n}";
+        Assert.Equal(expected, File.ReadAllText(path));
+        Assert.Equal("雪\n", new FlagStore(new FileFlagStorage(path, m => Assert.Fail(m))).getString("a \"quoted\" <key>"));
+    }
+
     [Fact]
     public void Damaged_saves_set_aside_within_one_second_are_all_kept()
     {

@@ -117,27 +117,32 @@ public class FuzzTests
         var random = new Random(1313);
         var scenes = Directory.GetFiles(TestKit.ContentDir, "*.jsonc").Order(StringComparer.Ordinal).ToArray();
         var dir = TestKit.TempPath("-fuzz");
-        Directory.CreateDirectory(dir);
         int ran = 0, refused = 0;
         try
         {
-            // One scene in the folder at a time: a scene change in play meets a missing scene, a content error.
+            // The cases are written one after another from the one seeded random, then played side by side, each in a
+            // folder of its own with one scene in it: a scene change in play meets a missing scene, a content error.
+            var cases = new List<(string Dir, string Scene, string What)>();
             for (int c = 0; c < SceneCases; c++)
             {
-                foreach (var f in Directory.GetFiles(dir, "*", SearchOption.AllDirectories)) File.Delete(f);
-                TestKit.CopyTemplates(dir);
+                var folder = Path.Combine(dir, c.ToString());
+                TestKit.CopyTemplates(folder);
                 var file = scenes[random.Next(scenes.Length)];
                 var scene = Path.GetFileNameWithoutExtension(file);
                 var what = new List<string>();
                 var text = File.ReadAllText(file);
                 for (int n = random.Next(1, 4); n > 0; n--) text = Mutate(text, random, what);
-                File.WriteAllText(Path.Combine(dir, scene + ".jsonc"), text);
-                bool window = c % WindowLoadEvery == 0;
-                if (window) WriteEnglish(dir, random, what);
-                var inputs = new Random(c);
-                var outcome = WithinLimit($"case {c}, {scene}: {string.Join("; ", what)}", () => PlayScene(dir, scene, inputs, window));
-                if (outcome) ran++; else refused++;
+                File.WriteAllText(Path.Combine(folder, scene + ".jsonc"), text);
+                if (c % WindowLoadEvery == 0) WriteEnglish(folder, random, what);
+                cases.Add((folder, scene, $"case {c}, {scene}: {string.Join("; ", what)}"));
             }
+            Parallel.For(0, SceneCases, c =>
+            {
+                var (folder, scene, what) = cases[c];
+                var inputs = new Random(c);
+                if (WithinLimit(what, () => PlayScene(folder, scene, inputs, c % WindowLoadEvery == 0))) Interlocked.Increment(ref ran);
+                else Interlocked.Increment(ref refused);
+            });
         }
         finally { Directory.Delete(dir, true); }
         // The mutations must reach play as well as the checks, or the test proves little.

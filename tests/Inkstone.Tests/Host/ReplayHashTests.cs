@@ -18,7 +18,7 @@ public class ReplayHashTests
 
     static string Hash(byte[] trace) => Convert.ToHexStringLower(SHA256.HashData(trace));
 
-    [Theory]
+    [ParallelTheory]
     [MemberData(nameof(Replays))]
     public void A_replay_plays_exactly_as_recorded(string replay)
     {

@@ -79,7 +79,7 @@ public class CaveReplayTests
         return string.Join("\n", lines.Take(held + 1)) + $"\nwait {100 + extraFrames}\nrelease right\nwait 180\n";
     }
 
-    [Theory]
+    [ParallelTheory]
     [InlineData(60)]
     [InlineData(240)]
     public void Right_held_too_long_after_the_rush_leaves_the_stone_on_the_hump_where_the_crack_can_be_taken(int extraFrames)

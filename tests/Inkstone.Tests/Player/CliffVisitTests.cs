@@ -11,7 +11,7 @@ public class CliffVisitTests
 {
     static string Scene(JsonElement f) => f.GetProperty("scene").GetString()!;
 
-    [Theory]
+    [ParallelTheory]
     [InlineData("s9r1", "_Scene_9", "_Scene_Stinger")]
     [InlineData("stinger", "_Scene_Stinger", "_Scene_9")]
     [InlineData("s9r1b", "_Scene_9", "_Scene_1")]
@@ -52,7 +52,7 @@ public class CliffVisitTests
 
     // After play scene n the stone n rolls in; the ravine shows the n - 1 before it and one more once it is over the
     // brink; the way out leads to scene n + 1, and after the eighth it brings the years-later screen and the final scene.
-    [Theory]
+    [ParallelTheory]
     [InlineData(1)]
     [InlineData(4)]
     [InlineData(5)]
@@ -90,7 +90,7 @@ public class CliffVisitTests
 
     // Straight for the way out, with nothing done: round 1 before the water is poured, and round 2 before the stone has
     // been taken to the brink (both from the roll-in's end).
-    [Theory]
+    [ParallelTheory]
     [InlineData(1, 0)]
     [InlineData(2, 8)]
     [InlineData(2, 1)]
@@ -110,7 +110,7 @@ public class CliffVisitTests
     // At the sunny brink the store turns to round 2 before the water is poured: a restart then plays the cliff as
     // round 2 with no play scene on record. That visit has no freed stone to push, and its way out, over the brink,
     // leads into round 2's first scene, whatever an earlier game left in "_cutNum" (0 fresh, 1 after a finished game).
-    [Theory]
+    [ParallelTheory]
     [InlineData(0)]
     [InlineData(1)]
     public void A_restart_at_the_sunny_brink_before_pouring_leads_into_round_twos_first_scene_and_counts_no_stone(int cutLeft)

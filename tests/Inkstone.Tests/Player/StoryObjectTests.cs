@@ -9,7 +9,7 @@ namespace Inkstone.Tests.Player;
 /// </summary>
 public class StoryObjectTests
 {
-    [Theory]
+    [ParallelTheory]
     [InlineData("_Scene_0", "Rock_Character1", "1")]       // the saying the story rests on
     [InlineData("_Scene_0", "Rock_Character4", "1")]
     [InlineData("_Scene_0", "FragmentTrigger", "1")]

@@ -47,7 +47,7 @@ public class DipSceneTests
     static int FlagFrame(List<JsonElement> frames, string key, int value) => frames.FindIndex(f =>
         f.TryGetProperty("flags", out var fl) && fl.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number && v.GetInt32() == value);
 
-    [Theory]
+    [ParallelTheory]
     [InlineData("s4r1", "_Scene_5")]
     [InlineData("s4r2", "_Scene_9")]
     public void Each_rounds_replay_plays_the_scene_from_its_load_to_the_next_scenes_load(string replay, string next)
@@ -96,7 +96,7 @@ public class DipSceneTests
     }
 
     /// <summary>Straight for either edge, pushing all the way to the right: the scene holds the player.</summary>
-    [Theory]
+    [ParallelTheory]
     [InlineData(1, "hold left")]
     [InlineData(1, "hold b\nhold right")]
     [InlineData(2, "hold left")]

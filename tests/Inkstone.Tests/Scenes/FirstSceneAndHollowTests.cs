@@ -8,7 +8,7 @@ namespace Inkstone.Tests.Scenes;
 /// </summary>
 public class FirstSceneAndHollowTests
 {
-    [Theory]
+    [ParallelTheory]
     [InlineData("s1r1", "_Scene_2")]
     [InlineData("s1r2", "_Scene_9")]
     [InlineData("s6r2", "_Scene_9")]
@@ -28,7 +28,7 @@ public class FirstSceneAndHollowTests
     }
 
     // Twenty-five seconds of rolling is enough to cross the view several times at any speed the scene offers.
-    [Theory]
+    [ParallelTheory]
     [InlineData("_Scene_1", 1, "hold left\nwait 1500")]
     [InlineData("_Scene_1", 1, "hold b\nhold right\nwait 1500")]
     [InlineData("_Scene_1", 1, "hold b\nhold right\nwait 600\nrelease b\nrelease right\nhold left\nwait 900")]

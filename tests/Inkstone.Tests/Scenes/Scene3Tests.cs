@@ -63,7 +63,7 @@ public class Scene3Tests
     }
 
     /// <summary>Walking (and pushing) straight for either edge, without solving, keeps the player in the scene.</summary>
-    [Theory]
+    [ParallelTheory]
     [InlineData("s3r1", "hold left")]
     [InlineData("s3r1", "hold b\nhold right")]
     [InlineData("s3r2", "hold left")]
@@ -76,7 +76,7 @@ public class Scene3Tests
 
     /// <summary>From a state easy to reach by accident, the restart button brings back a start the scene's own
     /// replay solves again.</summary>
-    [Theory]
+    [ParallelTheory]
     // Round 1: the stone pushed to its stop with the water on it, lifted there and brought down onto the stone
     // again, out of reach behind it (only pulling the stone back and lifting again would mend it).
     [InlineData("s3r1", "wait 300\nhold b\nhold right\nwait 200\nrelease right\nrelease b\ndrag 7.5 3.05 7.5 3.8 20\nwait 560\ndrag 7.5 3.8 7.5 3.05 20\nwait 400\n", "_Scene_4")]

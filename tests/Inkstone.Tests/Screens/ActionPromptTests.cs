@@ -31,7 +31,7 @@ public class ActionPromptTests
         { "beside round 2's stone at the cliff", "s9r2", 100, false, true },
     };
 
-    [Theory]
+    [ParallelTheory]
     [MemberData(nameof(Moments))]
     public void The_prompt_names_the_actions_that_would_work_now(string moment, string replay, int frame, bool space, bool b)
     {
