@@ -6,8 +6,8 @@ namespace Inkstone.Game;
 /// <summary>
 /// What the window asks of the running game, and the only way it reaches into a scene: whether the
 /// scene can be restarted and the restart itself (by the scene's own restart button and its rule),
-/// the way back to the title, the player's touch-button setting, and what the knob shows of the lock
-/// after a change.
+/// the way back to the title, the player's touch-button setting, what the knob shows of the lock after a
+/// change, and which reminders and action prompts the scene shows.
 /// </summary>
 public sealed class GameShell(GameHost host)
 {
@@ -49,6 +49,21 @@ public sealed class GameShell(GameHost host)
             if (c is WeatherButton button) yield return button.GameObject;
         }
     }
+
+    /// <summary>The stone the player rolls; null in a scene without it.</summary>
+    public GameObject? Stone => host.FindObject(ObjectNames.VidozadAver);
+
+    /// <summary>The labels of the reminders the scene shows now: they are drawn on paper, as hints are.</summary>
+    public IEnumerable<TextLabel> Reminders() =>
+        host.Objects.Where(o => o.ActiveInHierarchy).SelectMany(o => o.Components)
+            .OfType<Text_Reminder_Script>().Where(r => r.Enabled && r.reminderText != null).Select(r => r.reminderText!);
+
+    /// <summary>The scene's on-screen button that does a game action (Space, or B's push), shown or hidden; null in a scene without it.</summary>
+    public GameObject? TouchButton(InputAction action) =>
+        host.FindObjectIncludingHidden(action == InputAction.Space ? ObjectNames.ButtonPhone_S : ObjectNames.ButtonPhone_M);
+
+    /// <summary>The actions a prompt above the stone names now.</summary>
+    public ActionPrompt.Actions Prompt() => ActionPrompt.Now(host.Objects);
 
     Button_Restart? RestartButton() => host.Objects.SelectMany(o => o.Components).OfType<Button_Restart>().FirstOrDefault(b => b.IsLive);
 }

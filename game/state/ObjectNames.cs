@@ -10,6 +10,8 @@ public static class ObjectNames
     public const string Activeruntobehind = "Activeruntobehind";
     public const string BambooShoot = "BambooShoot";
     public const string Button = "Button";
+    /// <summary>The on-screen buttons of push (B) and of Space.</summary>
+    public const string ButtonPhone_M = "ButtonPhone_M", ButtonPhone_S = "ButtonPhone_S";
     public const string ChineseBananaLeaf = "ChineseBananaLeaf";
     public const string CliffEdge = "CliffEdge";
     public const string DialogueText = "dialogueText";

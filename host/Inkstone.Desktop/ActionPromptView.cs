@@ -19,9 +19,9 @@ internal sealed class ActionPromptView(FontCache fonts, TextureCache textures, s
     /// <summary>Each label's width, by its text: a rebinding brings a new text.</summary>
     readonly Dictionary<string, float> labels = new();
 
-    public void Draw(GameHost host, PromptLabel.Device device)
+    public void Draw(GameShell shell, GameHost host, PromptLabel.Device device)
     {
-        var shown = ActionPrompt.Now(host.Objects);
+        var shown = shell.Prompt();
         if (!shown.Any || host.MainCamera is not { } camera || host.FindObject(playerName) is not { } player) return;
         var foot = camera.WorldToScreen(player.Transform.Position.XY + new Vec2(0, Above));
         Span<InputAction> actions = stackalloc InputAction[2];
@@ -34,7 +34,7 @@ internal sealed class ActionPromptView(FontCache fonts, TextureCache textures, s
         for (int i = 0; i < n; i++)
         {
             float w = Width(actions[i], device);
-            DrawOne(host, actions[i], device, new Rectangle(x, foot.Y - Height(device), w, Height(device)));
+            DrawOne(shell, actions[i], device, new Rectangle(x, foot.Y - Height(device), w, Height(device)));
             x += w + Gap;
         }
     }
@@ -53,10 +53,10 @@ internal sealed class ActionPromptView(FontCache fonts, TextureCache textures, s
         return (text, width);
     }
 
-    void DrawOne(GameHost host, InputAction action, PromptLabel.Device device, Rectangle at)
+    void DrawOne(GameShell shell, InputAction action, PromptLabel.Device device, Rectangle at)
     {
         if (device == PromptLabel.Device.Touch
-            && host.FindObjectIncludingHidden(PromptLabel.TouchButton(action))?.GetComponent<OverlayImage>() is { Picture: { } picture } button)
+            && shell.TouchButton(action)?.GetComponent<OverlayImage>() is { Picture: { } picture } button)
         {
             var region = textures.Get(TextureCache.ForScreen(picture, button.Size));
             Raylib.DrawTexturePro(region.Texture, region.Source, at, Vector2.Zero, 0, Color.White);

@@ -29,9 +29,9 @@ internal sealed class DevTools(GameHost host, OverlayView view, LiveReload? relo
     List<string> problemLines = [];
 
     /// <summary>The tools of a window run: null when the command line asks for none.</summary>
-    public static DevTools? For(CommandLine cmd, GameHost host, FontCache fonts, ContentChecker checker, Wording wording) =>
-        cmd.Dev || cmd.Overlay
-            ? new DevTools(host, new OverlayView(fonts), cmd.Dev ? new LiveReload(host, checker) : null, cmd.Dev ? new TableReload(wording, host.Scenes.Directory) : null, cmd.Overlay)
+    public static DevTools? For(WindowOptions options, GameHost host, FontCache fonts, ContentChecker checker, Wording wording) =>
+        options.Dev || options.Overlay
+            ? new DevTools(host, new OverlayView(fonts), options.Dev ? new LiveReload(host, checker) : null, options.Dev ? new TableReload(wording, host.Scenes.Directory) : null, options.Overlay)
             : null;
 
     /// <summary>F1, F2 and the inspector's click; and, once a second, a look at the scene files. Between frames.</summary>

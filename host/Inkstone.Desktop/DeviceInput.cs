@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkstone.Host;
 using Raylib_cs;
 
@@ -15,17 +16,15 @@ internal sealed class DeviceInput(Settings settings, Action<string> log)
 {
     const int Pads = 4;
 
-    static readonly (KeyboardKey Key, MenuKey Menu)[] MenuKeys =
+    /// <summary>The menu's own keys and pad buttons: fixed, so a player who rebinds everything can still find the way back.</summary>
+    static readonly (Control Control, MenuKey Menu)[] MenuKeys =
     {
-        (KeyboardKey.Up, MenuKey.Up), (KeyboardKey.Down, MenuKey.Down), (KeyboardKey.Left, MenuKey.Left), (KeyboardKey.Right, MenuKey.Right),
-        (KeyboardKey.Enter, MenuKey.Confirm), (KeyboardKey.KpEnter, MenuKey.Confirm), (KeyboardKey.Escape, MenuKey.Back),
-    };
-
-    static readonly (GamepadButton Button, MenuKey Menu)[] PadMenuKeys =
-    {
-        (GamepadButton.LeftFaceUp, MenuKey.Up), (GamepadButton.LeftFaceDown, MenuKey.Down), (GamepadButton.LeftFaceLeft, MenuKey.Left),
-        (GamepadButton.LeftFaceRight, MenuKey.Right), (GamepadButton.RightFaceDown, MenuKey.Confirm), (GamepadButton.RightFaceRight, MenuKey.Back),
-        (GamepadButton.MiddleRight, MenuKey.Back),
+        (Control.Of(KeyboardKey.Up), MenuKey.Up), (Control.Of(KeyboardKey.Down), MenuKey.Down), (Control.Of(KeyboardKey.Left), MenuKey.Left),
+        (Control.Of(KeyboardKey.Right), MenuKey.Right), (Control.Of(KeyboardKey.Enter), MenuKey.Confirm), (Control.Of(KeyboardKey.KpEnter), MenuKey.Confirm),
+        (Control.Of(KeyboardKey.Escape), MenuKey.Back),
+        (Control.Of(GamepadButton.LeftFaceUp), MenuKey.Up), (Control.Of(GamepadButton.LeftFaceDown), MenuKey.Down), (Control.Of(GamepadButton.LeftFaceLeft), MenuKey.Left),
+        (Control.Of(GamepadButton.LeftFaceRight), MenuKey.Right), (Control.Of(GamepadButton.RightFaceDown), MenuKey.Confirm), (Control.Of(GamepadButton.RightFaceRight), MenuKey.Back),
+        (Control.Of(GamepadButton.MiddleRight), MenuKey.Back),
     };
 
     static readonly (ControlAction Action, WeatherAsk Ask)[] WeatherActions =
@@ -75,28 +74,44 @@ internal sealed class DeviceInput(Settings settings, Action<string> log)
 
     InputFrame Frame(Letterbox box, bool consume)
     {
-        var frame = new InputFrame();
-        frame.Held.UnionWith(latch.Held(settings.Keys, Down));
-        frame.Held.UnionWith(ReadStick().Held());
-        // Alt+Enter is the window's fullscreen, not a line shown whole.
-        if (AltHeld()) frame.Held.Remove(InputAction.Return);
-        frame.MouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var p = box.ToVirtual(Raylib.GetMousePosition());
-        frame.PointerScreen = new Vec2(p.X, p.Y);
-        frame.Touches.AddRange(Touches(box));
+        var frame = Map(latch.Held(settings.Keys, Down), new Hands(ReadStick(), AltHeld(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), WindowTouches()), box);
         latch.Into(frame, consume);
         return frame;
     }
 
-    static List<(int Id, Vec2 Screen)> Touches(Letterbox box)
+    /// <summary>What the devices hold besides the bound keys and buttons, in the window's pixels, as raylib reports them.</summary>
+    public readonly record struct Hands(PadState Stick, bool AltHeld, bool MouseDown, Vector2 Mouse, IReadOnlyList<(int Id, Vector2 At)> Touches);
+
+    /// <summary>
+    /// One game frame's input: the actions the bindings hold and the ones the stick leans to; not the line
+    /// shown whole while Alt is down (Alt+Enter is the window's fullscreen); the mouse's button, and the
+    /// pointer and every finger in virtual pixels.
+    /// </summary>
+    public static InputFrame Map(IEnumerable<InputAction> bound, Hands hands, Letterbox box)
     {
-        var touches = new List<(int, Vec2)>();
+        var frame = new InputFrame();
+        frame.Held.UnionWith(bound);
+        frame.Held.UnionWith(hands.Stick.Held());
+        if (hands.AltHeld) frame.Held.Remove(InputAction.Return);
+        frame.MouseHeld = hands.MouseDown;
+        frame.PointerScreen = Virtual(box, hands.Mouse);
+        foreach (var (id, at) in hands.Touches) frame.Touches.Add((id, Virtual(box, at)));
+        return frame;
+    }
+
+    static Vec2 Virtual(Letterbox box, Vector2 window)
+    {
+        var p = box.ToVirtual(window);
+        return new Vec2(p.X, p.Y);
+    }
+
+    static List<(int Id, Vec2 Screen)> Touches(Letterbox box) => WindowTouches().Select(t => (t.Id, Virtual(box, t.At))).ToList();
+
+    static List<(int Id, Vector2 At)> WindowTouches()
+    {
+        var touches = new List<(int, Vector2)>();
         // Where the platform reports no touch screen the count is 0, or the mouse again, which the host counts once.
-        for (int i = 0; i < Raylib.GetTouchPointCount(); i++)
-        {
-            var t = box.ToVirtual(Raylib.GetTouchPosition(i));
-            touches.Add((Raylib.GetTouchPointId(i), new Vec2(t.X, t.Y)));
-        }
+        for (int i = 0; i < Raylib.GetTouchPointCount(); i++) touches.Add((Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
         return touches;
     }
 
@@ -142,13 +157,20 @@ internal sealed class DeviceInput(Settings settings, Action<string> log)
     /// <summary>The weather asked for this frame by its keys and buttons; the last one counts.</summary>
     public IEnumerable<WeatherAsk> WeatherPresses() => WeatherActions.Where(w => Pressed(w.Action)).Select(w => w.Ask);
 
-    /// <summary>The menu keys pressed this frame, keyboard and pad: fixed, so a player who rebinds everything can still find the way back.</summary>
+    /// <summary>The weather an action asks for; null for an action that is not the weather's.</summary>
+    public static WeatherAsk? WeatherOf(ControlAction action) => WeatherActions.Where(w => w.Action == action).Select(w => (WeatherAsk?)w.Ask).FirstOrDefault();
+
+    /// <summary>The menu key a key or pad button is; null for one the menu does not answer to.</summary>
+    public static MenuKey? MenuKeyOf(Control control) => MenuKeys.Where(m => m.Control == control).Select(m => (MenuKey?)m.Menu).FirstOrDefault();
+
+    /// <summary>A menu key held down repeats, to run along a page or a value; confirming or going back happens once a press.</summary>
+    public static bool Repeats(MenuKey key) => key is not (MenuKey.Confirm or MenuKey.Back);
+
+    /// <summary>The menu keys pressed this frame, keyboard and pad, in the table's order.</summary>
     public IEnumerable<MenuKey> MenuPresses()
     {
-        foreach (var (key, menu) in MenuKeys)
-            if (pressed.Contains(Control.Of(key)) || Raylib.IsKeyPressedRepeat(key) && menu is not (MenuKey.Confirm or MenuKey.Back)) yield return menu;
-        foreach (var (button, menu) in PadMenuKeys)
-            if (pressed.Contains(Control.Of(button))) yield return menu;
+        foreach (var (control, menu) in MenuKeys)
+            if (pressed.Contains(control) || !control.IsPad && Repeats(menu) && Raylib.IsKeyPressedRepeat(control.Key)) yield return menu;
     }
 
     /// <summary>F11, or Alt+Enter: fullscreen on or off. Enter with Alt is not the menu's Confirm.</summary>

@@ -1,5 +1,3 @@
-using Inkstone.Host.Headless;
-
 namespace Inkstone.Desktop;
 
 /// <summary>
@@ -45,10 +43,10 @@ internal sealed class FramePacer
     /// <summary>The frame rate to hold the window to when vsync does not; 0 runs flat out.</summary>
     public int TargetFps { get; }
 
-    public static FramePacer For(CommandLine cmd)
+    public static FramePacer For(WindowOptions options)
     {
-        float fps = cmd.Fps ?? 60f;
-        bool screenshot = cmd.ScreenshotPath != null;
+        float fps = options.Host.Fps ?? 60f;
+        bool screenshot = options.ScreenshotPath != null;
         return new FramePacer(1f / fps, realTime: !screenshot, targetFps: screenshot ? 0 : (int)MathF.Round(fps));
     }
 

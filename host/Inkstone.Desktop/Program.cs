@@ -32,19 +32,23 @@ public static class Program
         the log (inkstone.log) and crash logs in $XDG_STATE_HOME/inkstone.
         """;
 
+    /// <summary>What --help prints: every option, then what the window answers to.</summary>
+    internal static string Help => WindowOptions.Usage(Game) + "\n" + WindowHelp;
+
     public static int Main(string[] args)
     {
         ParentConsole.Attach();
         try
         {
-            var cmd = CommandLine.Parse(args);
-            if (cmd.Help) { Console.WriteLine(CommandLine.Usage(Game) + "\n" + WindowHelp); return 0; }
+            var options = WindowOptions.Parse(args);
+            var cmd = options.Host;
+            if (cmd.Help) { Console.WriteLine(Help); return 0; }
             if (cmd.Version) { Console.WriteLine($"{Game.Name} {Version}"); return 0; }
-            if (cmd.WriteIconPath is { } icon) { GameIcon.Write(icon, cmd.IconSize); return 0; }
+            if (options.WriteIconPath is { } icon) { GameIcon.Write(icon, options.IconSize); return 0; }
             if (cmd.List is { } list) { Console.Write(ContentReference.For(list, Game.CreateCatalog(), Painter.Book, Synthesizer.Book)); return 0; }
             if (cmd.Check) return Check(cmd);
             if (cmd.Headless) return HeadlessRunner.Run(cmd, Game, ContentRules.Checker(), Console.Out, Console.Error);
-            return WindowFrontEnd.Run(cmd, Game);
+            return WindowFrontEnd.Run(options, Game);
         }
         catch (UsageException e)
         {

@@ -20,11 +20,8 @@ internal static class PromptLabel
         return input.Held.Count > 0 || input.MouseHeld ? Device.Keyboard : before;
     }
 
-    /// <summary>The words for the action on a keyboard or a pad, as the player bound it; a touch screen shows the button itself (<see cref="TouchButton"/>).</summary>
+    /// <summary>The words for the action on a keyboard or a pad, as the player bound it; a touch screen shows the scene's button itself.</summary>
     public static string Text(InputAction action, Device device, KeyBindings keys) =>
         keys.Label(KeyBindings.GameActions.First(g => g.Game == action).Control, device == Device.Pad ? InputDevice.Pad : InputDevice.Keyboard, chinese: false) ?? "";
-
-    /// <summary>The scene's on-screen button that does the action.</summary>
-    public static string TouchButton(InputAction action) => action == InputAction.Space ? "ButtonPhone_S" : "ButtonPhone_M";
 
 }

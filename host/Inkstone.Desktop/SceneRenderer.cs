@@ -221,6 +221,7 @@ internal sealed class SceneRenderer : IDisposable
         icons.Clear();
         if (Shell != null) icons.UnionWith(Shell.TrackIcons());
         hints.Clear();
+        if (Shell != null) hints.UnionWith(Shell.Reminders());
         int sequence = 0;
         foreach (var o in objects)
         {
@@ -238,7 +239,6 @@ internal sealed class SceneRenderer : IDisposable
                         (t.ScreenSpace ? screenLayer : worldLayer).Add(new(t.SortingOrder, sequence++, t));
                         break;
                     case OverlayImage i: screenLayer.Add(new(i.SortingOrder, sequence++, i)); break;
-                    case Inkstone.Game.Text_Reminder_Script { reminderText: { } hint }: hints.Add(hint); break;
                 }
             }
         }

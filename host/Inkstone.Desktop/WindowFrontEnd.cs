@@ -20,14 +20,15 @@ namespace Inkstone.Desktop;
 /// </summary>
 public static class WindowFrontEnd
 {
-    public static int Run(CommandLine cmd, IGameDescription game)
+    public static int Run(WindowOptions options, IGameDescription game)
     {
+        var cmd = options.Host;
         // Everything that can fail on the command line or in the content fails before a window opens.
         var script = cmd.InputPath != null ? InputScript.Load(cmd.InputPath, game.FlagKeys) : null;
         // The components' diagnostics go to the log alone; what the player should know goes to the console as well.
         using var log = LogFile.Open(LogFile.DefaultPath(), $"{game.Name} {Program.Version}", Console.Error.WriteLine);
         Messages.WriteTo(log);
-        bool play = cmd.ScreenshotPath == null;
+        bool play = options.ScreenshotPath == null;
         var savePath = cmd.StorePath ?? FileFlagStorage.DefaultPath();
         using var saveLock = SaveLock.TryTake(savePath);
         if (saveLock == null)
@@ -48,8 +49,8 @@ public static class WindowFrontEnd
         var firstScene = Task.Run(() => host.StartScene(Session.StartScene(cmd, game, script)));
         var assemblies = catalog.Names.Select(n => catalog.Find(n)!.Assembly).Append(typeof(WindowFrontEnd).Assembly).Distinct().ToList();
         var glyphs = Task.Run(() => FontCache.Rasterize(CjkFont.Find, TextCharacters.Gather(host.Scenes.Directory, assemblies)));
-        var pacer = FramePacer.For(cmd);
-        var recorder = cmd.RecordPath != null ? new InputRecorder(Session.StartScene(cmd, game, script), (script?.StartSets ?? []).Concat(cmd.Sets)) : null;
+        var pacer = FramePacer.For(options);
+        var recorder = options.RecordPath != null ? new InputRecorder(Session.StartScene(cmd, game, script), (script?.StartSets ?? []).Concat(cmd.Sets)) : null;
         var settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Messages.Tell);
         var settings = settingsFile.Load();
         var wording = ChooseWording(cmd, host.Scenes.Directory, settings, game.Name);
@@ -93,10 +94,11 @@ public static class WindowFrontEnd
             // Flushed frame by frame, so a test can follow the window while it plays.
             if (traceFile != null) traceFile.AutoFlush = true;
             using var trace = traceFile != null ? new TraceWriter(traceFile, game, cmd.Watch, wording) : null;
-            var loop = new Loop(cmd, host, script, recorder, pacer, renderer, sound, window, settings, play ? settingsFile : null,
-                new PauseMenuView(textures, fonts), wording, subtitles, timing ? new Timing() : null, DevTools.For(cmd, host, fonts, checker, wording),
-                new ActionPromptView(fonts, textures, game.PlayerName, settings))
-            { Trace = trace };
+            var run = new RunPlan(options, script, recorder, trace, pacer, play ? settingsFile : null, timing ? new Timing() : null);
+            var devices = new Devices(window, new DeviceInput(settings, host.Log.Write), sound);
+            var views = new Views(renderer, subtitles, new ActionPromptView(fonts, textures, game.PlayerName, settings),
+                DevTools.For(options, host, fonts, checker, wording), new PauseMenuView(textures, fonts));
+            var loop = new Loop(host, settings, wording, run, devices, views);
             try
             {
                 return loop.Run();
@@ -124,7 +126,7 @@ public static class WindowFrontEnd
                 window.NotePlace();
                 settingsFile.Save(settings);
             }
-            if (recorder != null && cmd.RecordPath != null) recorder.Save(cmd.RecordPath);
+            if (recorder != null && options.RecordPath != null) recorder.Save(options.RecordPath);
             Raylib.CloseWindow();
         }
     }
@@ -185,36 +187,42 @@ public static class WindowFrontEnd
         return lines;
     }
 
-    sealed class Loop(CommandLine cmd, GameHost host, InputScript? script, InputRecorder? recorder, FramePacer pacer, SceneRenderer renderer,
-        SoundMirror sound, GameWindow window, Settings settings, SettingsFile? settingsFile, PauseMenuView menuView, Wording wording, SubtitleChoice subtitles, Timing? timing, DevTools? devTools,
-        ActionPromptView prompts)
+    /// <summary>What this run was asked for: the options, the input script it plays, the recording and the trace it writes, its
+    /// pacing, the settings file it keeps the player's changes in (none for a screenshot) and, with INKSTONE_TIMING=1, its timing.</summary>
+    sealed record RunPlan(WindowOptions Options, InputScript? Script, InputRecorder? Recorder, TraceWriter? Trace, FramePacer Pacer, SettingsFile? SettingsFile, Timing? Timing);
+
+    /// <summary>The window, what the player plays with and what they hear.</summary>
+    sealed record Devices(GameWindow Window, DeviceInput Input, SoundMirror Sound);
+
+    /// <summary>What draws a frame: the scene with its subtitles, then the action prompts, the layout tools and the pause menu over it.</summary>
+    sealed record Views(SceneRenderer Scene, SubtitleChoice Subtitles, ActionPromptView Prompts, DevTools? DevTools, PauseMenuView Menu);
+
+    /// <summary>The shown frames, one after another until the window closes, the run ends or its screenshot is taken.</summary>
+    sealed class Loop(GameHost host, Settings settings, Wording wording, RunPlan run, Devices devices, Views views)
     {
         readonly PauseMenu menu = new(settings, wording);
-        readonly FrameDriver driver = new(host, pacer);
+        readonly FrameDriver driver = new(host, run.Pacer);
         readonly ReleaseGate gate = new();
         readonly WeatherKeys weatherKeys = new();
-        readonly DeviceInput devices = new(settings, host.Log.Write);
         readonly HoldToggle toggle = new();
         readonly GameShell shell = new(host);
-        long ran;
+        long ran, shownPaused;
         int touchSettingGeneration = -1;
         bool reportedTimeOut, quit, touchSeen;
         PromptLabel.Device lastDevice;
         double lastShown;
         System.Numerics.Vector2 lastPointer;
 
-        public TraceWriter? Trace { get; init; }
-
         public int Run()
         {
-            renderer.Shell = shell;
-            renderer.KeysNamed = text => KeyGlyphs.Chinese(text, settings.Keys, devices.LastUsed);
-            subtitles.KeysNamed = text => KeyGlyphs.English(text, settings.Keys, devices.LastUsed);
+            views.Scene.Shell = shell;
+            views.Scene.KeysNamed = text => KeyGlyphs.Chinese(text, settings.Keys, devices.Input.LastUsed);
+            views.Subtitles.KeysNamed = text => KeyGlyphs.English(text, settings.Keys, devices.Input.LastUsed);
             ApplyLook();
             ApplySubtitleSetting();
             ApplyTouchSetting();
             Sync();
-            if (cmd.ScreenshotAt == 0)
+            if (run.Options.ScreenshotAt == 0)
             {
                 OpenMenuForScreenshot();
                 return Show(screenshot: true) ? 0 : 1;
@@ -228,36 +236,34 @@ public static class WindowFrontEnd
                 double elapsed = now - lastShown;
                 lastShown = now;
                 var box = CurrentBox();
-                var showing = window.Follow();
-                devices.Poll(box);
+                var showing = devices.Window.Follow();
+                devices.Input.Poll(box);
                 WindowKeys();
-                devTools?.Update(box, now);
+                views.DevTools?.Update(box, now);
                 // A table read again in --dev takes effect at once, its subtitles too.
-                renderer.Subtitles = subtitles.View;
+                views.Scene.Subtitles = views.Subtitles.View;
                 if (menu.IsOpen) MenuInput(box);
-                else if (devices.Pressed(ControlAction.Pause)) OpenMenu(box);
-                else foreach (var ask in devices.WeatherPresses()) weatherKeys.Request(ask);
-                // Out of sight the game holds as behind the pause menu.
-                bool held = menu.IsOpen || showing == FramePacer.Showing.None;
-                driver.Paused = held;
+                else if (devices.Input.Pressed(ControlAction.Pause)) OpenMenu(box);
+                else foreach (var ask in devices.Input.WeatherPresses()) weatherKeys.Request(ask);
+                bool held = FrameDriver.Holds(menu, showing);
                 var hostStarted = Stopwatch.GetTimestamp();
                 bool goOn = true;
-                int stepped = driver.Advance(elapsed, () => NextInput(box), frame => goOn = AfterFrame(frame));
-                timing?.Host(Stopwatch.GetElapsedTime(hostStarted));
-                timing?.Showed(showing, stepped);
-                sound.Held = held;
+                int stepped = driver.Advance(held, elapsed, () => NextInput(box), frame => goOn = AfterFrame(frame));
+                run.Timing?.Host(Stopwatch.GetElapsedTime(hostStarted));
+                run.Timing?.Showed(showing, stepped);
+                devices.Sound.Held = held;
                 bool painted = Sync();
-                bool shoot = ran == cmd.ScreenshotAt;
+                bool shoot = ran == run.Options.ScreenshotAt;
                 bool saved = showing != FramePacer.Showing.None ? Show(shoot) : LookAway();
                 // Painting a new scene is not play, nor is a frame out of sight: their time is not owed to the game.
                 if (painted || showing == FramePacer.Showing.None) lastShown = Raylib.GetTime();
-                timing?.Frame(Stopwatch.GetElapsedTime(started));
+                run.Timing?.Frame(Stopwatch.GetElapsedTime(started));
                 if (shoot) { shot = saved; break; }
                 if (!goOn || host.QuitRequested) break;
             }
-            timing?.Report();
+            run.Timing?.Report();
             if (shot == false) return 1;
-            if (shot == null && cmd.ScreenshotAt is { } at)
+            if (shot == null && run.Options.ScreenshotAt is { } at)
             {
                 Console.Error.WriteLine($"Inkstone: the window closed after frame {ran}, before frame {at}; no screenshot");
                 return 1;
@@ -270,58 +276,58 @@ public static class WindowFrontEnd
         // what they did while the script played is not handed over with it.
         InputFrame NextInput(Letterbox box)
         {
-            var hands = devices.Read(box);
-            return script is { Finished: false } ? script.NextFrame(host) : weatherKeys.Apply(host, toggle.Apply(gate.Filter(hands), settings.ToggleHeld));
+            var hands = devices.Input.Read(box);
+            return run.Script is { Finished: false } ? run.Script.NextFrame(host) : weatherKeys.Apply(host, toggle.Apply(gate.Filter(hands), settings.ToggleHeld));
         }
 
         /// <summary>After each game frame: records it, reports a script's timeout, and says whether more frames should run.</summary>
         bool AfterFrame(InputFrame input)
         {
             ran++;
-            Trace?.Write(host, host.Flags.TakeWrites());
+            run.Trace?.Write(host, host.Flags.TakeWrites());
             // A scene that loaded in this frame takes the setting before its first physics step.
             if (host.SceneGeneration != touchSettingGeneration) ApplyTouchSetting();
-            recorder?.Record(input, host.Input.PointerWorld);
-            lastDevice = PromptLabel.LastUsed(lastDevice, input, script is not { Finished: false } && devices.PadInUse);
+            run.Recorder?.Record(input, host.Input.PointerWorld);
+            lastDevice = PromptLabel.LastUsed(lastDevice, input, run.Script is not { Finished: false } && devices.Input.PadInUse);
             if (!touchSeen && lastDevice == PromptLabel.Device.Touch)
             {
                 touchSeen = true;
                 ApplyTouchSetting();
             }
-            if (script?.TimedOut is { } why && !reportedTimeOut)
+            if (run.Script?.TimedOut is { } why && !reportedTimeOut)
             {
                 reportedTimeOut = true;
-                Console.Error.WriteLine($"{cmd.InputPath}: {why}");
+                Console.Error.WriteLine($"{run.Options.Host.InputPath}: {why}");
             }
-            if (ran == cmd.ScreenshotAt) { OpenMenuForScreenshot(); return false; }
-            return cmd.Frames is not { } n || ran < n;
+            if (ran == run.Options.ScreenshotAt) { OpenMenuForScreenshot(); return false; }
+            return run.Options.Host.Frames is not { } n || ran < n;
         }
 
         void WindowKeys()
         {
-            if (devices.Pressed(ControlAction.Subtitles) && !menu.IsOpen)
+            if (devices.Input.Pressed(ControlAction.Subtitles) && !menu.IsOpen)
             {
                 settings.Subtitles = PauseMenu.Next(wording.Languages.Subtitles, settings.Subtitles, +1);
                 ApplySubtitleSetting();
-                settingsFile?.Save(settings);
+                run.SettingsFile?.Save(settings);
             }
-            if (!devices.FullscreenPressed() || settingsFile == null) return;
-            window.ToggleFullscreen();
-            settingsFile.Save(settings);
+            if (!devices.Input.FullscreenPressed() || run.SettingsFile == null) return;
+            devices.Window.ToggleFullscreen();
+            run.SettingsFile.Save(settings);
         }
 
         void ApplySubtitleSetting()
         {
             wording.Choose(settings.Language, settings.Subtitles);
-            renderer.Subtitles = subtitles.View;
+            views.Scene.Subtitles = views.Subtitles.View;
         }
 
         /// <summary>The settings that change only the picture: text size, reduced motion, the subtitles' backing.</summary>
         void ApplyLook()
         {
-            renderer.TextScale = (float)settings.TextSize;
-            renderer.ReducedMotion = settings.ReducedMotion;
-            subtitles.Backing = (float)settings.SubtitleBacking;
+            views.Scene.TextScale = (float)settings.TextSize;
+            views.Scene.ReducedMotion = settings.ReducedMotion;
+            views.Subtitles.Backing = (float)settings.SubtitleBacking;
         }
 
         static Letterbox CurrentBox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -331,33 +337,45 @@ public static class WindowFrontEnd
         {
             menu.Show(shell.CanRestart);
             lastPointer = box.ToVirtual(Raylib.GetMousePosition());
+            shownPaused = 0;
+            host.Log.Write($"pause menu opened at {Standing()}");
+        }
+
+        /// <summary>Where the game stands, for the log as the pause menu opens and closes: a pause holds all of it.</summary>
+        string Standing()
+        {
+            var stone = shell.Stone?.Transform.Position is { } p ? FormattableString.Invariant($"({p.X:0.0000}, {p.Y:0.0000})") : "nowhere";
+            return FormattableString.Invariant($"frame {host.FrameCount}, {host.Time:0.000} s into {host.ActiveSceneName}, the stone at {stone}");
         }
 
         void OpenMenuForScreenshot()
         {
-            if (cmd.Menu == "pause") OpenMenu(CurrentBox());
-            else if (cmd.Menu == "settings") menu.ShowSettings(shell.CanRestart);
-            else if (cmd.Menu == "controls") menu.ShowControls(shell.CanRestart);
+            if (run.Options.Menu == "pause") OpenMenu(CurrentBox());
+            else if (run.Options.Menu == "settings") menu.ShowSettings(shell.CanRestart);
+            else if (run.Options.Menu == "controls") menu.ShowControls(shell.CanRestart);
         }
 
         void MenuInput(Letterbox box)
         {
             if (menu.Listening != null) Listen();
             else if (!DeviceInput.AltHeld())
-                foreach (var key in devices.MenuPresses().ToList())
+                foreach (var key in devices.Input.MenuPresses().ToList())
                     Do(menu.Press(key));
             var pointer = box.ToVirtual(Raylib.GetMousePosition());
-            var (line, leftHalf) = menuView.LineAt(menu, pointer);
+            var (line, leftHalf) = views.Menu.LineAt(menu, pointer);
             if (pointer != lastPointer) menu.Hover(line);
             lastPointer = pointer;
             if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Do(menu.Click(line, leftHalf));
-            if (!menu.IsOpen) gate.Close(devices.Holding(box));
+            shownPaused++;
+            if (menu.IsOpen) return;
+            gate.Close(devices.Input.Holding(box));
+            host.Log.Write($"pause menu closed after {shownPaused} shown frames at {Standing()}");
         }
 
         /// <summary>The controls page waits for a key: the first pressed binds, Escape keeps the old one.</summary>
         void Listen()
         {
-            foreach (var control in devices.PressedNow)
+            foreach (var control in devices.Input.PressedNow)
             {
                 if (control == Control.Of(KeyboardKey.Escape)) { menu.StopListening(); return; }
                 if (control.IsPad || !Control.Reserved(control.Key)) { Do(menu.Bind(control)); return; }
@@ -372,11 +390,11 @@ public static class WindowFrontEnd
                 case MenuCommand.Title: shell.ToTitle(); break;
                 case MenuCommand.Quit: quit = true; break;
                 case MenuCommand.SettingsChanged:
-                    window.Apply();
+                    devices.Window.Apply();
                     ApplyTouchSetting();
                     ApplyLook();
                     ApplySubtitleSetting();
-                    settingsFile?.Save(settings);
+                    run.SettingsFile?.Save(settings);
                     break;
             }
         }
@@ -392,16 +410,16 @@ public static class WindowFrontEnd
         /// <summary>Paints and synthesizes a newly loaded scene, then lets the sounds follow the host; says whether it painted.</summary>
         bool Sync()
         {
-            bool loaded = renderer.SyncScene(host, out var painted);
+            bool loaded = views.Scene.SyncScene(host, out var painted);
             if (loaded)
             {
                 var watch = Stopwatch.StartNew();
-                sound.BeginScene(host.Objects.SelectMany(SceneClips.Of));
-                timing?.Scene(host.ActiveSceneName, painted, watch.Elapsed);
+                devices.Sound.BeginScene(host.Objects.SelectMany(SceneClips.Of));
+                run.Timing?.Scene(host.ActiveSceneName, painted, watch.Elapsed);
                 // The pictures' bytes are on the GPU now: their copies go, and the memory they held goes back to the system.
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
-            sound.Update(host.Objects);
+            devices.Sound.Update(host.Objects);
             return loaded;
         }
 
@@ -409,18 +427,18 @@ public static class WindowFrontEnd
         bool Show(bool screenshot)
         {
             var watch = Stopwatch.StartNew();
-            if (menu.IsOpen) menuView.Prepare(menu);
-            menuView.BesideFont = renderer.Subtitles?.CjkFace;
-            devTools?.Prepare();
+            if (menu.IsOpen) views.Menu.Prepare(menu);
+            views.Menu.BesideFont = views.Scene.Subtitles?.CjkFace;
+            views.DevTools?.Prepare();
             Raylib.BeginDrawing();
-            renderer.Render(host, CurrentBox(), () =>
+            views.Scene.Render(host, CurrentBox(), () =>
             {
-                if (settings.Prompts) prompts.Draw(host, lastDevice);
-                devTools?.Draw(Raylib.GetTime());
-                menuView.Draw(menu);
+                if (settings.Prompts) views.Prompts.Draw(shell, host, lastDevice);
+                views.DevTools?.Draw(Raylib.GetTime());
+                views.Menu.Draw(menu);
             });
-            timing?.Draw(watch.Elapsed, renderer.Stats);
-            timing?.Shown();
+            run.Timing?.Draw(watch.Elapsed, views.Scene.Stats);
+            run.Timing?.Shown();
             bool saved = screenshot && SaveScreenshot();
             Raylib.EndDrawing();
             return saved;
@@ -436,7 +454,7 @@ public static class WindowFrontEnd
 
         bool SaveScreenshot()
         {
-            var path = Path.GetFullPath(cmd.ScreenshotPath!);
+            var path = Path.GetFullPath(run.Options.ScreenshotPath!);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             // The frame is still queued in raylib's batch; the screen holds it only once that is drawn.
             Rlgl.DrawRenderBatchActive();

@@ -36,7 +36,7 @@ public static class HeadlessRunner
         // The --set values and the first scene's creation and start show in frame 1's trace line.
         host.StartScene(Session.StartScene(cmd, game, script));
         long frame = 0;
-        long? svgAt = cmd.SvgPath != null ? cmd.ScreenshotAt : null;
+        long? svgAt = cmd.SvgPath != null ? cmd.At : null;
         while ((cmd.Frames == null || frame < cmd.Frames) && frame != svgAt)
         {
             if (script != null && script.Finished && cmd.Frames == null && svgAt == null) break;

@@ -5,7 +5,7 @@ namespace Inkstone.Tests.Desktop;
 
 public class FramePacerTests
 {
-    static FramePacer Pacer(string args = "") => FramePacer.For(CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+    static FramePacer Pacer(string args = "") => FramePacer.For(WindowOptions.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
 
     [Theory]
     [InlineData("", 1 / 60f, true, 60)]                                 // play: fixed step, paced by real time

@@ -40,6 +40,27 @@ public class KeyBindingsTests
         Assert.Equal("Pad:Y", Names(keys, ControlAction.CompleteLine));
     }
 
+    [Theory]
+    // The controls as the README's table gives them: the pad's A below acts, B to its right pushes.
+    [InlineData("left", "Left Pad:Left")]
+    [InlineData("right", "Right Pad:Right")]
+    [InlineData("up", "Up Pad:Up")]
+    [InlineData("down", "Down Pad:Down")]
+    [InlineData("act", "Space Pad:A")]
+    [InlineData("push", "B Pad:B")]
+    [InlineData("weather_up", "W Pad:LB")]
+    [InlineData("weather_down", "S Pad:RB")]
+    [InlineData("weather_1", "1")]
+    [InlineData("weather_5", "5")]
+    [InlineData("pause", "Escape Pad:Start")]
+    [InlineData("subtitles", "T")]
+    [InlineData("complete_line", "Enter KpEnter Pad:Y")]
+    public void The_default_controls_are_the_documented_layout(string action, string controls)
+    {
+        var a = Enum.GetValues<ControlAction>().Single(x => KeyBindings.Word(x) == action);
+        Assert.Equal(controls, Names(new KeyBindings(), a));
+    }
+
     [Fact]
     public void No_control_does_two_actions_by_default_and_every_action_has_a_key()
     {
