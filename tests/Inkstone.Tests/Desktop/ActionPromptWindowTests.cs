@@ -19,20 +19,7 @@ public class ActionPromptWindowTests
         var rolling = (await XvfbWindow.ShootWithSettings(null, At(100))).Png;
         var rollingOff = (await XvfbWindow.ShootWithSettings("prompts = false\n", At(100))).Png;
 
-        Assert.True(Difference(beside, besideOff, AboveTheStone) > 10, "no prompt above the stone beside the second stone");
-        Assert.True(Difference(rolling, rollingOff, SKRectI.Create(0, 0, 1280, 720)) < 0.01, "something is drawn while no action would work");
+        Assert.True(GreyFrame.MeanDifference(beside, besideOff, AboveTheStone) > 10, "no prompt above the stone beside the second stone");
+        Assert.True(GreyFrame.MeanDifference(rolling, rollingOff, SKRectI.Create(0, 0, 1280, 720)) < 0.01, "something is drawn while no action would work");
     }
-
-    static double Difference(string a, string b, SKRectI area)
-    {
-        using var x = SKBitmap.Decode(a);
-        using var y = SKBitmap.Decode(b);
-        double sum = 0;
-        for (int j = area.Top; j < area.Bottom; j++)
-            for (int i = area.Left; i < area.Right; i++)
-                sum += Math.Abs(Grey(x.GetPixel(i, j)) - Grey(y.GetPixel(i, j)));
-        return sum / (area.Width * area.Height);
-    }
-
-    static double Grey(SKColor c) => 0.299 * c.Red + 0.587 * c.Green + 0.114 * c.Blue;
 }

@@ -27,11 +27,25 @@ sealed class GreyFrame
             {
                 var c = bitmap.GetPixel(x, y);
                 int cell = y * Height / bitmap.Height * Width + x * Width / bitmap.Width;
-                sums[cell] += 0.299 * c.Red + 0.587 * c.Green + 0.114 * c.Blue;
+                sums[cell] += Grey(c);
                 counts[cell]++;
             }
         return new GreyFrame(sums.Select((s, i) => (byte)Math.Round(s / counts[i])).ToArray());
     }
+
+    /// <summary>The mean difference of two screenshots' pixels over an area, in grey levels.</summary>
+    public static double MeanDifference(string a, string b, SKRectI area)
+    {
+        using var x = SKBitmap.Decode(a);
+        using var y = SKBitmap.Decode(b);
+        double sum = 0;
+        for (int j = area.Top; j < area.Bottom; j++)
+            for (int i = area.Left; i < area.Right; i++)
+                sum += Math.Abs(Grey(x.GetPixel(i, j)) - Grey(y.GetPixel(i, j)));
+        return sum / (area.Width * area.Height);
+    }
+
+    static double Grey(SKColor c) => 0.299 * c.Red + 0.587 * c.Green + 0.114 * c.Blue;
 
     public static GreyFrame Parse(string text)
     {

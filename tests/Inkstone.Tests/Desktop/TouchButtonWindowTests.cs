@@ -30,16 +30,5 @@ public class TouchButtonWindowTests
     }
 
     /// <summary>The mean difference of the two shots' pixels over the down button, in grey levels.</summary>
-    static double Difference(string a, string b)
-    {
-        using var x = SKBitmap.Decode(a);
-        using var y = SKBitmap.Decode(b);
-        double sum = 0;
-        for (int j = DownButton.Top; j < DownButton.Bottom; j++)
-            for (int i = DownButton.Left; i < DownButton.Right; i++)
-                sum += Math.Abs(Grey(x.GetPixel(i, j)) - Grey(y.GetPixel(i, j)));
-        return sum / (DownButton.Width * DownButton.Height);
-    }
-
-    static double Grey(SKColor c) => 0.299 * c.Red + 0.587 * c.Green + 0.114 * c.Blue;
+    static double Difference(string a, string b) => GreyFrame.MeanDifference(a, b, DownButton);
 }
